@@ -1,0 +1,58 @@
+namespace Quillfray.Engine;
+
+/// <summary>Severity of a diagnostic line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Receives diagnostic lines. The default sink writes to standard error.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The engine's log. Diagnostic lines only; players never see them.</summary>
+public static class Log
+{
+    private sealed class ConsoleSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) =>
+            Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+    }
+
+    /// <summary>Where lines go. Tests swap in a recording sink.</summary>
+    public static ILogSink Sink { get; set; } = new ConsoleSink();
+
+    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
+}
+
+/// <summary>A sink that keeps every line, for tests and for tools that inspect the log.</summary>
+public sealed class RecordingLogSink : ILogSink
+{
+    private readonly object gate = new();
+
+    public List<(LogLevel Level, string Message)> Lines { get; } = new();
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            Lines.Add((level, message));
+        }
+    }
+
+    public bool Contains(LogLevel level, string fragment)
+    {
+        lock (gate)
+        {
+            return Lines.Exists(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
+        }
+    }
+}
