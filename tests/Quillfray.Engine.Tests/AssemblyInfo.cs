@@ -1,0 +1,2 @@
+// The engine's facades (current runtime, saved-state store, device facts) are process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
