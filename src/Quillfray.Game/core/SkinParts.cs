@@ -1,0 +1,21 @@
+namespace Quillfray.Game.Core;
+
+internal static class SkinParts
+{
+    public static void Apply(List<ISpriteSlot>? slots, string spriteName)
+    {
+        if (slots is null)
+        {
+            return;
+        }
+
+        var sprite = SpriteCatalog.Get(spriteName);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] is { } slot)
+            {
+                slot.Sprite = sprite;
+            }
+        }
+    }
+}
