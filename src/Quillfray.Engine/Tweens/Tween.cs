@@ -6,7 +6,9 @@ namespace Quillfray.Engine.Tweens;
 /// Creating and controlling tweens of the current runtime. Transform, colour and fill tweens are
 /// extension methods (<see cref="TransformTweens"/>, <see cref="ColorTweens"/>, <see cref="FillTweens"/>).
 /// A new tween eases with <see cref="TweenSettings.DefaultEase"/>, plays once on scaled time,
-/// and reads its start value when it starts (after its delay).
+/// and reads its start value when it starts (after its delay). Tweens advance, and their
+/// callbacks run, in the frame-system tick after Update and before LateUpdate, never inside a
+/// physics step. A tween whose target or driven object is destroyed ends without callbacks.
 /// </summary>
 public static class Tween
 {

@@ -61,7 +61,7 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Plays <paramref name="count"/> passes; -1 (any negative) loops forever and never completes by itself.</summary>
+    /// <summary>Plays <paramref name="count"/> passes (0 or 1: once); -1 (any negative) loops forever and never completes by itself. Only the first pass waits for the delay.</summary>
     public TweenHandle SetLoops(int count, LoopType type = LoopType.Restart)
     {
         Live?.SetLoops(count, type);

@@ -207,6 +207,21 @@ public sealed class TweenKillTests : TweenTestBase
     }
 
     [Fact]
+    public void CallbacksOfADestroyedComponentAreSkippedWhileTheTweenRunsOn()
+    {
+        var listener = new GameObject("listener").AddComponent<Counter>();
+        var t = NewTransform();
+        var handle = t.MoveXTo(1f, 0.2f).OnUpdate(listener.Tick).OnComplete(listener.Tick);
+        Steps(2);
+        GameObject.Destroy(listener);
+        Steps(10);
+
+        Assert.Equal(2, listener.Updates);
+        Assert.Equal(1f, t.Position.X);
+        Assert.False(handle.IsActive);
+    }
+
+    [Fact]
     public void StaleHandleCannotReachARecycledTween()
     {
         var a = NewTransform("a");
@@ -230,5 +245,7 @@ public sealed class TweenKillTests : TweenTestBase
         public int Updates { get; private set; }
 
         public TweenHandle Run() => Tween.Value(0, 100, 100f, _ => Updates++);
+
+        public void Tick() => Updates++;
     }
 }
