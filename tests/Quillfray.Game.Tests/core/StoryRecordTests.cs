@@ -73,7 +73,7 @@ public sealed class StoryRecordTests : IDisposable
     public void A_win_logs_its_map_and_level_once_analytics_is_ready()
     {
         var manager = game.Launch();
-        game.Analytics.Readiness.SetResult(Services.AnalyticsStatus.Available);
+        game.Analytics.Readiness.SetResult(Quillfray.Game.Services.AnalyticsStatus.Available);
         game.Runtime.Step();
 
         WinLevel(manager, 0, 0, 1);
