@@ -393,7 +393,7 @@ public sealed class ParticleSystem : Renderer, IHasColor
                 last = 0;
             }
 
-            for (int k = first; k <= last; k++)
+            for (int k = first; k <= last && count < particles.Length; k++)
             {
                 float at = burst.Time + k * burst.Interval;
                 if (at >= t1)
