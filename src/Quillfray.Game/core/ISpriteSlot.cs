@@ -2,7 +2,7 @@ using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Game.Core;
 
-/// <summary>Something that shows one sprite: a sprite renderer of a fighter part, or a UI image.</summary>
+/// <summary>A menu image that shows one sprite (the UI image type plugs in here).</summary>
 public interface ISpriteSlot
 {
     Sprite? Sprite { get; set; }

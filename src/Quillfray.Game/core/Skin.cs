@@ -1,13 +1,15 @@
+using Quillfray.Engine.Rendering;
+
 namespace Quillfray.Game.Core;
 
 /// <summary>The part renderers of one fighter's body, one list per body part.</summary>
 public sealed class Skin
 {
-    public List<ISpriteSlot> Heads = new();
-    public List<ISpriteSlot> BodyUps = new();
-    public List<ISpriteSlot> BodyLowers = new();
-    public List<ISpriteSlot> LegUpers = new();
-    public List<ISpriteSlot> LegLowers = new();
-    public List<ISpriteSlot> HandUpers = new();
-    public List<ISpriteSlot> HandLowers = new();
+    public List<SpriteRenderer> Heads = new();
+    public List<SpriteRenderer> BodyUps = new();
+    public List<SpriteRenderer> BodyLowers = new();
+    public List<SpriteRenderer> LegUpers = new();
+    public List<SpriteRenderer> LegLowers = new();
+    public List<SpriteRenderer> HandUpers = new();
+    public List<SpriteRenderer> HandLowers = new();
 }

@@ -1,3 +1,4 @@
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Game.Core;
@@ -10,20 +11,20 @@ public interface ISpriteCatalog
 }
 
 /// <summary>
-/// The sprite source in use. The host installs the art pipeline's catalogue; until then (headless
-/// runs, tests) no name resolves and pictures stay empty.
+/// The sprite source in use: by default the shared sprite library, where the art pipeline
+/// registers its designs. A name nobody registered resolves to null (the picture stays empty).
 /// </summary>
 public static class SpriteCatalog
 {
-    private sealed class NoSprites : ISpriteCatalog
+    private sealed class LibrarySprites : ISpriteCatalog
     {
-        public Sprite? Find(string name) => null;
+        public Sprite? Find(string name) => SpriteLibrary.Shared.TryGet(name, out var sprite) ? sprite : null;
     }
 
-    public static ISpriteCatalog Current { get; set; } = new NoSprites();
+    public static ISpriteCatalog Current { get; set; } = new LibrarySprites();
 
     public static Sprite? Get(string? name) => string.IsNullOrEmpty(name) ? null : Current.Find(name);
 
-    /// <summary>Puts the catalogue back to the empty one (tests).</summary>
-    public static void Reset() => Current = new NoSprites();
+    /// <summary>Back to the shared sprite library (tests).</summary>
+    public static void Reset() => Current = new LibrarySprites();
 }
