@@ -45,7 +45,8 @@ public sealed partial class GameManager
         }
 
         var stars = storyData.storyElement[map].NUMSTAR_BUTTON;
-        int earned = StoryRecords.MAX_STARS - ConstClass.indexStoryStar;
+        // The story clock keeps 0 to 2 stars lost; a value outside that must not store an impossible star count.
+        int earned = Math.Clamp(StoryRecords.MAX_STARS - ConstClass.indexStoryStar, 1, StoryRecords.MAX_STARS);
         if (earned >= stars[level])
         {
             stars[level] = earned;

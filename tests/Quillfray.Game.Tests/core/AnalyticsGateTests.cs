@@ -73,13 +73,13 @@ public sealed class AnalyticsGateTests : IDisposable
     }
 
     [Fact]
-    public void The_file_sink_appends_timestamped_events_to_analytics_log()
+    public async Task The_file_sink_appends_timestamped_events_to_analytics_log()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillfray-analytics-" + Guid.NewGuid().ToString("N"));
         try
         {
             var sink = new FileAnalyticsSink(folder);
-            Assert.Equal(AnalyticsStatus.Available, sink.CheckDependenciesAsync().GetAwaiter().GetResult());
+            Assert.Equal(AnalyticsStatus.Available, await sink.CheckDependenciesAsync());
 
             sink.LogEvent("TURTORIAL_BEGIN");
             game.Clock.Now = game.Clock.Now.AddSeconds(5);
@@ -99,9 +99,24 @@ public sealed class AnalyticsGateTests : IDisposable
     }
 
     [Fact]
-    public void The_file_sink_without_a_data_folder_reports_it()
+    public async Task The_file_sink_without_a_data_folder_reports_it()
     {
-        Assert.Equal(AnalyticsStatus.NoDataFolder, new FileAnalyticsSink(null).CheckDependenciesAsync().GetAwaiter().GetResult());
+        Assert.Equal(AnalyticsStatus.NoDataFolder, await new FileAnalyticsSink(null).CheckDependenciesAsync());
+    }
+
+    [Fact]
+    public async Task The_file_sink_reports_a_folder_it_cannot_write()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            // A plain file where the folder should be.
+            Assert.Equal(AnalyticsStatus.Unwritable, await new FileAnalyticsSink(file).CheckDependenciesAsync());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]

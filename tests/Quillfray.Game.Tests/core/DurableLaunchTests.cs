@@ -65,6 +65,18 @@ public sealed class DurableLaunchTests : IDisposable
         Assert.Equal("250", rows["coin"].Value);
     }
 
+    [Fact]
+    public void A_prefs_db_that_is_not_a_database_is_kept_aside_and_the_game_starts_fresh()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "prefs.db"), "these are not the saved games you are looking for");
+
+        RunLaunch(GameFixture.Today);
+
+        Assert.Single(Directory.GetFiles(folder, "prefs.db.corrupt-*"));
+        Assert.Equal("1", ReadRows()["level"].Value);
+    }
+
     private void RunLaunch(DateTime now)
     {
         var store = GameStartup.Prepare(game.Runtime, folder, new[] { "--ads", "off" });
