@@ -81,6 +81,28 @@ public sealed class SoundBank
             Partitioner.Create(buildOrder, EnumerablePartitionerOptions.NoBuffering),
             name => _ = clips[name].Value);
 
+    /// <summary>Writes every clip as "name.wav" into <paramref name="folder"/>, for listening; returns the paths written.</summary>
+    public List<string> ExportWav(string folder)
+    {
+        BuildAll();
+        Directory.CreateDirectory(folder);
+        var paths = new List<string>();
+        foreach (var name in names)
+        {
+            var clip = Get(name);
+            if (clip is null)
+            {
+                continue;
+            }
+
+            string path = Path.Combine(folder, name + ".wav");
+            WavFile.Write(path, clip);
+            paths.Add(path);
+        }
+
+        return paths;
+    }
+
     private AudioClip? Build(SoundRecipe recipe)
     {
         try
