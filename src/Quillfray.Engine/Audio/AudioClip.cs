@@ -24,7 +24,10 @@ public sealed class AudioClip
     private readonly short[]? pcm16;
     private byte[]? pcm16Bytes;
 
-    /// <summary>A clip from float samples in [-1, 1] (interleaved when stereo); values beyond are clamped on output.</summary>
+    /// <summary>
+    /// A clip from float samples in [-1, 1] (interleaved when stereo); values beyond are clamped on
+    /// output. The clip keeps the array: do not change it afterwards.
+    /// </summary>
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = DefaultSampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -37,7 +40,7 @@ public sealed class AudioClip
         Format = AudioSampleFormat.Float32;
     }
 
-    /// <summary>A clip from signed 16-bit samples (interleaved when stereo).</summary>
+    /// <summary>A clip from signed 16-bit samples (interleaved when stereo). The clip keeps the array.</summary>
     public AudioClip(string name, short[] samples, int channels = 1, int sampleRate = DefaultSampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);

@@ -197,7 +197,7 @@ public sealed class AudioSource : Component
         Begin(oneShotClip, loop: false, oneShot: true, scale);
     }
 
-    /// <summary>Holds everything the source plays where it is.</summary>
+    /// <summary>Holds everything the source plays where it is; one-shots started afterwards still play.</summary>
     public void Pause()
     {
         for (int i = 0; i < voices.Count; i++)
@@ -218,10 +218,16 @@ public sealed class AudioSource : Component
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
-        while (voices.Count > 0)
+        for (int i = voices.Count - 1; i >= 0; i--)
         {
-            Playback.End(voices[^1]);
+            if (i < voices.Count)
+            {
+                Playback.End(voices[i]);
+            }
         }
+
+        voices.Clear();
+        main = null;
     }
 
     internal static float ClampUnit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;

@@ -3,8 +3,8 @@ namespace Quillfray.Engine.Audio;
 /// <summary>
 /// Keeps every playing voice and advances it with real (unscaled) time once per frame, so music
 /// keeps playing while the game is paused with a time scale of 0; only pausing a source holds it.
-/// The host sets <see cref="Backend"/> to the sound device before anything plays; without one
-/// everything is counted but silent.
+/// The host sets <see cref="Backend"/> of its runtime's system (<c>runtime.GetSystem&lt;AudioSystem&gt;()</c>)
+/// to the sound device before anything plays; without one everything is counted but silent.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {

@@ -13,7 +13,9 @@ public interface IAudioBackend
 
     /// <summary>
     /// Prepares a voice for <paramref name="clip"/>; it does not sound until <see cref="StartVoice"/>.
-    /// <paramref name="pitch"/> is a playback-rate factor (1 = as recorded, 2 = an octave up).
+    /// <paramref name="pitch"/> is a playback-rate factor (1 = as recorded, 2 = an octave up; a
+    /// device that takes octaves wants log2 of it), within <see cref="AudioSource.MinPitch"/> and
+    /// <see cref="AudioSource.MaxPitch"/>.
     /// Returns the voice id, or 0 when the device cannot make one (the engine keeps counting anyway).
     /// </summary>
     int CreateVoice(AudioClip clip, float volume, float pitch, bool loop);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -15,6 +17,7 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
         Sustain <= 0f ? MathF.Max(Attack + Decay, MathF.Min(gate, Attack + Decay) + Release) : MathF.Max(gate, Attack) + Release;
 
     /// <summary>Level 0 to 1 at <paramref name="t"/> seconds for a note held <paramref name="gate"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float t, float gate)
     {
         if (t < 0f)
@@ -42,6 +45,7 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
         return x >= 1f ? 0f : fromLevel * MathF.Pow(1f - x, Curve);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Held(float t)
     {
         if (t < Attack)

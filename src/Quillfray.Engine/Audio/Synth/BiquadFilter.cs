@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>What a <see cref="BiquadFilter"/> lets through.</summary>
@@ -30,6 +32,7 @@ public struct BiquadFilter
     public FilterKind Kind { get; private set; }
 
     /// <summary>Retunes the filter; its state carries over so a moving cutoff does not click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(FilterKind kind, float cutoff, float q, float sampleRate)
     {
         Kind = kind;
@@ -72,6 +75,7 @@ public struct BiquadFilter
         a2 = (1f - alpha) / a0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         float y = b0 * x + z1;
@@ -81,6 +85,7 @@ public struct BiquadFilter
     }
 
     /// <summary>Filters a whole buffer in place at a fixed setting.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] buffer, FilterKind kind, float cutoff, float q, float sampleRate)
     {
         var f = new BiquadFilter(kind, cutoff, q, sampleRate);

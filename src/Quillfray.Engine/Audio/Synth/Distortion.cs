@@ -1,14 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>Waveshapers that add grit and weight, and tame peaks without a hard edge.</summary>
 public static class Distortion
 {
     /// <summary>tanh saturation; unity gain for small signals, so drive adds harmonics rather than volume.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SoftClip(float x, float drive) => drive <= 0f ? x : MathF.Tanh(x * drive) / drive;
 
-    public static float HardClip(float x, float limit) => Math.Clamp(x, -limit, limit);
-
     /// <summary>Saturates a buffer in place, mixing <paramref name="mix"/> of the shaped signal with the dry one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] buffer, float drive, float mix = 1f)
     {
         for (int i = 0; i < buffer.Length; i++)
@@ -22,6 +24,7 @@ public static class Distortion
     /// Drives a buffer into a normalised tanh curve: loud parts flatten, quiet detail comes up,
     /// the peak stays at the input's. The way to make a hit punchier without clipping.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Saturate(float[] buffer, float drive)
     {
         float peak = Mix.Peak(buffer);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>Drum voices made from pitched sines and filtered noise.</summary>
@@ -125,6 +127,7 @@ public static class Drums
         return buffer;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Metal(int sampleRate, uint seed, float decay, float highPass, float gain)
     {
         var buffer = new float[Mix.Samples(decay + 0.01f, sampleRate)];
@@ -138,6 +141,8 @@ public static class Drums
 
         var hp1 = new BiquadFilter(FilterKind.HighPass, highPass, 0.8f, sampleRate);
         var hp2 = new BiquadFilter(FilterKind.HighPass, highPass, 0.8f, sampleRate);
+        var tame = new OnePoleFilter(11000f, sampleRate); // white noise alone is a piercing fizz
+
         float dt = 1f / sampleRate;
         for (int i = 0; i < buffer.Length; i++)
         {
@@ -148,7 +153,7 @@ public static class Drums
             }
 
             float x = metal * 0.12f + noise.NextWhite() * 0.8f;
-            buffer[i] = hp2.Process(hp1.Process(x)) * env.Level(i * dt, 0f) * gain;
+            buffer[i] = tame.LowPass(hp2.Process(hp1.Process(x))) * env.Level(i * dt, 0f) * gain;
         }
 
         return buffer;

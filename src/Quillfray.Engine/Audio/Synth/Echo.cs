@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -20,6 +22,7 @@ public sealed class Echo
     }
 
     /// <summary>The next output of the echo alone (no dry signal) for input <paramref name="x"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(float x)
     {
         float delayed = line[position];
@@ -33,6 +36,7 @@ public sealed class Echo
     }
 
     /// <summary>Adds the echo of <paramref name="buffer"/>, at <paramref name="wet"/>, to the buffer in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(float[] buffer, float wet)
     {
         for (int i = 0; i < buffer.Length; i++)

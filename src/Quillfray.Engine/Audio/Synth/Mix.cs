@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>Operations on whole sample buffers: mixing, gain, levels, fades and trimming.</summary>
@@ -7,9 +9,8 @@ public static class Mix
 
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
 
-    public static float GainToDb(float gain) => gain <= 0f ? float.NegativeInfinity : 20f * MathF.Log10(gain);
-
     /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="target"/> from sample <paramref name="offset"/>; what falls outside is dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, float[] source, float gain = 1f, int offset = 0)
     {
         int start = Math.Max(0, -offset);
@@ -21,6 +22,7 @@ public static class Mix
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="offset"/>, wrapping past the end to the start (a loop's tails).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddWrapped(float[] target, float[] source, float gain, int offset)
     {
         int n = target.Length;
@@ -40,6 +42,7 @@ public static class Mix
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(float[] buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++)
@@ -48,6 +51,7 @@ public static class Mix
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] buffer)
     {
         float peak = 0f;
@@ -63,6 +67,7 @@ public static class Mix
         return peak;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Rms(float[] buffer)
     {
         if (buffer.Length == 0)
@@ -90,6 +95,7 @@ public static class Mix
     }
 
     /// <summary>Raised-cosine fades at both ends, so the first and last samples are exactly zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(float[] buffer, int sampleRate, float fadeInSeconds, float fadeOutSeconds)
     {
         int n = buffer.Length;
@@ -107,6 +113,7 @@ public static class Mix
     }
 
     /// <summary>Removes any constant offset (a 15 Hz high-pass), which would otherwise thump at the ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveDc(float[] buffer, int sampleRate)
     {
         var f = new OnePoleFilter(15f, sampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -38,26 +40,67 @@ public sealed class MusicLoop
 
     public int LengthSamples(int sampleRate) => (int)Math.Round((double)Bars * BeatsPerBar * 60.0 / Tempo * sampleRate);
 
-    /// <summary>Renders the loop as a stereo clip; tracks render in parallel.</summary>
+    /// <summary>Renders the loop as a stereo clip; notes and the two sides of the effects render in parallel.</summary>
     public AudioClip Render(string name, int sampleRate = AudioClip.DefaultSampleRate, uint seed = 1)
     {
         int n = LengthSamples(sampleRate);
         double samplesPerStep = (double)n / TotalSteps;
         float secondsPerStep = 60f / Tempo / StepsPerBeat;
 
-        var parts = new TrackMix[Tracks.Count];
-        Parallel.For(0, Tracks.Count, t => parts[t] = RenderTrack(Tracks[t], n, samplesPerStep, secondsPerStep, sampleRate, seed + (uint)t * 7919u));
+        // Every note of every track, seeded in a fixed order so threads cannot change the result.
+        var jobs = new List<NoteJob>();
+        for (int t = 0; t < Tracks.Count; t++)
+        {
+            var track = Tracks[t];
+            int patternSteps = Math.Max(1, track.Pattern.Steps);
+            for (int step0 = 0; step0 < TotalSteps; step0 += patternSteps)
+            {
+                foreach (var note in track.Pattern.Notes)
+                {
+                    int step = step0 + note.Step;
+                    if (step < TotalSteps)
+                    {
+                        jobs.Add(new NoteJob(t, note, (int)Math.Round(step * samplesPerStep), seed + (uint)jobs.Count * 7919u));
+                    }
+                }
+            }
+        }
+
+        var rendered = new float[jobs.Count][];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var job = jobs[j];
+            var track = Tracks[job.Track];
+            float gate = job.Note.Length * secondsPerStep * track.GateScale;
+            rendered[j] = track.Instrument.Render(job.Note.Midi + track.Transpose, gate, job.Note.Velocity, sampleRate, job.Seed);
+        });
+
+        var trackBuffers = new float[Tracks.Count][];
+        for (int t = 0; t < trackBuffers.Length; t++)
+        {
+            trackBuffers[t] = new float[n];
+        }
+
+        for (int j = 0; j < jobs.Count; j++)
+        {
+            Mix.AddWrapped(trackBuffers[jobs[j].Track], rendered[j], 1f, jobs[j].Offset);
+        }
 
         var left = new float[n];
         var right = new float[n];
         var echoSend = new float[n];
         var reverbSend = new float[n];
-        foreach (var p in parts)
+        for (int t = 0; t < Tracks.Count; t++)
         {
-            Mix.Add(left, p.Left);
-            Mix.Add(right, p.Right);
-            Mix.Add(echoSend, p.EchoSend);
-            Mix.Add(reverbSend, p.ReverbSend);
+            var track = Tracks[t];
+            float angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f; // constant-power pan
+            float gl = MathF.Cos(angle) * MathF.Sqrt(2f) * track.Gain;
+            float gr = MathF.Sin(angle) * MathF.Sqrt(2f) * track.Gain;
+            var mono = trackBuffers[t];
+            Mix.Add(left, mono, gl);
+            Mix.Add(right, mono, gr);
+            Mix.Add(echoSend, mono, track.Gain * track.Echo);
+            Mix.Add(reverbSend, mono, track.Gain * track.Reverb);
         }
 
         ApplyEffects(left, right, echoSend, reverbSend, sampleRate);
@@ -73,70 +116,56 @@ public sealed class MusicLoop
         return new AudioClip(name, interleaved, 2, sampleRate);
     }
 
-    private TrackMix RenderTrack(Track track, int n, double samplesPerStep, float secondsPerStep, int sampleRate, uint seed)
-    {
-        var mono = new float[n];
-        int patternSteps = Math.Max(1, track.Pattern.Steps);
-        int repeats = (TotalSteps + patternSteps - 1) / patternSteps;
-        uint noteSeed = seed;
-        for (int r = 0; r < repeats; r++)
-        {
-            foreach (var note in track.Pattern.Notes)
-            {
-                int step = r * patternSteps + note.Step;
-                if (step >= TotalSteps)
-                {
-                    continue;
-                }
-
-                float gate = note.Length * secondsPerStep * track.GateScale;
-                var rendered = track.Instrument.Render(note.Midi + track.Transpose, gate, note.Velocity, sampleRate, noteSeed++);
-                Mix.AddWrapped(mono, rendered, 1f, (int)Math.Round(step * samplesPerStep));
-            }
-        }
-
-        // Constant-power pan.
-        float angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        float gl = MathF.Cos(angle) * MathF.Sqrt(2f) * track.Gain;
-        float gr = MathF.Sin(angle) * MathF.Sqrt(2f) * track.Gain;
-        var mix = new TrackMix(new float[n], new float[n], new float[n], new float[n]);
-        for (int i = 0; i < n; i++)
-        {
-            float x = mono[i];
-            mix.Left[i] = x * gl;
-            mix.Right[i] = x * gr;
-            mix.EchoSend[i] = x * track.Gain * track.Echo;
-            mix.ReverbSend[i] = x * track.Gain * track.Reverb;
-        }
-
-        return mix;
-    }
-
     private void ApplyEffects(float[] left, float[] right, float[] echoSend, float[] reverbSend, int sampleRate)
     {
         int n = left.Length;
         float delay = EchoBeats * 60f / Tempo;
-        var echoLeft = new Echo(delay, EchoFeedback, 3500f, sampleRate);
-        var echoRight = new Echo(delay + 0.011f, EchoFeedback, 3000f, sampleRate);
-        var reverb = new Reverb(ReverbRoom, ReverbDamping, sampleRate);
+        var echoLeft = new float[n];
+        var echoRight = new float[n];
 
-        // First pass only fills the delay lines with the loop's end; the second is kept.
-        for (int pass = 0; pass < 2; pass++)
+        // Each effect runs over the loop twice: the first pass only fills its delay lines with the
+        // loop's end, the second is kept. Left and right share nothing and run side by side.
+        Parallel.Invoke(
+            () => RunEchoTwice(new Echo(delay, EchoFeedback, 3500f, sampleRate), echoSend, echoLeft),
+            () => RunEchoTwice(new Echo(delay + 0.011f, EchoFeedback, 3000f, sampleRate), echoSend, echoRight));
+
+        var reverbIn = new float[n];
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i < n; i++)
+            reverbIn[i] = reverbSend[i] + (echoLeft[i] + echoRight[i]) * 0.25f;
+            left[i] += echoLeft[i];
+            right[i] += echoRight[i];
+        }
+
+        var reverb = new Reverb(ReverbRoom, ReverbDamping, sampleRate);
+        Parallel.Invoke(
+            () =>
             {
-                float el = echoLeft.Next(echoSend[i]);
-                float er = echoRight.Next(echoSend[i]);
-                var (rl, rr) = reverb.Next(reverbSend[i] + (el + er) * 0.25f);
-                if (pass == 1)
-                {
-                    left[i] += el + rl;
-                    right[i] += er + rr;
-                }
-            }
+                reverb.RunSide(0, reverbIn, null, 1f);
+                reverb.RunSide(0, reverbIn, left, 1f);
+            },
+            () =>
+            {
+                reverb.RunSide(1, reverbIn, null, 1f);
+                reverb.RunSide(1, reverbIn, right, 1f);
+            });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RunEchoTwice(Echo echo, float[] input, float[] output)
+    {
+        for (int i = 0; i < input.Length; i++)
+        {
+            echo.Next(input[i]);
+        }
+
+        for (int i = 0; i < input.Length; i++)
+        {
+            output[i] = echo.Next(input[i]);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Master(float[] left, float[] right, int sampleRate)
     {
         int n = left.Length;
@@ -179,5 +208,5 @@ public sealed class MusicLoop
         Mix.Scale(right, target / peak);
     }
 
-    private sealed record TrackMix(float[] Left, float[] Right, float[] EchoSend, float[] ReverbSend);
+    private readonly record struct NoteJob(int Track, NoteEvent Note, int Offset, uint Seed);
 }

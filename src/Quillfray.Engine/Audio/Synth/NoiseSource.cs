@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -16,6 +18,7 @@ public struct NoiseSource
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextWhite()
     {
         uint x = state;
@@ -27,9 +30,11 @@ public struct NoiseSource
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextUnit() => (NextWhite() + 1f) * 0.5f;
 
     /// <summary>Pink noise of roughly the same loudness as the white noise (Kellet's filter).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float NextPink()
     {
         float white = NextWhite();

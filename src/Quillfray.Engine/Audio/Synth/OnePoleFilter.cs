@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -22,11 +24,13 @@ public struct OnePoleFilter
         a = MathF.Exp(-MathF.Tau * fc / sampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float x)
     {
         low = (1f - a) * x + a * low;
         return low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float x) => x - LowPass(x);
 }

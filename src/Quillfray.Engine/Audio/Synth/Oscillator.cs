@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -24,6 +26,7 @@ public struct Oscillator
     public float Duty { get; set; }
 
     /// <summary>The next sample, about -1 to 1, advancing by one sample of <paramref name="frequency"/> Hz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(float frequency, float sampleRate)
     {
         double dt = Math.Clamp(frequency / sampleRate, 0.0, 0.5);
@@ -80,6 +83,7 @@ public struct Oscillator
     }
 
     /// <summary>Correction that rounds off a unit step at phase 0 over one sample either side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double PolyBlep(double t, double dt)
     {
         if (dt <= 0)

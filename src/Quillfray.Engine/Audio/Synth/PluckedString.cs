@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class PluckedString
 {
     /// <param name="decay">Share of level kept per pass, just under 1 (0.996 rings long, 0.98 is a short thunk).</param>
     /// <param name="brightness">0 to 1: how bright the pluck starts.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(float frequency, float seconds, float decay, float brightness, int sampleRate, uint seed)
     {
         var output = new float[Mix.Samples(seconds, sampleRate)];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed class Reverb
     }
 
     /// <summary>Adds reverb of a mono buffer to it in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(float[] buffer, float wet)
     {
         for (int i = 0; i < buffer.Length; i++)
@@ -35,8 +38,24 @@ public sealed class Reverb
         }
     }
 
-    /// <summary>The wet stereo output for a mono input sample.</summary>
-    public (float Left, float Right) Next(float x) => (left.Next(x), right.Next(x));
+    /// <summary>
+    /// Runs one side (0 left, 1 right) over <paramref name="input"/>, adding its wet output times
+    /// <paramref name="wet"/> into <paramref name="output"/>; with no output it only fills the tail.
+    /// The two sides share nothing, so they may run at the same time on different threads.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void RunSide(int side, float[] input, float[]? output, float wet)
+    {
+        var channel = side == 0 ? left : right;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float y = channel.Next(input[i]);
+            if (output is not null)
+            {
+                output[i] += y * wet;
+            }
+        }
+    }
 
     private sealed class Channel
     {
@@ -68,6 +87,7 @@ public sealed class Reverb
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Next(float x)
         {
             float input = x * 0.015f;

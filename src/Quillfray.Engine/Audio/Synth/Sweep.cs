@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>How a <see cref="Sweep"/> moves between its ends.</summary>
@@ -21,6 +23,7 @@ public readonly record struct Sweep(float From, float To, float Duration, SweepS
 
     public static Sweep Lin(float from, float to, float duration, float delay = 0f) => new(from, to, duration, SweepShape.Linear, delay);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(float t)
     {
         float x = Duration > 0f ? (t - Delay) / Duration : 1f;

@@ -18,13 +18,9 @@ public sealed class SynthInstrument : IInstrument
         this.layers = layers;
     }
 
-    /// <summary>Cutoffs follow the note by this share of its distance from middle C (0 = fixed, 1 = fully).</summary>
-    public float KeyTracking { get; init; }
-
     public float[] Render(int midi, float gateSeconds, float velocity, int sampleRate, uint seed)
     {
         float frequency = Notes.Frequency(midi);
-        float keyFactor = KeyTracking != 0f ? MathF.Pow(frequency / Notes.Frequency(60), KeyTracking) : 1f;
         var notes = new Tone[layers.Length];
         float duration = 0f;
         for (int i = 0; i < layers.Length; i++)
@@ -33,7 +29,6 @@ public sealed class SynthInstrument : IInstrument
             notes[i] = l with
             {
                 Pitch = l.Pitch.Scaled(frequency),
-                Cutoff = l.Cutoff.Scaled(keyFactor),
                 Gate = gateSeconds,
                 Gain = l.Gain * velocity,
             };

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace Quillfray.Engine.Audio.Synth;
 /// </summary>
 public sealed record Tone
 {
-    /// <summary>How often a moving filter is retuned, in samples; finer gains nothing audible.</summary>
-    private const int FilterUpdateInterval = 8;
+    /// <summary>Samples between updates of pitch, level and cutoff; finer gains nothing audible.</summary>
+    private const int ControlInterval = 16;
 
     public Waveform Wave { get; init; } = Waveform.Sine;
 
@@ -72,6 +74,7 @@ public sealed record Tone
     }
 
     /// <summary>Adds the tone into <paramref name="target"/> at <see cref="Start"/> (plus <paramref name="offsetSamples"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RenderInto(float[] target, int sampleRate, uint seed, int offsetSamples = 0)
     {
         int start = offsetSamples + (int)MathF.Round(Start * sampleRate);
@@ -102,59 +105,82 @@ public sealed record Tone
             carrierPhases[v] = voices > 1 ? noise.NextUnit() : 0.0;
         }
 
-        var filter = new BiquadFilter(Filter, Cutoff.At(0f), Resonance, sampleRate);
-        bool fixedCutoff = Cutoff.From == Cutoff.To && CutoffWobbleDepth == 0f;
+        var filter = new BiquadFilter(Filter, CutoffAt(0f), Resonance, sampleRate);
+        bool movingCutoff = Filter != FilterKind.None && (Cutoff.From != Cutoff.To || CutoffWobbleDepth != 0f);
         float unisonGain = 1f / MathF.Sqrt(voices);
         float dt = 1f / sampleRate;
-        for (int i = Math.Max(start, 0); i < end; i++)
+        const float blockStep = 1f / ControlInterval;
+
+        // Pitch, level and cutoff change slowly: work them out once per block and glide in between.
+        for (int blockStart = Math.Max(start, 0); blockStart < end; blockStart += ControlInterval)
         {
-            float t = (i - start) * dt;
-            float f = Pitch.At(t);
-            if (VibratoDepth > 0f)
+            int blockEnd = Math.Min(end, blockStart + ControlInterval);
+            float t0 = (blockStart - start) * dt;
+            float t1 = t0 + ControlInterval * dt;
+            float f0 = FrequencyAt(t0), f1 = FrequencyAt(t1);
+            float e0 = Envelope.Level(t0, Gate) * Gain * unisonGain;
+            float e1 = Envelope.Level(t1, Gate) * Gain * unisonGain;
+            float index0 = FmIndex.At(t0), index1 = FmIndex.At(t1);
+            if (movingCutoff)
             {
-                float fadeIn = VibratoDelay > 0f ? MathF.Min(1f, t / VibratoDelay) : 1f;
-                f *= MathF.Pow(2f, VibratoDepth * fadeIn * MathF.Sin(MathF.Tau * VibratoRate * t) / 12f);
+                filter.Set(Filter, CutoffAt(t0), Resonance, sampleRate);
             }
 
-            float sample = 0f;
-            if (FmRatio > 0f)
+            for (int i = blockStart; i < blockEnd; i++)
             {
-                float bend = FmIndex.At(t) * MathF.Sin((float)(modulatorPhase * Math.Tau));
-                modulatorPhase += f * FmRatio * dt;
-                modulatorPhase -= Math.Floor(modulatorPhase);
-                for (int v = 0; v < voices; v++)
+                float a = (i - blockStart) * blockStep;
+                float f = f0 + (f1 - f0) * a;
+                float sample = 0f;
+                if (FmRatio > 0f)
                 {
-                    sample += MathF.Sin((float)(carrierPhases[v] * Math.Tau) + bend);
-                    carrierPhases[v] += f * ratios[v] * dt;
-                    carrierPhases[v] -= Math.Floor(carrierPhases[v]);
-                }
-            }
-            else
-            {
-                for (int v = 0; v < voices; v++)
-                {
-                    sample += oscillators[v].Next(f * ratios[v], sampleRate);
-                }
-            }
-
-            sample *= unisonGain;
-            if (Filter != FilterKind.None)
-            {
-                if (!fixedCutoff && (i - start) % FilterUpdateInterval == 0)
-                {
-                    float cutoff = Cutoff.At(t);
-                    if (CutoffWobbleDepth != 0f)
+                    float bend = (index0 + (index1 - index0) * a) * MathF.Sin((float)(modulatorPhase * Math.Tau));
+                    modulatorPhase += f * FmRatio * dt;
+                    modulatorPhase -= Math.Floor(modulatorPhase);
+                    for (int v = 0; v < voices; v++)
                     {
-                        cutoff *= MathF.Pow(2f, CutoffWobbleDepth * MathF.Sin(MathF.Tau * CutoffWobbleRate * t));
+                        sample += MathF.Sin((float)(carrierPhases[v] * Math.Tau) + bend);
+                        carrierPhases[v] += f * ratios[v] * dt;
+                        carrierPhases[v] -= Math.Floor(carrierPhases[v]);
                     }
-
-                    filter.Set(Filter, cutoff, Resonance, sampleRate);
+                }
+                else
+                {
+                    for (int v = 0; v < voices; v++)
+                    {
+                        sample += oscillators[v].Next(f * ratios[v], sampleRate);
+                    }
                 }
 
-                sample = filter.Process(sample);
-            }
+                if (Filter != FilterKind.None)
+                {
+                    sample = filter.Process(sample);
+                }
 
-            target[i] += sample * Envelope.Level(t, Gate) * Gain;
+                target[i] += sample * (e0 + (e1 - e0) * a);
+            }
         }
+    }
+
+    private float FrequencyAt(float t)
+    {
+        float f = Pitch.At(t);
+        if (VibratoDepth > 0f)
+        {
+            float fadeIn = VibratoDelay > 0f ? MathF.Min(1f, t / VibratoDelay) : 1f;
+            f *= MathF.Pow(2f, VibratoDepth * fadeIn * MathF.Sin(MathF.Tau * VibratoRate * t) / 12f);
+        }
+
+        return f;
+    }
+
+    private float CutoffAt(float t)
+    {
+        float cutoff = Cutoff.At(t);
+        if (CutoffWobbleDepth != 0f)
+        {
+            cutoff *= MathF.Pow(2f, CutoffWobbleDepth * MathF.Sin(MathF.Tau * CutoffWobbleRate * t));
+        }
+
+        return cutoff;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth.Recipes;
 
 /// <summary>Explosions, water, fuses and gunfire.</summary>
@@ -75,11 +77,13 @@ internal static class BlastSounds
             });
         }
 
+        Distortion.Saturate(b, 2f);
         new Reverb(0.4f, 0.5f, s.SampleRate).Process(b, 0.12f);
         return s.Finish(b, -2f, 0.002f, 0.12f);
     }
 
     /// <summary>A burning fuse: fluttering hiss and sparks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Fuse(SynthContext s)
     {
         const float length = 1.3f;
@@ -94,7 +98,7 @@ internal static class BlastSounds
         }
 
         Debris(s, b, count: 70, from: 0.02f, to: length - 0.05f, gain: 0.6f, highPass: 2500f, shortest: 0.002f, longest: 0.006f);
-        return s.Finish(b, -8f, 0.05f, 0.12f);
+        return s.Finish(b, -6f, 0.05f, 0.12f);
     }
 
     /// <summary>A sharp crack, a blast of noise, a low thump and a short echo off the walls.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth.Recipes;
 
 /// <summary>Hits, punches, swings and clashes: short, punchy, each with its own colour.</summary>
@@ -73,10 +75,11 @@ internal static class CombatSounds
             Gain = 0.9f,
         });
         Distortion.Saturate(b, 3f);
-        return s.Finish(b, -2.5f, 0.0015f, 0.03f);
+        return s.Finish(b, -4.5f, 0.0015f, 0.03f);
     }
 
     /// <summary>Air cut by a blade: band-passed noise whose centre rises and falls with the speed of the swing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Swing(SynthContext s)
     {
         const float length = 0.34f;
@@ -104,7 +107,7 @@ internal static class CombatSounds
             b[i] = band.Process(pink) * 4f * MathF.Pow(speed, 1.6f) + air.Process(white) * 0.12f * speed * speed * speed;
         }
 
-        return s.Finish(b, -4f, 0.01f, 0.04f);
+        return s.Finish(b, -2.5f, 0.01f, 0.04f);
     }
 
     /// <summary>Blade on blade: a bright clank and inharmonic partials ringing with a shimmer.</summary>
@@ -123,7 +126,7 @@ internal static class CombatSounds
                 Unison = 2,
                 Detune = 5f,
                 Envelope = Adsr.Percussive(0.0008f, decays[p], 3f),
-                Gain = gains[p] * 0.5f,
+                Gain = gains[p] * 0.75f,
             });
         }
 
@@ -141,7 +144,7 @@ internal static class CombatSounds
             Filter = FilterKind.HighPass,
             Cutoff = Sweep.Constant(2500f),
             Envelope = Adsr.Percussive(0.0005f, 0.03f, 2.5f),
-            Gain = 0.9f,
+            Gain = 0.6f,
         });
         s.Add(b, new Tone
         {
@@ -152,6 +155,7 @@ internal static class CombatSounds
             Envelope = Adsr.Percussive(0.002f, 0.16f, 2.5f),
             Gain = 0.35f,
         });
+        Distortion.Saturate(b, 1.5f);
         new Reverb(0.45f, 0.35f, s.SampleRate).Process(b, 0.15f);
         return s.Finish(b, -3f, 0.001f, 0.08f);
     }

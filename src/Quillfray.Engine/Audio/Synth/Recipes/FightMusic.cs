@@ -93,12 +93,12 @@ internal static class FightMusic
                 Gain = 0.5f, Pan = -0.35f, Reverb = 0.3f, GateScale = 0.5f,
             },
             new Track("drums", new DrumKit(), Pattern.Concat(
-                Pattern.Parse("k+x! h~ h o k+s+h! h~ h h~ k+h! h~ h o k+s+h! h~ h s~"),
-                Pattern.Parse("k+h! h~ h o k+s+h! h~ h h~ k+h! h~ h o k+s+h! h~ k+h s~").Repeat(2),
-                Pattern.Parse("k+h! h~ h o k+s+h! h~ h h~ k+h! h~ h o k+s+h! s~ s s!"),
-                Pattern.Parse("k+x! h~ h o k+s+h! h~ h h~ k+h! h~ h o k+s+h! h~ h s~"),
-                Pattern.Parse("k+h! h~ h o k+s+h! h~ h h~ k+h! h~ h o k+s+h! h~ k+h s~").Repeat(2),
-                Pattern.Parse("k+h! h~ h o k+s+h! h~ h s~ k+t! . t u k+u! s s! s!")))
+                Pattern.Parse("k+x h~ h o~ k+s+h! h~ h h~ k+h! h~ h o~ k+s+h! h~ h s~"),
+                Pattern.Parse("k+h! h~ h o~ k+s+h! h~ h h~ k+h! h~ h o~ k+s+h! h~ k+h s~").Repeat(2),
+                Pattern.Parse("k+h! h~ h o~ k+s+h! h~ h h~ k+h! h~ h o~ k+s+h! s~ s s!"),
+                Pattern.Parse("k+x h~ h o~ k+s+h! h~ h h~ k+h! h~ h o~ k+s+h! h~ h s~"),
+                Pattern.Parse("k+h! h~ h o~ k+s+h! h~ h h~ k+h! h~ h o~ k+s+h! h~ k+h s~").Repeat(2),
+                Pattern.Parse("k+h! h~ h o~ k+s+h! h~ h s~ k+t! . t u k+u! s s! s!")))
             {
                 Gain = 0.36f, Reverb = 0.1f,
             },

@@ -61,7 +61,7 @@ internal static class InterfaceSounds
             Gain = 0.25f,
         });
         new Reverb(0.5f, 0.4f, s.SampleRate).Process(b, 0.15f);
-        return s.Finish(b, -4f, 0.002f, 0.06f);
+        return s.Finish(b, -2f, 0.002f, 0.06f);
     }
 
     /// <summary>A star lost: three falling glassy notes over a sinking whistle.</summary>
@@ -161,6 +161,6 @@ internal static class InterfaceSounds
             Gain = 0.15f,
         });
         new Reverb(0.4f, 0.4f, s.SampleRate).Process(b, 0.12f);
-        return s.Finish(b, -7f, 0.003f, 0.04f);
+        return s.Finish(b, -9f, 0.003f, 0.04f);
     }
 }

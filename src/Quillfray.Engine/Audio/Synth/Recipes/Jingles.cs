@@ -81,7 +81,7 @@ internal static class Jingles
         s.Note(b, Lead, "G5", land, 0.7f, 0.6f);
         s.Note(b, Bell, "C7", land, 0.1f, 0.6f);
         s.Note(b, Bell, "G6", land + 0.12f, 0.1f, 0.5f);
-        s.Add(b, Drums.Crash(s.SampleRate, s.NextSeed(), 0.5f), land);
+        s.Add(b, Drums.Crash(s.SampleRate, s.NextSeed(), 0.25f), land);
         new Reverb(0.65f, 0.4f, s.SampleRate).Process(b, 0.3f);
         return s.Finish(b, -3f, 0.002f, 0.25f);
     }
@@ -105,7 +105,7 @@ internal static class Jingles
         }
 
         s.Add(b, Drums.Tom(s.SampleRate, s.NextSeed(), 98f, 0.9f), land);
-        s.Add(b, Drums.Crash(s.SampleRate, s.NextSeed(), 0.7f), land);
+        s.Add(b, Drums.Crash(s.SampleRate, s.NextSeed(), 0.35f), land);
         string[] sparkle = { "C7", "G6", "E7", "C7" };
         for (int i = 0; i < sparkle.Length; i++)
         {

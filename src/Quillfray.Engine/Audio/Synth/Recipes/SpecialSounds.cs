@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfray.Engine.Audio.Synth.Recipes;
 
 /// <summary>Weapon specials and abilities: bow, laser, ice, portal, lightning, spring.</summary>
@@ -26,7 +28,7 @@ internal static class SpecialSounds
             Gain = 1.2f,
         });
         s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Exp(240f, 110f, 0.03f), Envelope = Adsr.Percussive(0.0008f, 0.05f, 3f), Gain = 0.5f });
-        return s.Finish(b, -4f, 0.0015f, 0.05f);
+        return s.Finish(b, -2f, 0.0015f, 0.05f);
     }
 
     /// <summary>The falling "pew" of a ray gun, with a quick slap-back echo.</summary>
@@ -69,8 +71,8 @@ internal static class SpecialSounds
             s.Add(b, new Tone
             {
                 Pitch = Sweep.Constant(Notes.Frequency(sparkles[i])),
-                FmRatio = 3f,
-                FmIndex = Sweep.Exp(2.5f, 0.2f, 0.3f),
+                FmRatio = 2f,
+                FmIndex = Sweep.Exp(1.2f, 0.1f, 0.3f),
                 Envelope = Adsr.Percussive(0.001f, 0.55f, 3f),
                 Start = i * 0.06f + s.Range(0f, 0.02f),
                 Gain = 0.22f * (1f - i * 0.05f),
@@ -101,7 +103,7 @@ internal static class SpecialSounds
         }
 
         new Reverb(0.8f, 0.15f, s.SampleRate).Process(b, 0.35f);
-        return s.Finish(b, -4f, 0.002f, 0.25f);
+        return s.Finish(b, -3f, 0.002f, 0.25f);
     }
 
     /// <summary>A portal opening: a swirling, rising, wobbling drone with a shimmer on top.</summary>
@@ -148,10 +150,11 @@ internal static class SpecialSounds
             Gain = 0.12f,
         });
         new Reverb(0.7f, 0.4f, s.SampleRate).Process(b, 0.3f);
-        return s.Finish(b, -4f, 0.01f, 0.2f);
+        return s.Finish(b, -3f, 0.01f, 0.2f);
     }
 
     /// <summary>An electric arc: a thick buzz switched on and off in ragged bursts, with sparks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Zap(SynthContext s)
     {
         const float length = 0.6f;
@@ -186,7 +189,7 @@ internal static class SpecialSounds
             on = !on;
         }
 
-        var smooth = new OnePoleFilter(300f, s.SampleRate);
+        var smooth = new OnePoleFilter(120f, s.SampleRate);
         for (int k = 0; k < buzz.Length; k++)
         {
             buzz[k] *= smooth.LowPass(gate[k]);
@@ -206,10 +209,12 @@ internal static class SpecialSounds
             });
         }
 
-        return s.Finish(buzz, -4f, 0.002f, 0.06f);
+        Distortion.Saturate(buzz, 2.5f);
+        return s.Finish(buzz, -3f, 0.002f, 0.06f);
     }
 
     /// <summary>A cartoon spring: a pitch that jumps up and wobbles as it settles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Jump(SynthContext s)
     {
         var b = s.Buffer(0.55f);
@@ -227,6 +232,6 @@ internal static class SpecialSounds
         }
 
         s.Add(b, new Tone { Pitch = Sweep.Exp(130f, 70f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.07f, 2.5f), Gain = 0.4f });
-        return s.Finish(b, -5f, 0.002f, 0.05f);
+        return s.Finish(b, -7f, 0.002f, 0.05f);
     }
 }
