@@ -25,7 +25,7 @@ internal static class Jingles
     {
         Pitch = Sweep.Constant(1f),
         FmRatio = 3.5f,
-        FmIndex = Sweep.Exp(2f, 0.1f, 0.5f),
+        FmIndex = Sweep.Exp(1.3f, 0.1f, 0.5f),
         Envelope = Adsr.Percussive(0.001f, 0.9f, 3f),
         Gain = 0.35f,
     });

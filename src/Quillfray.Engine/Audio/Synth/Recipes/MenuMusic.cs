@@ -61,7 +61,7 @@ internal static class MenuMusic
     {
         Pitch = Sweep.Constant(1f),
         FmRatio = 3.5f,
-        FmIndex = Sweep.Exp(1.8f, 0.1f, 0.4f),
+        FmIndex = Sweep.Exp(1.2f, 0.1f, 0.4f), // higher would fold sidebands of the top notes past Nyquist
         Envelope = Adsr.Percussive(0.001f, 0.7f, 3f),
         Gain = 0.5f,
     });
