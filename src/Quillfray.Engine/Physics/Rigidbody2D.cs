@@ -762,8 +762,8 @@ public sealed class Rigidbody2D : Component, ITransformDriver
             return;
         }
 
-        world!.Flush();
-        world.Teleport(Body, position, rotationDegrees);
+        // No flush: a joint still to be made is then made at this new pose.
+        world!.Teleport(Body, position, rotationDegrees);
         PoseDirty = false;
         previousPosition = Body.Position;
         previousRotation = Body.Rotation;
