@@ -133,8 +133,6 @@ public abstract class Collider2D : Component, ITransformDriver
     /// <summary>The solver body holding this collider's fixtures (the attached body's or its own static one).</summary>
     internal Body? HostBody => attachedRigidbody is not null ? attachedRigidbody.Body : implicitBody;
 
-    internal IReadOnlyList<ContactPair> Pairs => pairs;
-
     internal List<ContactPair> PairList => pairs;
 
     internal IReadOnlyList<Fixture> Fixtures => fixtures;
@@ -489,7 +487,8 @@ public abstract class Collider2D : Component, ITransformDriver
 
         for (int i = 0; i < shapes.Count; i++)
         {
-            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType || !ReferenceEquals(fixtures[i].Body, host))
+            // A trigger that becomes solid (or back) gets new fixtures, so its contacts start over as the right kind.
+            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType || !ReferenceEquals(fixtures[i].Body, host) || fixtures[i].IsSensor != isTrigger)
             {
                 return false;
             }

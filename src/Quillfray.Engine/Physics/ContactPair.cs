@@ -163,53 +163,53 @@ internal sealed class ContactPair
         switch (manifold.Type)
         {
             case ManifoldType.Circles:
-            {
-                var pA = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfA);
-                var pB = AetherTransform.Multiply(manifold.Points[0].LocalPoint, ref xfB);
-                normal = Vector2.UnitX;
-                float distance = Vector2.Distance(pA, pB);
-                if (distance > 1e-7f)
                 {
-                    normal = (pB - pA) / distance;
-                }
+                    var pA = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfA);
+                    var pB = AetherTransform.Multiply(manifold.Points[0].LocalPoint, ref xfB);
+                    normal = Vector2.UnitX;
+                    float distance = Vector2.Distance(pA, pB);
+                    if (distance > 1e-7f)
+                    {
+                        normal = (pB - pA) / distance;
+                    }
 
-                var point = 0.5f * (pA + radiusA * normal + (pB - radiusB * normal));
-                Emit(point, normal, distance - radiusA - radiusB, manifold.Points[0], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
-                break;
-            }
+                    var point = 0.5f * (pA + radiusA * normal + (pB - radiusB * normal));
+                    Emit(point, normal, distance - radiusA - radiusB, manifold.Points[0], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
+                    break;
+                }
 
             case ManifoldType.FaceA:
-            {
-                normal = nkast.Aether.Physics2D.Common.Complex.Multiply(ref manifold.LocalNormal, ref xfA.q);
-                var planePoint = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfA);
-                for (int j = 0; j < manifold.PointCount; j++)
                 {
-                    var clip = AetherTransform.Multiply(manifold.Points[j].LocalPoint, ref xfB);
-                    float separation = Vector2.Dot(clip - planePoint, normal) - radiusA - radiusB;
-                    var cA = clip + (radiusA - Vector2.Dot(clip - planePoint, normal)) * normal;
-                    var cB = clip - radiusB * normal;
-                    Emit(0.5f * (cA + cB), normal, separation, manifold.Points[j], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
-                }
+                    normal = nkast.Aether.Physics2D.Common.Complex.Multiply(ref manifold.LocalNormal, ref xfA.q);
+                    var planePoint = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfA);
+                    for (int j = 0; j < manifold.PointCount; j++)
+                    {
+                        var clip = AetherTransform.Multiply(manifold.Points[j].LocalPoint, ref xfB);
+                        float separation = Vector2.Dot(clip - planePoint, normal) - radiusA - radiusB;
+                        var cA = clip + (radiusA - Vector2.Dot(clip - planePoint, normal)) * normal;
+                        var cB = clip - radiusB * normal;
+                        Emit(0.5f * (cA + cB), normal, separation, manifold.Points[j], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
-            {
-                var faceNormal = nkast.Aether.Physics2D.Common.Complex.Multiply(ref manifold.LocalNormal, ref xfB.q);
-                var planePoint = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfB);
-                normal = -faceNormal;
-                for (int j = 0; j < manifold.PointCount; j++)
                 {
-                    var clip = AetherTransform.Multiply(manifold.Points[j].LocalPoint, ref xfA);
-                    float separation = Vector2.Dot(clip - planePoint, faceNormal) - radiusA - radiusB;
-                    var cB = clip + (radiusB - Vector2.Dot(clip - planePoint, faceNormal)) * faceNormal;
-                    var cA = clip - radiusA * faceNormal;
-                    Emit(0.5f * (cA + cB), normal, separation, manifold.Points[j], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
-                }
+                    var faceNormal = nkast.Aether.Physics2D.Common.Complex.Multiply(ref manifold.LocalNormal, ref xfB.q);
+                    var planePoint = AetherTransform.Multiply(ref manifold.LocalPoint, ref xfB);
+                    normal = -faceNormal;
+                    for (int j = 0; j < manifold.PointCount; j++)
+                    {
+                        var clip = AetherTransform.Multiply(manifold.Points[j].LocalPoint, ref xfA);
+                        float separation = Vector2.Dot(clip - planePoint, faceNormal) - radiusA - radiusB;
+                        var cB = clip + (radiusB - Vector2.Dot(clip - planePoint, faceNormal)) * faceNormal;
+                        var cA = clip - radiusA * faceNormal;
+                        Emit(0.5f * (cA + cB), normal, separation, manifold.Points[j], selfIsA, centerSelf, vSelf, wSelf, centerOther, vOther, wOther, ref buffer, ref count, view);
+                    }
 
-                break;
-            }
+                    break;
+                }
         }
     }
 
