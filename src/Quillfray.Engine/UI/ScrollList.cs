@@ -153,7 +153,8 @@ public sealed class ScrollList : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (dragging || Content is null || !Viewport.ScreenPointToLocal(eventData.Position, out var local))
+        // Measured from the press, not from where the threshold was crossed, so the content stays under the finger.
+        if (dragging || Content is null || !Viewport.ScreenPointToLocal(eventData.PressPosition, out var local))
         {
             return;
         }
