@@ -1,0 +1,156 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Arenas;
+
+/// <summary>The active pieces arenas share: the water knock-out zone, spawn points, weapon boxes and explosives.</summary>
+public static class ArenaPieces
+{
+    public const string NAME_WATER = "Water";
+    public const string NAME_BOX_POOL = "BoxWeapons";
+    public const string NAME_EXPLOSIVES = "Explosives";
+
+    public static readonly SoundClip Splash = new(SoundNames.Splash);
+    public static readonly SoundClip Bang = new(SoundNames.Explosion);
+
+    public const float BoxSize = 1.6f;
+    public const float CrateSize = 1.7f;
+    public const float BombSize = 1.6f;
+
+    /// <summary>
+    /// A body of water whose surface is at <paramref name="surfaceY"/>: a solid zone on "end" (so a
+    /// part that lands on it is thrown back up and the loser sinks once out of the fight), drawn
+    /// behind and, translucent, in front of the fighters.
+    /// </summary>
+    public static endgame Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps)
+    {
+        const float depth = 10f;
+        var water = new GameObject(NAME_WATER) { Layer = FightLayers.END };
+        water.Transform.SetParent(arena.Transform, worldPositionStays: false);
+        water.Transform.LocalPosition = new Vector2((left + right) / 2f, surfaceY - depth / 2f);
+        var rb = water.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Static;
+        water.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, depth);
+        var back = water.AddComponent<SpriteRenderer>();
+        back.Sprite = ArenaArt.Get(ArenaArt.WATER);
+        back.Size = new Vector2(right - left, depth);
+        back.Color = tint;
+        back.SortingOrder = 5;
+
+        var front = new GameObject("WaterFront");
+        front.Transform.SetParent(water.Transform, worldPositionStays: false);
+        front.Transform.LocalPosition = new Vector2(0f, -0.6f);
+        var glass = front.AddComponent<SpriteRenderer>();
+        glass.Sprite = ArenaArt.Get(ArenaArt.WATER);
+        glass.Size = new Vector2(right - left, depth - 1.2f);
+        glass.Color = new Color(tint.R, tint.G, tint.B, (byte)120);
+        glass.SortingOrder = 500;
+
+        var zone = water.AddComponent<endgame>();
+        zone.isWater = true;
+        zone.clipWater.Add(Splash);
+        zone.clipBomb.Add(Bang);
+        zone.traps = traps;
+        arena.zone = zone;
+        return zone;
+    }
+
+    /// <summary>The "posSpawm" object: its children are where boxes and explosives appear.</summary>
+    public static GameObject SpawnPoints(ArenaInstance arena, params Vector2[] points)
+    {
+        var root = new GameObject(ConstClass.NAME_POSSPAWM);
+        root.Transform.SetParent(arena.Transform, worldPositionStays: false);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var point = new GameObject("Spawn" + i);
+            point.Transform.SetParent(root.Transform, worldPositionStays: false);
+            point.Transform.LocalPosition = points[i];
+        }
+
+        return root;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> weapon boxes, inactive: each a holder (the pooled object) with the
+    /// box inside, hanging until a fighter without a weapon touches it.
+    /// </summary>
+    public static void WeaponBoxes(ArenaInstance arena, int count)
+    {
+        var pool = new GameObject(NAME_BOX_POOL);
+        pool.Transform.SetParent(arena.Transform, worldPositionStays: false);
+        for (int i = 0; i < count; i++)
+        {
+            var holder = new GameObject("BoxWeapon" + i);
+            holder.Transform.SetParent(pool.Transform, worldPositionStays: false);
+            var box = new GameObject("Box") { Layer = FightLayers.DROP };
+            box.Transform.SetParent(holder.Transform, worldPositionStays: false);
+            var rb = box.AddComponent<Rigidbody2D>();
+            rb.IsKinematic = true;
+            rb.Mass = 2f;
+            box.AddComponent<BoxCollider2D>().Size = new Vector2(BoxSize, BoxSize);
+            var look = box.AddComponent<SpriteRenderer>();
+            look.Sprite = ArenaArt.Get(ArenaArt.BOX_WEAPON);
+            look.Size = new Vector2(BoxSize, BoxSize);
+            look.SortingOrder = 40;
+
+            // The pick-up area sits on the default layer so it meets both fighters' parts; it rides on the box's body.
+            var pickup = new GameObject("Pickup");
+            pickup.Transform.SetParent(box.Transform, worldPositionStays: false);
+            var area = pickup.AddComponent<BoxCollider2D>();
+            area.Size = new Vector2(BoxSize * 1.3f, BoxSize * 1.3f);
+            area.IsTrigger = true;
+            var behaviour = box.AddComponent<BoxWeapon>();
+            behaviour.rg = rb;
+            holder.SetActive(false);
+            arena.boxWeapon.Add(holder);
+        }
+    }
+
+    /// <summary>TNT blocks and bombs, inactive: deadly to touch once they have dropped in.</summary>
+    public static void Explosives(ArenaInstance arena, int tnt, int bombs)
+    {
+        var pool = new GameObject(NAME_EXPLOSIVES);
+        pool.Transform.SetParent(arena.Transform, worldPositionStays: false);
+        for (int i = 0; i < tnt; i++)
+        {
+            arena.TNT_Explosion.Add(Explosive(pool.Transform, "TNT" + i, ArenaArt.CRATE, CrateSize, isBomb: false));
+        }
+
+        for (int i = 0; i < bombs; i++)
+        {
+            arena.bomb_Explosion.Add(Explosive(pool.Transform, "Bomb" + i, ArenaArt.BOMB, BombSize, isBomb: true));
+        }
+    }
+
+    private static GameObject Explosive(Transform parent, string name, string sprite, float size, bool isBomb)
+    {
+        var go = new GameObject(name) { Layer = FightLayers.END };
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.Mass = 3f;
+        rb.GravityScale = 0.6f;
+        if (isBomb)
+        {
+            go.AddComponent<CircleCollider2D>().Radius = size * 0.42f;
+        }
+        else
+        {
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
+        }
+
+        var look = go.AddComponent<SpriteRenderer>();
+        look.Sprite = ArenaArt.Get(sprite);
+        look.Size = new Vector2(size, size);
+        look.SortingOrder = 41;
+        var deadly = go.AddComponent<EndTNT>();
+        deadly.explosion = ExplosionEffect.Create(name + "Blast", parent, isBomb ? 7f : 6f);
+        go.SetActive(false);
+        return go;
+    }
+}

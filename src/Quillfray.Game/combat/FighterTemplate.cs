@@ -1,0 +1,245 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// Builds one ragdoll fighter: eleven bodies on ten hinges under "PLAYER_BLUE" or "PLAYER_RED",
+/// with the tags and layers the contact rules read, the limb behaviours that keep it standing,
+/// its steering on "CENTER_…", and the hooks weapons and skins use. The skin itself is put on
+/// when the fighter starts (see <see cref="PLayer"/>).
+/// </summary>
+public static class FighterTemplate
+{
+    public const string NAME_HAND_ANCHOR = "HAND_ANCHOR";
+    public const string NAME_SHIELD = "SHEILD";
+    public const string NAME_ARROW = "ARROW";
+    public const string NAME_EVENT_HAT = "EVENT_HAT";
+    public const string NAME_WEAPONS_FORMAT = "WEAPONS_{0}";
+
+    /// <summary>Draw order of one fighter's parts is offset by this per side, so fighters never interleave.</summary>
+    public const int SideSortingStep = 100;
+
+    public static readonly SoundClip InjuryMale = new("punch");
+    public static readonly SoundClip InjuryFemale = new("hit_light");
+    public static readonly SoundClip HitLight = new("hit_light");
+    public static readonly SoundClip HitHeavy = new("hit_heavy");
+    public static readonly SoundClip Effort = new("jump");
+
+    /// <summary>Builds a fighter standing with its feet at <paramref name="feet"/>.</summary>
+    public static FighterRig Build(bool isBlue, Vector2 feet, StickControl? left, StickControl? right, Sound? sound)
+    {
+        FightArt.EnsureRegistered();
+        string side = FighterGeometry.SideName(isBlue);
+        var root = new GameObject(isBlue ? ConstClass.NAME_PALYER_BLUE : ConstClass.NAME_PALYER_RED);
+        root.Transform.Position = feet;
+        var player = root.AddComponent<PLayer>();
+        player.isBlue = isBlue;
+        var rig = new FighterRig(isBlue, root, player);
+        int layer = FightLayers.BodyLayer(isBlue);
+        int sortBase = isBlue ? SideSortingStep : 2 * SideSortingStep;
+        var material = new PhysicsMaterial2D("Fighter", FighterTuning.Friction);
+
+        foreach (var spec in FighterGeometry.Parts)
+        {
+            var part = new GameObject(string.Format(spec.NameFormat, side)) { Tag = spec.Tag, Layer = layer };
+            part.Transform.SetParent(root.Transform, worldPositionStays: false);
+            part.Transform.LocalPosition = spec.Center;
+            var rb = part.AddComponent<Rigidbody2D>();
+            rb.Mass = spec.Mass;
+            rb.Drag = FighterTuning.LinearDrag;
+            rb.AngularDrag = FighterTuning.AngularDrag;
+            rb.SharedMaterial = material;
+            part.AddComponent<BodyMover>();
+            if (spec.IsCircle)
+            {
+                part.AddComponent<CircleCollider2D>().Radius = spec.Size.X * 0.5f;
+            }
+            else
+            {
+                part.AddComponent<CapsuleCollider2D>().Size = spec.Size;
+            }
+
+            var renderer = part.AddComponent<SpriteRenderer>();
+            renderer.Size = spec.Size;
+            renderer.SortingOrder = sortBase + spec.SortingOrder;
+            rig.Bodies[(int)spec.Part] = rb;
+            rig.Renderers[(int)spec.Part] = renderer;
+            player.rbs.Add(rb);
+            SkinList(player.skin, spec.Slot).Add(renderer);
+
+            if (spec.Part != spec.Parent)
+            {
+                var hinge = part.AddComponent<HingeJoint2D>();
+                hinge.ConnectedBody = rig.Bodies[(int)spec.Parent];
+                hinge.Anchor = spec.Hinge - spec.Center;
+                if (spec.Limits is { } limits)
+                {
+                    HingeAngles.SetLimits(hinge, limits.Min, limits.Max);
+                }
+
+                rig.Hinges[(int)spec.Part] = hinge;
+            }
+        }
+
+        BuildSteering(rig, left, right, sound);
+        BuildLimbs(rig);
+        BuildHooks(rig, sortBase);
+
+        player.audioSource = sound?.soundInji;
+        player.InJuredMale.Add(InjuryMale);
+        player.InJuredFeMale.Add(InjuryFemale);
+        player.hitPart.Add(HitLight);
+        player.hitPart.Add(HitHeavy);
+        return rig;
+    }
+
+    /// <summary>Wires what each fighter needs of the other (the striking parts push the opponent's lower body).</summary>
+    public static void Link(FighterRig fighter, FighterRig opponent)
+    {
+        foreach (var part in new[] { FighterPart.HandLowerLeft, FighterPart.HandLowerRight })
+        {
+            if (fighter.Body(part).GetComponent<PartCollision>() is { } strike)
+            {
+                strike.BodyLowerThat = opponent.BodyLower;
+            }
+        }
+    }
+
+    private static void BuildSteering(FighterRig rig, StickControl? left, StickControl? right, Sound? sound)
+    {
+        var center = new GameObject(rig.IsBlue ? ConstClass.NAME_CENTER_BLUE : ConstClass.NAME_CENTER_RED);
+        center.Transform.SetParent(rig.BodyUp.Transform, worldPositionStays: false);
+        var steering = center.AddComponent<PlayerDirection>();
+        steering.pLayer = rig.Player;
+        steering.rb = rig.Body(FighterTuning.MovePart);
+        steering.RelativeCorpsPoint = rig.Body(FighterTuning.SteerPart);
+        steering.leftJoystick = left;
+        steering.rightJoystick = right;
+        steering.PlayerOneOrTwo = !rig.IsBlue;
+        steering.sound = sound;
+        steering.PowerJump = Effort;
+        steering.HeadFlip.Add(rig.Renderers[(int)FighterPart.Head]);
+        rig.Center = center;
+        rig.Steering = steering;
+    }
+
+    private static void BuildLimbs(FighterRig rig)
+    {
+        var player = rig.Player;
+        foreach (var spec in FighterGeometry.Parts)
+        {
+            var part = rig.Body(spec.Part).GameObject;
+            var skeleton = part.AddComponent<CustomSkeleton>();
+            skeleton.Player1 = rig.IsBlue;
+            skeleton.pLayer = player;
+            skeleton.playerCenter = rig.Steering;
+            skeleton.layer = part.Layer;
+        }
+
+        foreach (var torso in new[] { FighterPart.BodyUp, FighterPart.BodyLower })
+        {
+            var upright = rig.Body(torso).GameObject.AddComponent<BodySkeleton>();
+            upright.rb2D = rig.Body(torso);
+            player.bodySkeletons.Add(upright);
+        }
+
+        var legLeft = Leg(rig, FighterPart.LegUpLeft, FighterPart.LegUpRight, FighterPart.LegLowerLeft, state: 1);
+        var legRight = Leg(rig, FighterPart.LegUpRight, FighterPart.LegUpLeft, FighterPart.LegLowerRight, state: 2);
+        player.upLegSkeletons.Add(legLeft);
+        player.upLegSkeletons.Add(legRight);
+
+        foreach (var shin in new[] { FighterPart.LegLowerLeft, FighterPart.LegLowerRight })
+        {
+            var lift = rig.Body(shin).GameObject.AddComponent<LowerLegSkeleton>();
+            lift.rg = rig.Body(FighterTuning.LiftPart);
+            lift.DirectionJoueur = rig.Steering;
+            lift.IsPlayer = true;
+            player.lowerLegSkeletons.Add(lift);
+        }
+
+        rig.Body(FighterPart.HandUpLeft).GameObject.AddComponent<UpHandSkeleton>();
+        rig.Body(FighterPart.HandUpRight).GameObject.AddComponent<UpHandSkeleton>();
+
+        foreach (var fist in new[] { FighterPart.HandLowerLeft, FighterPart.HandLowerRight })
+        {
+            var strike = rig.Body(fist).GameObject.AddComponent<PartCollision>();
+            strike.rbCol = rig.Body(fist);
+            strike.playerCenter = rig.Center;
+        }
+    }
+
+    private static UpLegSkeleton Leg(FighterRig rig, FighterPart upper, FighterPart otherUpper, FighterPart lower, int state)
+    {
+        var leg = rig.Body(upper).GameObject.AddComponent<UpLegSkeleton>();
+        leg.rb = rig.Body(upper);
+        leg.UplegThis = rig.Body(otherUpper).GameObject;
+        leg.DirectionLeg = rig.Center;
+        leg.LegLower = rig.Body(lower).GameObject;
+        leg.state = state;
+        leg.direction = state == 2 ? 1f : -1f;
+        leg.droitier = upper == FighterPart.LegUpRight;
+        return leg;
+    }
+
+    private static void BuildHooks(FighterRig rig, int sortBase)
+    {
+        var player = rig.Player;
+        var forearm = rig.Body(FighterPart.HandLowerRight).Transform;
+        var anchor = new GameObject(NAME_HAND_ANCHOR);
+        anchor.Transform.SetParent(forearm, worldPositionStays: false);
+        anchor.Transform.LocalPosition = FighterGeometry.HandPoint;
+        anchor.Transform.LocalRotation = 180f;
+        rig.HandAnchor = anchor.Transform;
+
+        var weapons = new GameObject(string.Format(NAME_WEAPONS_FORMAT, FighterGeometry.SideName(rig.IsBlue)));
+        weapons.Transform.SetParent(rig.Root.Transform, worldPositionStays: false);
+        rig.WeaponParent = weapons.Transform;
+
+        var shield = new GameObject(NAME_SHIELD);
+        shield.Transform.SetParent(rig.BodyUp.Transform, worldPositionStays: false);
+        var bubble = shield.AddComponent<SpriteRenderer>();
+        bubble.Sprite = FightArt.Get(FightArt.SHIELD_BUBBLE);
+        bubble.Size = new Vector2(FighterGeometry.ShieldDiameter, FighterGeometry.ShieldDiameter);
+        bubble.SortingOrder = sortBase + 50;
+        shield.SetActive(false);
+        player.sheild = shield;
+
+        var arrow = new GameObject(NAME_ARROW);
+        arrow.Transform.SetParent(rig.BodyUp.Transform, worldPositionStays: false);
+        arrow.Transform.LocalPosition = FighterGeometry.ArrowOffset;
+        var icon = arrow.AddComponent<SpriteRenderer>();
+        icon.Sprite = FightArt.Get(FightArt.ARROW_FIRST);
+        icon.Size = new Vector2(0.9f, 0.9f);
+        icon.SortingOrder = sortBase + 60;
+        arrow.SetActive(false);
+        player.iconArrow = icon;
+        player.spIconArrow.Add(FightArt.Get(FightArt.ARROW_FIRST));
+        player.spIconArrow.Add(FightArt.Get(FightArt.ARROW_SECOND));
+
+        var hat = new GameObject(NAME_EVENT_HAT);
+        hat.Transform.SetParent(rig.Head.Transform, worldPositionStays: false);
+        hat.Transform.LocalPosition = new Vector2(0f, 0.62f);
+        var crown = hat.AddComponent<SpriteRenderer>();
+        crown.Sprite = FightArt.Get(FightArt.EVENT_HAT);
+        crown.Size = new Vector2(1f, 0.78f);
+        crown.SortingOrder = sortBase + 8;
+        hat.SetActive(false);
+        player.hatNoenEvent.Add(hat);
+    }
+
+    private static List<SpriteRenderer> SkinList(Skin skin, SkinSlot slot) => slot switch
+    {
+        SkinSlot.Head => skin.Heads,
+        SkinSlot.BodyUp => skin.BodyUps,
+        SkinSlot.BodyLow => skin.BodyLowers,
+        SkinSlot.LegUp => skin.LegUpers,
+        SkinSlot.LegLow => skin.LegLowers,
+        SkinSlot.HandUp => skin.HandUpers,
+        _ => skin.HandLowers,
+    };
+}

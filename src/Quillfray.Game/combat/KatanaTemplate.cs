@@ -1,0 +1,160 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The katana of one side: a blade held at the grip by the right hand and at the pommel by the
+/// left, its dragon (one object per side, relaunched by every special move) and the hit flashes.
+/// </summary>
+public static class KatanaTemplate
+{
+    public const string NAME = "KATANA";
+    public const string NAME_DRAGON_FORMAT = "DRAGON_{0}";
+    public const string NAME_ULT = "ULT";
+
+    public static readonly Vector2 BladeSize = new(0.26f, 3.0f);
+    public static readonly Vector2 BladeOffset = new(0f, -1.55f);
+
+    /// <summary>Where the left hand holds the pommel, in katana space.</summary>
+    public static readonly Vector2 PommelPoint = new(0f, 0.35f);
+
+    public static readonly Vector2 DragonSize = new(1.6f, 2.6f);
+    public static readonly Vector2 DragonCollider = new(1.0f, 2.2f);
+
+    public static readonly SoundClip Ability = new("laser");
+    public static readonly SoundClip Clash = new("clash");
+    public static readonly SoundClip Swing = new("swing");
+
+    /// <summary>The hinge at the right hand (the grip).</summary>
+    public static HingeJoint2D? GripOf(GameObject katana) => katana.GetComponent<KatanaControll>()?.JointHandRight;
+
+    /// <summary>Both sides' templates for the weapon catalogue.</summary>
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        FightArt.EnsureRegistered();
+        var rig = context.Side(isBlue);
+        var opponent = context.Opponent(isBlue);
+        int sortBase = isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+        var tint = isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
+
+        var hit = HitEffect.Create("HIT_KATANA_" + FighterGeometry.SideName(isBlue), Color.White, 400);
+        var dragon = BuildDragon(context, isBlue, tint);
+
+        var katana = new GameObject(NAME) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
+        katana.Transform.SetParent(context.Holder, worldPositionStays: false);
+        var rb = katana.AddComponent<Rigidbody2D>();
+        rb.Mass = WeaponTuning.KatanaMass;
+        rb.Drag = 0.3f;
+        rb.AngularDrag = 0.5f;
+        var blade = katana.AddComponent<CapsuleCollider2D>();
+        blade.Size = BladeSize;
+        blade.Offset = BladeOffset;
+        var look = katana.AddComponent<SpriteRenderer>();
+        look.Sprite = FightArt.Get(FightArt.KATANA);
+        look.Size = FightArt.KatanaSize;
+        look.SortingOrder = sortBase + 8;
+
+        var ult = new GameObject(NAME_ULT);
+        ult.Transform.SetParent(katana.Transform, worldPositionStays: false);
+        ult.Transform.LocalPosition = new Vector2(0f, -0.05f);
+        var mark = ult.AddComponent<SpriteRenderer>();
+        mark.Sprite = FightArt.Get(FightArt.READY_MARK);
+        mark.Size = new Vector2(0.5f, 0.5f);
+        mark.SortingOrder = sortBase + 10;
+
+        var grip = katana.AddComponent<HingeJoint2D>();
+        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        grip.Anchor = Vector2.Zero;
+        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+        var pommel = katana.AddComponent<HingeJoint2D>();
+        pommel.ConnectedBody = rig.Body(FighterPart.HandLowerLeft);
+        pommel.Anchor = PommelPoint;
+        pommel.ConnectedAnchor = FighterGeometry.HandPoint;
+
+        var strike = katana.AddComponent<CollisionWeapon>();
+        strike.collision = hit.GameObject;
+        strike.playerCenter = rig.Center;
+        strike.BodyLowerThat = opponent.BodyLower;
+        strike.sound = context.Sound;
+        strike.clipWeapon.Add(Clash);
+        strike.clipPart.Add(FighterTemplate.HitHeavy);
+        strike.clipPart.Add(FighterTemplate.HitLight);
+
+        var control = katana.AddComponent<KatanaControll>();
+        control.DragonForce = dragon;
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.symboleUlt = mark;
+        control.PowerAbility = Ability;
+        control.JointHandleLeft = pommel;
+        control.JointHandRight = grip;
+        katana.SetActive(false);
+        return katana;
+    }
+
+    private static GameObject BuildDragon(WeaponBuildContext context, bool isBlue, Color tint)
+    {
+        var rig = context.Side(isBlue);
+        var opponent = context.Opponent(isBlue);
+        var hit = HitEffect.Create("HIT_DRAGON_" + FighterGeometry.SideName(isBlue), tint, 400);
+        hit.sparkSize = 2.4f;
+        var dragon = new GameObject(string.Format(NAME_DRAGON_FORMAT, FighterGeometry.SideName(isBlue)))
+        {
+            Tag = ConstClass.TAG_WEAPON,
+            Layer = FightLayers.WeaponLayer(isBlue),
+        };
+        var rb = dragon.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        rb.Mass = WeaponTuning.DragonMass;
+        rb.IsBullet = true;
+        rb.FreezeRotation = true;
+        dragon.AddComponent<CapsuleCollider2D>().Size = DragonCollider;
+        var look = dragon.AddComponent<SpriteRenderer>();
+        look.Sprite = FightArt.Get(FightArt.KATANA_DRAGON);
+        look.Size = DragonSize;
+        look.Color = tint;
+        look.SortingOrder = 350;
+        var trail = dragon.AddComponent<ParticleSystem>();
+        trail.Looping = true;
+        trail.PlayOnAwake = true;
+        trail.RateOverTime = 45f;
+        trail.StartLifetime = new FloatRange(0.25f, 0.5f);
+        trail.StartSpeed = new FloatRange(0.5f, 2f);
+        trail.StartSize = new FloatRange(0.3f, 0.7f);
+        trail.StartColor = tint;
+        trail.Shape = ParticleShape.Circle;
+        trail.ShapeRadius = 0.4f;
+        trail.SimulationSpace = SimulationSpace.World;
+        trail.SortingOrder = 349;
+
+        var strike = dragon.AddComponent<CollisionWeapon>();
+        strike.collision = hit.GameObject;
+        strike.playerCenter = rig.Center;
+        strike.BodyLowerThat = opponent.BodyLower;
+        strike.sound = context.Sound;
+        strike.powerHead = WeaponTuning.KatanaPowerHead * 2f;
+        strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
+        strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
+        strike.clipWeapon.Add(Clash);
+        strike.clipPart.Add(FighterTemplate.HitHeavy);
+        var projectile = dragon.AddComponent<DragonProjectile>();
+        projectile.trail = trail;
+        dragon.SetActive(false);
+        return dragon;
+    }
+}

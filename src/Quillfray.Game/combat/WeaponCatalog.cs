@@ -1,0 +1,59 @@
+using Quillfray.Engine;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// Which weapon indices the fight can build, and their template builders. An index without a
+/// builder gets an empty entry (named from the shop catalogue) and is never handed out.
+/// Weapon helpers add their builders here.
+/// </summary>
+public static class WeaponCatalog
+{
+    public const int KATANA = 0;
+
+    private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
+    {
+        [KATANA] = KatanaTemplate.Build,
+    };
+
+    /// <summary>Adds or replaces the builder of a weapon index.</summary>
+    public static void Register(int index, Func<WeaponBuildContext, weaponTwo> builder) => Builders[index] = builder;
+
+    public static bool Has(int index) => Builders.ContainsKey(index);
+
+    /// <summary>Builds the entry of every weapon index 0 to 23 for this arena.</summary>
+    public static List<weaponTwo> BuildAll(WeaponBuildContext context, IReadOnlyList<string> names)
+    {
+        var list = new List<weaponTwo>(WeaponManager.EVENT_HAT_INDEX + 1);
+        for (int i = 0; i <= WeaponManager.EVENT_HAT_INDEX; i++)
+        {
+            weaponTwo entry;
+            if (Builders.TryGetValue(i, out var build))
+            {
+                try
+                {
+                    entry = build(context);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Weapon {i} could not be built: {e.Message}; it is left out of this fight.");
+                    entry = new weaponTwo();
+                }
+            }
+            else
+            {
+                entry = new weaponTwo();
+            }
+
+            if (entry.nameWeapon.Length == 0 && i < names.Count)
+            {
+                entry.nameWeapon = names[i];
+            }
+
+            list.Add(entry);
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,48 @@
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// Durability shared by every weapon: a clash with another weapon counts unless it comes within
+/// 6 steps of the last counted one; the ninth asks for a weapon box, the tenth drops the weapon
+/// (when its side is still flagged as armed).
+/// </summary>
+public static class WeaponClash
+{
+    public const int DURABILITY = 10;
+    public const int CLASH_COOLDOWN = 5;
+
+    /// <summary>Counts one clash; returns true when it was counted.</summary>
+    public static bool Count(string otherTag, bool isBlue, IFDropWeapon weapon, WeaponManager? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true)
+    {
+        if (otherTag != ConstClass.TAG_WEAPON || timeReCollison >= 0)
+        {
+            return false;
+        }
+
+        timeReCollison = CLASH_COOLDOWN;
+        int before = numDropWeapon;
+        numDropWeapon--;
+        if (before == 2 && asksForBox)
+        {
+            manager?.timeCreatBoxWeapon();
+        }
+
+        if (numDropWeapon == 0 && manager is not null)
+        {
+            if (isBlue && manager.pBlue)
+            {
+                weapon.drop();
+                manager.pBlue = false;
+            }
+            else if (!isBlue && manager.pRed)
+            {
+                weapon.drop();
+                manager.pRed = false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.UI;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>Small builders for the fight's screens: anchored panels, outlined labels, buttons with a key hint.</summary>
+public static class FightUi
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static readonly Color Ink = ArtPalette.Ink;
+
+    public static Image Panel(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, Color color)
+    {
+        var image = UiFactory.CreateImage(name, parent, anchor, position, size, SpriteLibrary.Shared.Get(sprite));
+        image.Color = color;
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Image Picture(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Sprite? sprite, Color color)
+    {
+        var image = UiFactory.CreateImage(name, parent, anchor, position, size, sprite);
+        image.Color = color;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>Bold centred text with an ink outline.</summary>
+    public static Text Label(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, float outline = 4f)
+    {
+        var text = UiFactory.CreateText(name, parent, anchor, position, size, value, fontSize);
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = color;
+        text.OutlineColor = Ink;
+        text.OutlineWidth = outline;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, string sprite, Action onClick, float fontSize = 44f)
+    {
+        var button = UiFactory.CreateButton(name, parent, anchor, position, size, null, SpriteLibrary.Shared.Get(sprite));
+        if (button.GetComponent<Image>() is { } image)
+        {
+            image.Type = ImageType.Sliced;
+        }
+
+        Label(button, "Label", Center, Vector2.Zero, size, label, fontSize, Color.White, 3f);
+        button.OnClick += onClick;
+        return button;
+    }
+
+    /// <summary>A small key cap ("Q", "ESC") next to a control, so keyboard players see the key.</summary>
+    public static Text KeyHint(Component parent, string key, Vector2 position)
+    {
+        var size = new Vector2(40f + 18f * key.Length, 52f);
+        var cap = Panel(parent, "Key" + key, Center, position, size, BuiltInSprites.ButtonSmall, new Color(255, 255, 255, 230));
+        cap.RaycastTarget = false;
+        return Label(cap, "Key", Center, Vector2.Zero, size, key, 30f, Ink, 0f);
+    }
+}

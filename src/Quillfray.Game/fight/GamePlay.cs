@@ -1,0 +1,201 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Storage;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Arenas;
+using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
+using Quillfray.Game.Services;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>
+/// The arena scene's controller, on "GamePlay": it builds the arena for the mode, lays out the
+/// sticks (which one shows, their colours, which keys drive them) and opens the pause menu.
+/// </summary>
+public sealed class GamePlay : Behaviour
+{
+    public const Key PAUSE_KEY = Key.P;
+
+    public static readonly Color TutorialHandle = new(0f, 0f, 1f, 1f);
+    public static readonly Color StickBase = new(0f, 1f, 1f, 0.3f);
+    public static readonly Color RightHandle = new(1f, 0f, 1f, 1f);
+    public static readonly Color LeftBaseOther = new(1f, 1f, 0f, 0.3f);
+    public static readonly Color LeftHandleOther = new(0f, 1f, 0f, 1f);
+
+    public GameObject? pause;
+    public List<ArenaTemplate> mapsEasy = new();
+    public ArenaTemplate? tutorialsMap;
+    public GameObject? JoystickLeft;
+    public GameObject? JoystickRIght;
+    public Image? JoystickleftBaseMove;
+    public Image? JoystickleftBaseHandle;
+    public Image? JoystickRightBaseMove;
+    public Image? JoystickRightBaseHandle;
+    public GameObject? useLeft;
+    public GameObject? useRight;
+
+    public WeaponManager? weaponManager;
+
+    /// <summary>The key names shown under each stick.</summary>
+    public Text? leftKeys;
+    public Text? rightKeys;
+    public FighterRig? blue;
+    public FighterRig? red;
+
+    /// <summary>The arena built for this round.</summary>
+    public ArenaInstance? Arena { get; private set; }
+
+    /// <summary>Builds an arena other than the mode's choice (tools and tests); call before the scene's first step.</summary>
+    public ArenaTemplate? arenaOverride;
+
+    /// <summary>A uniformly random arena of the map catalogue, never entry 0.</summary>
+    public static ArenaTemplate RandomArena(GameManager? manager)
+    {
+        var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
+        if (maps.Length < 2)
+        {
+            Log.Warning("The map catalogue has no arena besides the random entry; building the harbour.");
+            return ArenaCatalog.Find(ArenaCatalog.HARBOUR);
+        }
+
+        return ArenaCatalog.Find(maps[Rng.Range(1, maps.Length)].MapPrefabs);
+    }
+
+    public void OnClickButtonPause() => pause?.SetActive(true);
+
+    protected override void OnEnable()
+    {
+        pause?.GetComponent<Pause>()?.UpdateSlider();
+        if (KerrowManager.instansce is { IsDestroyed: false } ads && !ads.IsInterstitial())
+        {
+            ads.LoadInterstitial();
+        }
+    }
+
+    protected override void Start()
+    {
+        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var mode = manager?.gameMode ?? GAME_MODE.ONE_PLAYER;
+        ArenaTemplate arena;
+        if (Prefs.GetInt(ConstClass.TURTORIAL) == 0)
+        {
+            JoystickLeft?.SetActive(false);
+            Tint(JoystickRightBaseHandle, TutorialHandle);
+            Tint(JoystickRightBaseMove, StickBase);
+            useRight?.SetActive(false);
+            arena = tutorialsMap ?? ArenaCatalog.Tutorial;
+            if (manager is not null)
+            {
+                manager.type = GAME_TYPE.START;
+            }
+
+            Bind(right: StickBinding.PlayerOne);
+        }
+        else if (mode == GAME_MODE.TWO_PLAYER)
+        {
+            JoystickLeft?.SetActive(true);
+            JoystickRIght?.SetActive(true);
+            useRight?.SetActive(false);
+            useLeft?.SetActive(false);
+            bool firstIsRed = Prefs.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE) == 1;
+            if (firstIsRed)
+            {
+                Tint(JoystickleftBaseMove, LeftBaseOther);
+                Tint(JoystickleftBaseHandle, LeftHandleOther);
+                Tint(JoystickRightBaseHandle, RightHandle);
+                Tint(JoystickRightBaseMove, StickBase);
+            }
+
+            Bind(left: firstIsRed ? StickBinding.PlayerTwo : StickBinding.PlayerOne, right: firstIsRed ? StickBinding.PlayerOne : StickBinding.PlayerTwo);
+            int chosen = Prefs.GetInt(ConstClass.MAP_CHOSEN);
+            var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
+            arena = chosen != 0 && (uint)chosen < (uint)maps.Length ? ArenaCatalog.Find(maps[chosen].MapPrefabs) : RandomArena(manager);
+        }
+        else
+        {
+            if (Prefs.GetInt(ConstClass.JOYSTICK_PLAYER_BLUE) == 1)
+            {
+                useLeft?.SetActive(false);
+                JoystickLeft?.SetActive(false);
+                Tint(JoystickRightBaseHandle, RightHandle);
+                Tint(JoystickRightBaseMove, StickBase);
+                Bind(right: StickBinding.PlayerOne);
+            }
+            else
+            {
+                useRight?.SetActive(false);
+                JoystickRIght?.SetActive(false);
+                Bind(left: StickBinding.PlayerOne);
+            }
+
+            bool easy = mode == GAME_MODE.STORY && Prefs.GetInt(ConstClass.STORY_LEVEL) <= 0 && Prefs.GetInt(ConstClass.STORY_INDEX) <= 2;
+            arena = easy && mapsEasy.Count > 0 ? mapsEasy[Rng.Range(0, mapsEasy.Count)] : RandomArena(manager);
+        }
+
+        Arena = (arenaOverride ?? arena).Build();
+        PlaceFighters(Arena);
+        if (weaponManager is not null)
+        {
+            weaponManager.boxWeapon = Arena.boxWeapon;
+            weaponManager.TNT_Explosion = Arena.TNT_Explosion;
+            weaponManager.bomb_Explosion = Arena.bomb_Explosion;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (pause is { ActiveSelf: false } && pause.GetComponent<Pause>()?.ClosedFrame != Time.FrameCount && (Input.BackPressed || Input.GetKeyDown(PAUSE_KEY)))
+        {
+            OnClickButtonPause();
+        }
+    }
+
+    private void PlaceFighters(ArenaInstance arena)
+    {
+        if (blue is not null && blue.Root.Transform.Position != arena.blueFeet)
+        {
+            blue.Root.Transform.Position = arena.blueFeet;
+        }
+
+        if (red is not null && red.Root.Transform.Position != arena.redFeet)
+        {
+            red.Root.Transform.Position = arena.redFeet;
+        }
+    }
+
+    private void Bind(StickBinding? left = null, StickBinding? right = null)
+    {
+        if (JoystickLeft?.GetComponent<JoystickControl>() is { } l)
+        {
+            l.Binding = left;
+        }
+
+        if (JoystickRIght?.GetComponent<JoystickControl>() is { } r)
+        {
+            r.Binding = right;
+        }
+
+        if (leftKeys is not null)
+        {
+            leftKeys.Value = KeyNames(left);
+        }
+
+        if (rightKeys is not null)
+        {
+            rightKeys.Value = KeyNames(right);
+        }
+    }
+
+    /// <summary>What a binding's keys read on the overlay.</summary>
+    public static string KeyNames(StickBinding? binding) =>
+        binding is null ? "" : binding.Up == Key.W ? "W A S D  /  PAD 1" : binding.Up == Key.Up ? "ARROW KEYS  /  PAD 2" : binding.Up.ToString();
+
+    private static void Tint(Image? image, Color color)
+    {
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
+}

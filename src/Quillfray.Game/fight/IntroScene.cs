@@ -1,0 +1,157 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Rendering;
+using Quillfray.Engine.Storage;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>
+/// Scene 2, the fight intro: Blue's and Red's panels (each with its fighter), the round title,
+/// the score, the versus mark and the search for an opponent; see <see cref="LoadScene"/>.
+/// </summary>
+public static class IntroScene
+{
+    public const string NAME = "FightIntro";
+    public const float PanelWidth = 980f;
+
+    public static readonly Color RoundGold = new(255, 214, 64);
+
+    public static SceneDefinition Definition { get; } = new(GameScenes.FIGHT_INTRO, NAME, _ => Build());
+
+    public static LoadScene Build()
+    {
+        FightArt.EnsureRegistered();
+        var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().BackgroundColor = new Color(24, 28, 44);
+        var music = new SoundChannel(cameraObject.AddComponent<AudioSource>());
+        var effects = new SoundChannel(cameraObject.AddComponent<AudioSource>());
+        music.Volume = Prefs.GetFloat(ConstClass.MUSIC);
+        effects.Volume = Prefs.GetFloat(ConstClass.SOUND);
+
+        var canvas = UiFactory.CreateCanvas("Intro", 0);
+        canvas.GameObject.SetActive(false);
+        var intro = canvas.GameObject.AddComponent<LoadScene>();
+        intro.audioSourceMusic = music;
+        intro.audioSourceSound = effects;
+        intro.clipSlat = new SoundClip(SoundNames.Swing);
+        intro.clipSlatVs = new SoundClip(SoundNames.Clash);
+        intro.clipRound1 = new SoundClip(SoundNames.CountdownBeep);
+        intro.clipRound2 = intro.clipRound1;
+        intro.clipRoundFinal = new SoundClip(SoundNames.CountdownGo);
+        intro.clipStarBattle = new SoundClip(SoundNames.RoundWin);
+        intro.spBgBlueNormal = FightArt.Get(FightArt.INTRO_BLUE);
+        intro.spBgRedNormal = FightArt.Get(FightArt.INTRO_RED);
+        intro.spBgBlueTournament = FightArt.Get(FightArt.INTRO_BLUE_TOURNAMENT);
+        intro.spBgRedTournament = FightArt.Get(FightArt.INTRO_RED_TOURNAMENT);
+        intro.spLightNormalBlue = FightArt.Get(FightArt.INTRO_LIGHT);
+        intro.spLightNormalRed = FightArt.Get(FightArt.INTRO_LIGHT);
+        intro.spLightTournamentBlue = FightArt.Get(FightArt.INTRO_LIGHT_TOURNAMENT);
+        intro.spLightTournamentRed = FightArt.Get(FightArt.INTRO_LIGHT_TOURNAMENT);
+        intro.spVsNormal = FightArt.Get(FightArt.INTRO_LIGHT);
+        intro.spTournament = FightArt.Get(FightArt.VS_CUP);
+        intro.spRounds.Add(new WordArt("ROUND 1", RoundGold));
+        intro.spRounds.Add(new WordArt("ROUND 2", RoundGold));
+        intro.spRounds.Add(new WordArt("FINAL ROUND", new Color(255, 120, 90)));
+        for (int i = 0; i <= 2; i++)
+        {
+            intro.spNumber.Add(new WordArt(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White));
+        }
+
+        var posCheck = UiFactory.CreateRect("PosCheck", canvas, FightUi.Center, Vector2.Zero, new Vector2(10f, 10f));
+        intro.posCheck = posCheck.Transform;
+
+        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var skins = manager?.stabletSkin.data ?? Array.Empty<SkinData>();
+        var blueSkin = SkinOf(skins, PLayer.ChooseSkin(true, manager));
+        var redSkin = SkinOf(skins, PLayer.ChooseSkin(false, manager));
+
+        intro.bgBlue = Side(canvas, intro, isBlue: true, blueSkin, out intro.imgBgBlue, out intro.playerBlue, out var _, intro.imgLightBlue);
+        intro.bgRed = Side(canvas, intro, isBlue: false, redSkin, out intro.imgBgRed, out intro.playerRed, out intro.FlagAndNamePlayerRed, intro.imgLightRed);
+
+        var vs = FightUi.Label(canvas, "VsText", FightUi.Center, new Vector2(0f, 40f), new Vector2(400f, 300f), "VS", 200f, RoundGold, 12f);
+        vs.Transform.LocalScale = Vector2.Zero;
+        vs.GameObject.SetActive(false);
+        intro.vsText = vs;
+        var cup = FightUi.Picture(canvas, "VsCup", FightUi.Center, new Vector2(0f, 40f), new Vector2(260f, 280f), FightArt.Get(FightArt.VS_CUP), Color.White);
+        cup.Transform.LocalScale = Vector2.Zero;
+        cup.GameObject.SetActive(false);
+        intro.vsCup = cup;
+        var cupGlow = FightUi.Picture(canvas, "CupEffect", FightUi.Center, new Vector2(0f, 40f), new Vector2(520f, 520f), FightArt.Get(FightArt.INTRO_LIGHT_TOURNAMENT), new Color(255, 255, 255, 160));
+        cupGlow.GameObject.SetActive(false);
+        cupGlow.Transform.SetSiblingIndex(cup.Transform.GetSiblingIndex());
+        intro.cupEffect = cupGlow.GameObject;
+
+        var round = FightUi.Label(canvas, "Round", FightUi.Top, new Vector2(0f, -120f), new Vector2(1000f, 160f), "", 120f, RoundGold, 10f);
+        round.Transform.LocalScale = Vector2.Zero;
+        intro.imgRound = round;
+        intro.tmpRound = round.Transform;
+        var blueScore = FightUi.Label(canvas, "RoundBlue", FightUi.Bottom, new Vector2(-110f, 150f), new Vector2(160f, 180f), "0", 150f, Color.White, 10f);
+        var space = FightUi.Label(canvas, "Space", FightUi.Bottom, new Vector2(0f, 160f), new Vector2(80f, 180f), ":", 150f, Color.White, 10f);
+        var redScore = FightUi.Label(canvas, "RoundRed", FightUi.Bottom, new Vector2(110f, 150f), new Vector2(160f, 180f), "0", 150f, Color.White, 10f);
+        foreach (var t in new[] { blueScore, space, redScore })
+        {
+            t.Transform.LocalScale = Vector2.Zero;
+        }
+
+        intro.imgBlueRound = blueScore;
+        intro.imgRedRound = redScore;
+        intro.tmpRounBlue = blueScore.Transform;
+        intro.tmpRoundRed = redScore.Transform;
+        intro.tmpSpace = space.Transform;
+
+        var loadBar = FightUi.Picture(canvas, "LoadBar", FightUi.Center, new Vector2(480f, -200f), new Vector2(140f, 140f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), RoundGold);
+        loadBar.Type = ImageType.Filled;
+        loadBar.FillMethod = FillMethod.Radial360;
+        loadBar.FillAmount = 0.75f;
+        loadBar.GameObject.AddComponent<Spinner>();
+        loadBar.GameObject.SetActive(false);
+        intro.LoadBar = loadBar.GameObject;
+        var find = FightUi.Label(canvas, "Find", FightUi.Center, new Vector2(480f, -330f), new Vector2(800f, 90f), "SEARCHING FOR AN OPPONENT...", 44f, Color.White);
+        find.GameObject.SetActive(false);
+        intro.tmpFind = find.GameObject;
+        canvas.GameObject.SetActive(true);
+        return intro;
+    }
+
+    private static Transform Side(Canvas canvas, LoadScene intro, bool isBlue, SkinData skin, out Image background, out GameObject preview, out GameObject namePanel, List<Image> lights)
+    {
+        var anchor = isBlue ? FightUi.BottomLeft : FightUi.BottomRight;
+        var panel = UiFactory.CreateRect(isBlue ? "BgBlue" : "BgRed", canvas, new Vector2(isBlue ? 0f : 1f, 0.5f),
+            new Vector2(isBlue ? -PanelWidth : PanelWidth, 0f), new Vector2(PanelWidth, 1200f));
+        panel.Pivot = new Vector2(isBlue ? 1f : 0f, 0.5f);
+        background = FightUi.Picture(panel, "Background", FightUi.Center, Vector2.Zero, new Vector2(PanelWidth, 1200f), null, Color.White);
+        background.PreserveAspect = false;
+        var tint = FightUi.Picture(panel, "Light0", FightUi.Center, Vector2.Zero, new Vector2(PanelWidth, 1200f), SpriteLibrary.Shared.Get(BuiltInSprites.WhitePixel), new Color(255, 255, 255, 0));
+        tint.PreserveAspect = false;
+        var light = FightUi.Picture(panel, "Light1", FightUi.Center, new Vector2(0f, 40f), new Vector2(760f, 760f), FightArt.Get(FightArt.INTRO_LIGHT), new Color(255, 255, 255, 0));
+        lights.Add(tint);
+        lights.Add(light);
+        preview = FighterPreview.Build(panel, isBlue ? "PlayerBlue" : "PlayerRed", FightUi.Center, new Vector2(isBlue ? 60f : -60f, -260f), skin, faceLeft: !isBlue);
+        var names = FightUi.Panel(panel, isBlue ? "NameBlue" : "FlagAndNamePlayerRed", FightUi.Center, new Vector2(0f, -360f), new Vector2(560f, 110f), BuiltInSprites.PanelSmall, new Color(255, 255, 255, 235));
+        FightUi.Label(names, "Name", FightUi.Center, Vector2.Zero, new Vector2(540f, 100f), NameOf(isBlue), 56f, isBlue ? ArtPalette.BlueDark : ArtPalette.RedDark, 0f);
+        namePanel = names.GameObject;
+        _ = anchor;
+        _ = intro;
+        return panel.Transform;
+    }
+
+    private static string NameOf(bool isBlue)
+    {
+        var mode = GameManager.instance is { IsDestroyed: false } m ? m.gameMode : GAME_MODE.ONE_PLAYER;
+        if (mode == GAME_MODE.TWO_PLAYER)
+        {
+            bool firstIsRed = Prefs.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE) == 1;
+            return isBlue != firstIsRed ? "PLAYER 1" : "PLAYER 2";
+        }
+
+        return isBlue ? Prefs.GetString(ConstClass.NAME_PLAYER, "YOU") : "OPPONENT";
+    }
+
+    private static SkinData SkinOf(SkinData[] skins, int index) => (uint)index < (uint)skins.Length ? skins[index] : new SkinData();
+}

@@ -1,0 +1,6 @@
+namespace Quillfray.Game.Fight;
+
+/// <summary>The right in-fight stick.</summary>
+public sealed class RightJoystick : StickControl
+{
+}

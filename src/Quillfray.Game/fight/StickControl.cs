@@ -1,0 +1,52 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.UI;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>
+/// One in-fight stick as the fight reads it: the on-screen stick (pointer, keys, gamepad) on the
+/// same object, or a driver that steers it from code (a bot, a demo). Length at most 0.25, zero
+/// when untouched; a hidden stick reads zero.
+/// </summary>
+public abstract class StickControl : Behaviour
+{
+    /// <summary>The on-screen stick; null for a stick steered only from code.</summary>
+    public JoystickControl? control;
+
+    private bool driven;
+    private Vector2 drivenInput;
+
+    /// <summary>(x, y, 0), length at most <see cref="JoystickControl.InputLimit"/>.</summary>
+    public Vector3 GetInputDirection()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return Vector3.Zero;
+        }
+
+        if (driven)
+        {
+            return new Vector3(drivenInput, 0f);
+        }
+
+        return control is { IsActiveAndEnabled: true } c ? c.GetInputDirection() : Vector3.Zero;
+    }
+
+    /// <summary>A finger (or a key, a pad, a driver) is on the stick.</summary>
+    public bool IsTouching => IsActiveAndEnabled && (driven ? drivenInput != Vector2.Zero : control is { IsActiveAndEnabled: true, IsTouching: true });
+
+    /// <summary>Steers the stick from code until <see cref="Release"/>; the vector is cut to the stick's limit.</summary>
+    public void Drive(Vector2 input)
+    {
+        driven = true;
+        drivenInput = JoystickControl.Limit(input);
+    }
+
+    /// <summary>Hands the stick back to the pointer, keys and gamepad.</summary>
+    public void Release()
+    {
+        driven = false;
+        drivenInput = Vector2.Zero;
+    }
+}

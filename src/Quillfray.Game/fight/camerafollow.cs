@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>A camera that glides after one object.</summary>
+public sealed class camerafollow : Behaviour
+{
+    public GameObject? Joueur;
+    public float xpos;
+    public float ypos;
+    public float delay;
+
+    protected override void FixedUpdate()
+    {
+        if (Joueur is null)
+        {
+            return;
+        }
+
+        var j = Joueur.Transform.Position;
+        var k = Transform.Position;
+        xpos = (j.X - k.X + delay) * CameraFraming.GLIDE;
+        ypos = (j.Y - k.Y) * CameraFraming.GLIDE;
+        Transform.Position = new Vector2(k.X + xpos * Time.FixedDeltaTime, k.Y + ypos * Time.FixedDeltaTime);
+    }
+}
