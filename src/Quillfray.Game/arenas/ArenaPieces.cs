@@ -23,20 +23,31 @@ public static class ArenaPieces
     public const float CrateSize = 1.7f;
     public const float BombSize = 1.6f;
 
+    public const float WaterDepth = 10f;
+    public const float SurfaceThickness = 1f;
+
     /// <summary>
-    /// A body of water whose surface is at <paramref name="surfaceY"/>: a solid zone on "end" (so a
-    /// part that lands on it is thrown back up and the loser sinks once out of the fight), drawn
-    /// behind and, translucent, in front of the fighters.
+    /// A body of water whose surface is at <paramref name="surfaceY"/>: a solid zone on "end" at the
+    /// surface (a part that lands on it is thrown back up; the loser, out of the fight, sinks through
+    /// it to the seabed), drawn behind and, translucent, in front of the fighters.
     /// </summary>
     public static endgame Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps)
     {
-        const float depth = 10f;
+        const float depth = WaterDepth;
         var water = new GameObject(NAME_WATER) { Layer = FightLayers.END };
         water.Transform.SetParent(arena.Transform, worldPositionStays: false);
         water.Transform.LocalPosition = new Vector2((left + right) / 2f, surfaceY - depth / 2f);
         var rb = water.AddComponent<Rigidbody2D>();
         rb.BodyType = RigidbodyType2D.Static;
-        water.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, depth);
+        var surface = water.AddComponent<BoxCollider2D>();
+        surface.Size = new Vector2(right - left, SurfaceThickness);
+        surface.Offset = new Vector2(0f, depth / 2f - SurfaceThickness / 2f);
+
+        var seabed = new GameObject("Seabed") { Layer = FightLayers.MAP };
+        seabed.Transform.SetParent(arena.Transform, worldPositionStays: false);
+        seabed.Transform.LocalPosition = new Vector2((left + right) / 2f, surfaceY - depth - 1f);
+        seabed.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        seabed.AddComponent<BoxCollider2D>().Size = new Vector2(right - left + 20f, 2f);
         var back = water.AddComponent<SpriteRenderer>();
         back.Sprite = ArenaArt.Get(ArenaArt.WATER);
         back.Size = new Vector2(right - left, depth);

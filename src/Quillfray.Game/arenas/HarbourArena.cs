@@ -33,8 +33,8 @@ public static class HarbourArena
         var t = arena.Transform;
         arena.blueFeet = new Vector2(-8f, 0.05f);
         arena.redFeet = new Vector2(8f, 0.05f);
-        arena.boundsMin = new Vector2(-EndX - 2f, WaterSurface - 30f);
-        arena.boundsMax = new Vector2(EndX + 2f, Ceiling + 2f);
+        arena.boundsMin = new Vector2(-EndX - 6f, WaterSurface - ArenaPieces.WaterDepth - 2f);
+        arena.boundsMax = new Vector2(EndX + 6f, Ceiling + 2f);
 
         Backdrop(t);
 
@@ -51,9 +51,9 @@ public static class HarbourArena
         ArenaKit.Ground(t, "JettyRight", new Vector2(33f, -2f), new Vector2(9f, 1f), ArenaArt.PLANK, Wood, 20);
 
         // The ends: a lighthouse on the left, a warehouse on the right; an unseen roof keeps flyers in.
-        ArenaKit.Wall(t, "Lighthouse", new Vector2(-EndX - 3f, 28f), new Vector2(6f, 68f), ArenaArt.WALL, Stone, 15);
+        ArenaKit.Wall(t, "Lighthouse", new Vector2(-EndX - 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, Stone, 15);
         ArenaKit.Picture(t, "LighthouseTop", new Vector2(-EndX - 3f, 63f), new Vector2(8f, 3f), ArenaArt.PLANK, Brick, 16);
-        ArenaKit.Wall(t, "Warehouse", new Vector2(EndX + 3f, 28f), new Vector2(6f, 68f), ArenaArt.WALL, Brick, 15);
+        ArenaKit.Wall(t, "Warehouse", new Vector2(EndX + 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, Brick, 15);
         var roof = new GameObject("Roof") { Layer = FightLayers.MAP };
         roof.Transform.SetParent(t, worldPositionStays: false);
         roof.Transform.LocalPosition = new Vector2(0f, Ceiling + 1f);

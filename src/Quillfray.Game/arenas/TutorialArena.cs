@@ -13,7 +13,7 @@ public static class TutorialArena
         var t = arena.Transform;
         arena.blueFeet = new Vector2(-8f, 0.05f);
         arena.redFeet = new Vector2(8f, 0.05f);
-        arena.boundsMin = new Vector2(-30f, -30f);
+        arena.boundsMin = new Vector2(-30f, -8f - ArenaPieces.WaterDepth - 2f);
         arena.boundsMax = new Vector2(30f, 50f);
         ArenaKit.Picture(t, "Sky", new Vector2(0f, 20f), new Vector2(200f, 100f), ArenaArt.SKY, new Color(170, 220, 250), -100);
         ArenaKit.Ground(t, "Yard", new Vector2(0f, -0.6f), new Vector2(36f, 1.2f), ArenaArt.GROUND, new Color(120, 200, 110), 20);

@@ -31,7 +31,10 @@ public sealed class BoxWeapon : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Enter(other);
+
+    /// <summary>The pick-up rule for a collider entering the box.</summary>
+    internal void Enter(Collider2D other)
     {
         var manager = weaponManager;
         if (manager is null)

@@ -11,6 +11,9 @@ namespace Quillfray.Game.Fight;
 /// </summary>
 public sealed class EndTNT : Behaviour
 {
+    /// <summary>The count a decided round starts from (the next intro loads 98 steps later).</summary>
+    public const int RESET_IMMEDIATE = endgame.RESET_STEPS;
+
     public WeaponManager? weaponManager;
     public GameManager? gameManager;
     public GameObject? RateButton;

@@ -4,7 +4,9 @@ using Quillfray.Engine;
 namespace Quillfray.Game.Fight;
 
 /// <summary>A camera that glides after one object.</summary>
+#pragma warning disable CS8981 // the name is fixed by the game's own conventions
 public sealed class camerafollow : Behaviour
+#pragma warning restore CS8981
 {
     public GameObject? Joueur;
     public float xpos;

@@ -12,7 +12,9 @@ namespace Quillfray.Game.Fight;
 /// round. The zone stops the fight, counts the round, throws the loser about, locks both
 /// fighters out and hands over to the round result; 98 steps later the next round's intro loads.
 /// </summary>
+#pragma warning disable CS8981 // the name is fixed by the game's own conventions
 public sealed class endgame : Behaviour
+#pragma warning restore CS8981
 {
     public const int RESET_STEPS = 100;
     public const int LOAD_AT = 3;

@@ -4,7 +4,9 @@ using Quillfray.Engine;
 namespace Quillfray.Game.Fight;
 
 /// <summary>The templates that make up one weapon for one side (one for simple weapons, more for weapons in pieces).</summary>
+#pragma warning disable CS8981 // the name is fixed by the game's own conventions
 public sealed class weapon
+#pragma warning restore CS8981
 {
     public List<GameObject> weapons = new();
 }

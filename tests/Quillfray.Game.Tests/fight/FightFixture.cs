@@ -1,0 +1,121 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Device;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Storage;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+using Quillfray.Game.Services;
+using Quillfray.Game.Tests.Core;
+
+namespace Quillfray.Game.Tests.Fight;
+
+/// <summary>
+/// A fresh runtime for fight tests: memory store with the tutorial done, a fixed clock, a
+/// recording log, silent clips (nothing is synthesised) and the start and fight scenes in the
+/// build. Every static it touches is put back on dispose.
+/// </summary>
+public sealed class FightFixture : IDisposable
+{
+    private readonly ILogSink previousSink = Log.Sink;
+    private readonly IKeyValueStore previousStore = Prefs.Store;
+    private readonly IClock previousClock = DeviceInfo.Clock;
+
+    public FightFixture(int seed = 11, bool tutorialDone = true)
+    {
+        Runtime = EngineRuntime.Start(seed);
+        Log.Sink = LogLines;
+        Prefs.Store = Store;
+        DeviceInfo.Clock = new FixedClock(GameFixture.Today);
+        GameServices.Analytics = new FakeAnalytics();
+        KerrowMediation_AdaptSwitcher.Reset();
+        FightAudio.Source = _ => null;
+        CustomClass.ResetRounds();
+        ConstClass.indexStoryStar = 0;
+        ConstClass.timeCoundownStory = 0;
+        Input.Reset();
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Register(StartScene.Definition);
+        FightScenes.Register(Runtime);
+        Store.SetInt(ConstClass.TURTORIAL, tutorialDone ? 1 : 0);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public MemoryKeyValueStore Store { get; } = new();
+
+    public RecordingLogSink LogLines { get; } = new();
+
+    public GameManager Manager => GameManager.instance;
+
+    public ArenaSceneParts Arena => ArenaScene.Last ?? throw new InvalidOperationException("No arena scene was built.");
+
+    public int Scene => SceneManager.ActiveScene.BuildIndex;
+
+    /// <summary>Builds the start scene (the game manager) without loading anything after it.</summary>
+    public GameManager Launch()
+    {
+        Runtime.Scenes.LoadImmediate(GameScenes.START);
+        return Manager;
+    }
+
+    /// <summary>Starts a fight in <paramref name="mode"/> and steps until its arena scene is built.</summary>
+    public ArenaSceneParts StartFight(GAME_MODE mode)
+    {
+        Assert.True(FightLaunch.Start(Runtime, mode));
+        Assert.True(StepUntil(() => Scene == GameScenes.FIGHT_ARENA, 1000), "the intro loads the arena");
+        Runtime.Step();
+        return Arena;
+    }
+
+    /// <summary>Loads the arena scene directly (no intro) after the manager exists.</summary>
+    public ArenaSceneParts OpenArena(GAME_MODE mode)
+    {
+        Launch();
+        Assert.True(FightLaunch.Configure(mode));
+        Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        Runtime.Step();
+        return Arena;
+    }
+
+    /// <summary>Steps until the camera's opening is over (the fighters are free).</summary>
+    public void SkipOpening()
+    {
+        Assert.True(StepUntil(() => Arena.CameraRig.isStartCam, 400), "the opening ends");
+    }
+
+    public bool StepUntil(Func<bool> condition, int maxSteps)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Runtime.Step();
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        if (!Runtime.IsShutDown)
+        {
+            Runtime.Shutdown();
+        }
+
+        Log.Sink = previousSink;
+        Prefs.Store = previousStore;
+        DeviceInfo.Clock = previousClock;
+        GameServices.Reset();
+        KerrowMediation_AdaptSwitcher.Reset();
+        FightAudio.Source = null;
+        CustomClass.ResetRounds();
+        ConstClass.indexStoryStar = 0;
+        ConstClass.timeCoundownStory = 0;
+        Input.Reset();
+        Time.TimeScale = 1f;
+    }
+}

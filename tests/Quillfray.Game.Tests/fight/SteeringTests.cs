@@ -1,0 +1,159 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Tests.Fight;
+
+public sealed class SteeringTests : IDisposable
+{
+    private readonly FightFixture fight = new();
+
+    public void Dispose() => fight.Dispose();
+
+    [Theory]
+    [InlineData(0.05f, 0f, 1f, 0f)]          // a slight tilt still steers fully
+    [InlineData(0.1f, 0.1f, 0.70710677f, 0.70710677f)]
+    [InlineData(0f, -0.25f, 0f, -1f)]
+    [InlineData(0f, 0f, 0f, 0f)]             // zero stays zero
+    public void Steering_is_normalised(float x, float y, float ex, float ey)
+    {
+        var d = Steering.Normalise(new Vector2(x, y));
+        Assert.Equal(ex, d.X, 5);
+        Assert.Equal(ey, d.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0.8f, 0f, 0.6f, 0f)]    // no recent leg contact: no upward steering
+    [InlineData(0.6f, 0.8f, 1f, 0.6f, 0.8f)]
+    [InlineData(0.6f, -0.8f, 0f, 0.6f, -0.8f)] // downward and sideways always work
+    [InlineData(-1f, 0f, 0f, -1f, 0f)]
+    public void Upward_steering_needs_a_recent_leg_contact(float x, float y, float haut, float ex, float ey) =>
+        Assert.Equal(new Vector2(ex, ey), Steering.LockUpward(new Vector2(x, y), haut));
+
+    [Fact]
+    public void A_fighter_stunned_to_100_steers_again_on_the_14th_step()
+    {
+        var (steering, stick, push) = Steerable();
+        stick.Drive(new Vector2(0.25f, 0f));
+        steering.stunBras = 100f;
+        int first = -1;
+        for (int step = 1; step <= 20 && first < 0; step++)
+        {
+            var before = push.Velocity.X;
+            fight.Runtime.Step();
+            if (push.Velocity.X > before + 0.01f)
+            {
+                first = step;
+            }
+        }
+
+        Assert.Equal(14, first);
+    }
+
+    [Fact]
+    public void Holding_the_stick_down_for_25_steps_plays_the_effort_sound_once()
+    {
+        var (steering, stick, _) = Steerable();
+        var hub = Sound.AddTo(new GameObject("Hub"));
+        steering.sound = hub;
+        steering.PowerJump = new SoundClip("jump");
+        stick.Drive(new Vector2(0f, -0.25f));
+
+        fight.Runtime.Step(24);
+        Assert.Empty(hub.soundInji.History);
+        fight.Runtime.Step();
+        Assert.Single(hub.soundInji.History);
+        Assert.Equal(0, steering.timeJump);
+    }
+
+    [Fact]
+    public void A_leg_contact_allows_upward_steering_for_100_steps()
+    {
+        var (steering, stick, _) = Steerable();
+        stick.Drive(new Vector2(0f, 0.25f));
+        fight.Runtime.Step();
+        Assert.Equal(Vector2.Zero, steering.direction);
+
+        steering.ColTime = PlayerDirection.UPWARD_STEPS;
+        fight.Runtime.Step(); // this step still reads the lock; its end opens it
+        fight.Runtime.Step();
+        Assert.Equal(new Vector2(0f, 1f), steering.direction);
+        fight.Runtime.Step(99); // 100 steps of upward steering in all
+        Assert.Equal(new Vector2(0f, 1f), steering.direction);
+        fight.Runtime.Step();
+        Assert.Equal(Vector2.Zero, steering.direction);
+    }
+
+    [Theory]
+    [InlineData(2, 2)] // the pause pick stands still for two steps
+    [InlineData(1, 1)]
+    [InlineData(0, 0)] // no pause
+    public void The_computer_pauses_for_the_steps_it_drew(int pick, int stillSteps)
+    {
+        var parts = fight.OpenArena(GAME_MODE.ONE_PLAYER);
+        fight.SkipOpening();
+        var red = parts.Red.Steering;
+        Assert.True(red.AI);
+        red.Devx = red.Devy = 0f;
+        red.PowerWeapon = pick;
+        red.direction = Vector2.Zero;
+        int still = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            fight.Runtime.Step();
+            if (red.direction == Vector2.Zero)
+            {
+                still++;
+            }
+            else
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(stillSteps, still);
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.ONE_PLAYER, false, true)]
+    [InlineData(GAME_MODE.STORY, false, true)]
+    [InlineData(GAME_MODE.TWO_PLAYER, false, false)]
+    public void Only_Red_against_the_computer_is_computer_steered(GAME_MODE mode, bool blueAi, bool redAi)
+    {
+        var parts = fight.OpenArena(mode);
+        Assert.Equal((blueAi, redAi), (parts.Blue.Steering.AI, parts.Red.Steering.AI));
+    }
+
+    [Fact]
+    public void The_computer_walks_at_Blues_upper_body()
+    {
+        var parts = fight.OpenArena(GAME_MODE.ONE_PLAYER);
+        fight.SkipOpening();
+        var red = parts.Red.Steering;
+        red.Devx = red.Devy = 0f;
+        red.PowerWeapon = 0;
+        fight.Runtime.Step();
+        var expected = Steering.Normalise(parts.Blue.BodyUp.Position - red.Transform.Position);
+        Assert.True(Vector2.Distance(expected, red.direction) < 0.05f, $"{red.direction} vs {expected}");
+    }
+
+    /// <summary>A centre body steered by a person's stick, alone in a weightless world.</summary>
+    private (PlayerDirection Steering, RightJoystick Stick, Rigidbody2D Push) Steerable()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var stick = new GameObject("Stick").AddComponent<RightJoystick>();
+        var body = new GameObject("Body");
+        var rb = body.AddComponent<Rigidbody2D>();
+        rb.Mass = 1f;
+        var center = new GameObject(ConstClass.NAME_CENTER_BLUE);
+        center.Transform.SetParent(body.Transform, false);
+        var steering = center.AddComponent<PlayerDirection>();
+        steering.rb = rb;
+        steering.RelativeCorpsPoint = rb;
+        steering.leftJoystick = stick;
+        steering.rightJoystick = stick;
+        return (steering, stick, rb);
+    }
+}
