@@ -46,7 +46,6 @@ public static class HarbourArena
         }
 
         ArenaKit.Ground(t, "Crates", new Vector2(0f, 7.5f), new Vector2(7f, 1f), ArenaArt.PLANK, WoodDark, 20);
-        ArenaKit.Picture(t, "CrateLeft", new Vector2(-2.2f, 8.9f), new Vector2(1.8f, 1.8f), ArenaArt.BOX_WEAPON, new Color(200, 150, 100), 19);
         ArenaKit.Ground(t, "JettyLeft", new Vector2(-33f, -2f), new Vector2(9f, 1f), ArenaArt.PLANK, Wood, 20);
         ArenaKit.Ground(t, "JettyRight", new Vector2(33f, -2f), new Vector2(9f, 1f), ArenaArt.PLANK, Wood, 20);
 

@@ -28,7 +28,7 @@ public static class FightArt
     public const string VS_CUP = "intro/vs_cup";
 
     /// <summary>World size of the katana picture; the grip is at its origin, the blade along −y.</summary>
-    public static readonly Vector2 KatanaSize = new(0.4f, 3.5f);
+    public static readonly Vector2 KatanaSize = new(0.55f, 3.6f);
 
     private static readonly object Gate = new();
     private static bool registered;

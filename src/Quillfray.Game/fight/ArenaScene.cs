@@ -66,6 +66,9 @@ public static class ArenaScene
         parts.Red = red;
 
         var gamePlayObject = new GameObject(WeaponManager.NAME_GAMEPLAY);
+
+        // Switched on last: enabling the fight controller refreshes the pause menu it is given.
+        gamePlayObject.SetActive(false);
         var gamePlay = gamePlayObject.AddComponent<GamePlay>();
         var weapons = gamePlayObject.AddComponent<WeaponManager>();
         parts.GamePlay = gamePlay;
@@ -125,6 +128,7 @@ public static class ArenaScene
         rigCamera.player2 = red.Player;
         rigCamera.dualJoy = controls.Overlay;
         parts.CameraRig = rigCamera;
+        gamePlayObject.SetActive(true);
         Last = parts;
         return parts;
     }

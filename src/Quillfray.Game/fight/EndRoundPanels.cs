@@ -21,6 +21,9 @@ public static class EndRoundPanels
     public static EndRound Build(Sound sound)
     {
         var canvas = UiFactory.CreateCanvas(ConstClass.NAME_END_ROUND, SORTING);
+
+        // Switched on once complete, so that enabling hides the result pictures.
+        canvas.GameObject.SetActive(false);
         var end = canvas.GameObject.AddComponent<EndRound>();
         end.sound = sound;
         end.clipYouWin = new SoundClip(SoundNames.RoundWin);
@@ -50,6 +53,7 @@ public static class EndRoundPanels
         end.panelWinner = ResultPanel(canvas, end, "PanelWinner", "YOU WIN THE MATCH!", WinGold);
         end.panelLose = ResultPanel(canvas, end, "PanelLose", "YOU LOST THE MATCH", LoseBlue);
         TwoPlayer(canvas, end);
+        canvas.GameObject.SetActive(true);
         return end;
     }
 
