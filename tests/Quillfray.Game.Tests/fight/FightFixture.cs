@@ -82,6 +82,7 @@ public sealed class FightFixture : IDisposable
     public void SkipOpening()
     {
         Assert.True(StepUntil(() => Arena.CameraRig.isStartCam, 400), "the opening ends");
+        Assert.True(StepUntil(() => Arena.Blue.Head.Constraints == Engine.Physics.RigidbodyConstraints2D.None, 50), "the countdown lets the fighters go");
     }
 
     public bool StepUntil(Func<bool> condition, int maxSteps)
