@@ -100,16 +100,16 @@ internal static class Ragdoll
         return world;
     }
 
-    /// <summary>A hash of every part's world pose, bit for bit.</summary>
+    /// <summary>A hash of every part's world pose as its transform shows it, bit for bit.</summary>
     public static ulong Hash(GameObject root)
     {
         ulong hash = 14695981039346656037UL;
         foreach (var child in root.Transform.Children)
         {
-            var rb = child.GameObject.GetComponent<Rigidbody2D>()!;
-            hash = Mix(hash, rb.Position.X);
-            hash = Mix(hash, rb.Position.Y);
-            hash = Mix(hash, rb.Rotation);
+            var pose = child.Transform;
+            hash = Mix(hash, pose.Position.X);
+            hash = Mix(hash, pose.Position.Y);
+            hash = Mix(hash, pose.Rotation);
         }
 
         return hash;
