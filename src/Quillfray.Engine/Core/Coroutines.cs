@@ -59,6 +59,8 @@ public sealed class Coroutine
 /// <summary>Steps every running coroutine at its resume point.</summary>
 internal sealed class CoroutineRunner
 {
+    private const float DueTolerance = 1e-4f;
+
     private readonly List<Coroutine> running = new();
 
     public int Count => running.Count;
@@ -127,8 +129,8 @@ internal sealed class CoroutineRunner
             {
                 Coroutine.WaitKind.Fixed => fixedPhase,
                 Coroutine.WaitKind.NextFrame => !fixedPhase,
-                Coroutine.WaitKind.Scaled => !fixedPhase && (co.WaitRemaining -= scaledDelta) <= 0f,
-                Coroutine.WaitKind.Unscaled => !fixedPhase && (co.WaitRemaining -= unscaledDelta) <= 0f,
+                Coroutine.WaitKind.Scaled => !fixedPhase && (co.WaitRemaining -= scaledDelta) <= DueTolerance,
+                Coroutine.WaitKind.Unscaled => !fixedPhase && (co.WaitRemaining -= unscaledDelta) <= DueTolerance,
                 Coroutine.WaitKind.Until => !fixedPhase && co.Until!(),
                 Coroutine.WaitKind.Other => !fixedPhase && co.Awaited!.IsDone,
                 _ => false,

@@ -213,7 +213,7 @@ internal sealed class ObjectRegistry
             {
                 delayedDestroys.RemoveAt(i);
             }
-            else if (remaining <= 0f)
+            else if (remaining <= 1e-4f)
             {
                 delayedDestroys.RemoveAt(i);
                 RequestDestroy(target, 0f);

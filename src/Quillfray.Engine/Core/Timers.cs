@@ -3,6 +3,9 @@ namespace Quillfray.Engine;
 /// <summary>Timed and repeating calls on scaled time, owned by behaviours.</summary>
 internal sealed class TimerRunner
 {
+    // Float time sums drift by a few microseconds; a call due "at 6 s" must fire on the frame that reaches 6 s.
+    private const float DueTolerance = 1e-4f;
+
     private readonly List<Entry> entries = new();
 
     public int Count => entries.Count;
@@ -63,7 +66,7 @@ internal sealed class TimerRunner
             }
 
             e.Remaining -= scaledDelta;
-            while (e.Remaining <= 0f && !e.Cancelled)
+            while (e.Remaining <= DueTolerance && !e.Cancelled)
             {
                 if (e.Rate < 0f)
                 {

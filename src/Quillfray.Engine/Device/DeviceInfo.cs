@@ -6,7 +6,7 @@ public interface IClock
     DateTime Now { get; }
 }
 
-/// <summary>The device language as the engine's language number (English = 10, Hungarian = 18, unknown = 42).</summary>
+/// <summary>The device language as the engine's language number (see <see cref="LanguageNumbers"/>).</summary>
 public interface ISystemLanguage
 {
     int LanguageNumber { get; }
@@ -18,35 +18,22 @@ public interface INetworkReachability
     bool IsReachable { get; }
 }
 
-/// <summary>The device facts in use; tests replace them.</summary>
+/// <summary>The device facts in use: the real ones unless a test replaces them.</summary>
 public static class DeviceInfo
 {
     public static IClock Clock { get; set; } = new SystemClock();
 
-    public static ISystemLanguage Language { get; set; } = new FixedLanguage(10);
+    public static ISystemLanguage Language { get; set; } = new SystemLanguage();
 
-    public static INetworkReachability Network { get; set; } = new FixedReachability(true);
+    public static INetworkReachability Network { get; set; } = new NetworkReachability();
 
     public static DateTime Now => Clock.Now;
-}
 
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}
-
-/// <summary>A clock that tests set by hand.</summary>
-public sealed class FixedClock(DateTime now) : IClock
-{
-    public DateTime Now { get; set; } = now;
-}
-
-public sealed class FixedLanguage(int number) : ISystemLanguage
-{
-    public int LanguageNumber { get; set; } = number;
-}
-
-public sealed class FixedReachability(bool reachable) : INetworkReachability
-{
-    public bool IsReachable { get; set; } = reachable;
+    /// <summary>Puts the real clock, language and network back (after a test replaced them).</summary>
+    public static void Reset()
+    {
+        Clock = new SystemClock();
+        Language = new SystemLanguage();
+        Network = new NetworkReachability();
+    }
 }

@@ -31,6 +31,12 @@ public sealed class Sprite
     /// <summary>Pivot in the region, (0,0) bottom-left to (1,1) top-right.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>Edges in pixels that keep their size when the sprite is stretched (panels, buttons); zero when it scales uniformly.</summary>
+    public SpriteBorder Border { get; init; }
+
+    /// <summary>The pivot in pixels from the region's top-left corner, y down (a draw call's origin).</summary>
+    public Vector2 PivotPixelsFromTopLeft => new(Pivot.X * Region.Width, (1f - Pivot.Y) * Region.Height);
+
     /// <summary>Width and height in pixels (the "native size" of a UI image).</summary>
     public Vector2 PixelSize => new(Region.Width, Region.Height);
 

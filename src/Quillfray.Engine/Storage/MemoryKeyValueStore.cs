@@ -3,19 +3,22 @@ namespace Quillfray.Engine.Storage;
 /// <summary>A store that lives in memory only (tests, and a fallback when no file can be opened).</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public int GetInt(string key, int fallback = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : fallback;
 
-    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string key, float fallback = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : fallback;
 
-    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public string GetString(string key, string fallback = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String! : fallback;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = StoredValue.Of(value);
 
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = StoredValue.Of(value);
 
-    public void SetString(string key, string value) => values[key] = value ?? string.Empty;
+    public void SetString(string key, string value) => values[key] = StoredValue.Of(value);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -1,0 +1,248 @@
+namespace Quillfray.Engine.Audio;
+
+/// <summary>
+/// Keeps every playing voice and advances it with real (unscaled) time once per frame, so music
+/// keeps playing while the game is paused with a time scale of 0; only pausing a source holds it.
+/// The host sets <see cref="Backend"/> of its runtime's system (<c>runtime.GetSystem&lt;AudioSystem&gt;()</c>)
+/// to the sound device before anything plays; without one everything is counted but silent.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    /// <summary>Most voices sounding at once; beyond it the oldest one-shot makes room.</summary>
+    public const int MaxVoices = 64;
+
+    /// <summary>How long past a clip's end a voice waits for a device that says it is still playing.</summary>
+    public const float DeviceGraceSeconds = 0.1f;
+
+    private readonly List<AudioVoice> live = new();
+    private readonly Stack<AudioVoice> pool = new();
+    private IAudioBackend backend = new SilentAudioBackend();
+    private float masterVolume = 1f;
+    private long serial;
+
+    /// <summary>
+    /// The device side. Replacing it ends every voice of the previous one (their sources stop);
+    /// null restores the silent backend.
+    /// </summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            var next = value ?? new SilentAudioBackend();
+            if (ReferenceEquals(next, backend))
+            {
+                return;
+            }
+
+            if (live.Count > 0)
+            {
+                Log.Info($"Audio backend replaced while {live.Count} voices played; they stop.");
+                StopAll();
+            }
+
+            backend = next;
+            backend.MasterVolume = masterVolume;
+        }
+    }
+
+    /// <summary>Scales every voice, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = AudioSource.ClampUnit(value);
+            backend.MasterVolume = masterVolume;
+        }
+    }
+
+    /// <summary>Voices currently counted (playing or paused).</summary>
+    public int VoiceCount => live.Count;
+
+    public void Tick(float scaledDelta, float unscaledDelta)
+    {
+        // Backwards, so ending a voice (swap-removal from the back) never skips one.
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            if (i >= live.Count)
+            {
+                continue;
+            }
+
+            var v = live[i];
+            if (v.Paused)
+            {
+                continue;
+            }
+
+            v.Position += unscaledDelta * v.Pitch;
+            double length = v.Clip.Length;
+            bool? device = v.Handle != 0 ? backend.IsVoicePlaying(v.Handle) : null;
+            bool ended;
+            if (device == false)
+            {
+                ended = true;
+            }
+            else if (v.Loop)
+            {
+                ended = false;
+                if (length > 0 && v.Position >= length)
+                {
+                    v.Position %= length;
+                }
+                else if (length <= 0)
+                {
+                    ended = true;
+                }
+            }
+            else
+            {
+                ended = v.Position >= length && (device != true || v.Position >= length + DeviceGraceSeconds);
+            }
+
+            if (ended)
+            {
+                End(v);
+            }
+        }
+    }
+
+    public void Reset() => StopAll();
+
+    internal AudioVoice? Start(AudioSource source, AudioClip clip, float volume, float pitch, bool loop, bool oneShot, float volumeScale)
+    {
+        if (live.Count >= MaxVoices && !MakeRoom())
+        {
+            Log.Warning($"No free voice for '{clip.Name}': {MaxVoices} looping voices already play.");
+            return null;
+        }
+
+        var v = pool.Count > 0 ? pool.Pop() : new AudioVoice();
+        v.Source = source;
+        v.Clip = clip;
+        v.Position = 0;
+        v.Pitch = pitch;
+        v.VolumeScale = volumeScale;
+        v.Loop = loop;
+        v.OneShot = oneShot;
+        v.Paused = false;
+        v.Serial = ++serial;
+        v.Index = live.Count;
+        live.Add(v);
+        v.Handle = backend.CreateVoice(clip, volume, pitch, loop);
+        if (v.Handle != 0)
+        {
+            backend.StartVoice(v.Handle);
+        }
+
+        return v;
+    }
+
+    internal void Pause(AudioVoice v)
+    {
+        if (v.Index < 0 || v.Paused)
+        {
+            return;
+        }
+
+        v.Paused = true;
+        if (v.Handle != 0)
+        {
+            backend.PauseVoice(v.Handle);
+        }
+    }
+
+    internal void Resume(AudioVoice v)
+    {
+        if (v.Index < 0 || !v.Paused)
+        {
+            return;
+        }
+
+        v.Paused = false;
+        if (v.Handle != 0)
+        {
+            backend.ResumeVoice(v.Handle);
+        }
+    }
+
+    internal void SetVolume(AudioVoice v, float volume)
+    {
+        if (v.Index >= 0 && v.Handle != 0)
+        {
+            backend.SetVoiceVolume(v.Handle, volume);
+        }
+    }
+
+    internal void SetPitch(AudioVoice v, float pitch)
+    {
+        if (v.Index < 0)
+        {
+            return;
+        }
+
+        v.Pitch = pitch;
+        if (v.Handle != 0)
+        {
+            backend.SetVoicePitch(v.Handle, pitch);
+        }
+    }
+
+    /// <summary>Stops and releases a voice; its source forgets it.</summary>
+    internal void End(AudioVoice v)
+    {
+        if (v.Index < 0)
+        {
+            return;
+        }
+
+        int index = v.Index;
+        int last = live.Count - 1;
+        live[index] = live[last];
+        live[index].Index = index;
+        live.RemoveAt(last);
+        v.Index = -1;
+
+        if (v.Handle != 0)
+        {
+            backend.StopVoice(v.Handle);
+            v.Handle = 0;
+        }
+
+        var source = v.Source;
+        v.Source = null;
+        source?.OnVoiceEnded(v);
+        v.Clip = null!;
+        pool.Push(v);
+    }
+
+    private bool MakeRoom()
+    {
+        AudioVoice? oldest = null;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var v = live[i];
+            if (v.OneShot && (oldest is null || v.Serial < oldest.Serial))
+            {
+                oldest = v;
+            }
+        }
+
+        if (oldest is null)
+        {
+            return false;
+        }
+
+        End(oldest);
+        return true;
+    }
+
+    private void StopAll()
+    {
+        while (live.Count > 0)
+        {
+            End(live[^1]);
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillfray.Engine.Audio.Synth.Recipes;
+
+/// <summary>Explosions, water, fuses and gunfire.</summary>
+internal static class BlastSounds
+{
+    /// <summary>A boom with a sub drop, a rolling rumble that darkens, and crackling debris.</summary>
+    public static AudioClip Explosion(SynthContext s)
+    {
+        var b = s.Buffer(2.6f);
+        s.Add(b, new Tone { Pitch = Sweep.Exp(95f, 32f, 0.4f), Envelope = Adsr.Percussive(0.002f, 0.95f, 2.2f), Gain = 1.1f });
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.PinkNoise,
+            Filter = FilterKind.LowPass,
+            Cutoff = Sweep.Exp(3200f, 110f, 1.5f),
+            Resonance = 0.8f,
+            Envelope = Adsr.Percussive(0.003f, 2.1f, 2.3f),
+            Gain = 2.2f,
+        });
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.WhiteNoise,
+            Filter = FilterKind.LowPass,
+            Cutoff = Sweep.Exp(9000f, 1500f, 0.12f),
+            Envelope = Adsr.Percussive(0.001f, 0.15f, 2.5f),
+            Gain = 0.8f,
+        });
+        Debris(s, b, count: 45, from: 0.04f, to: 1.3f, gain: 0.5f, highPass: 1800f);
+        Distortion.Saturate(b, 3f);
+        new Reverb(0.7f, 0.5f, s.SampleRate).Process(b, 0.18f);
+        return s.Finish(b, -1.2f, 0.002f, 0.3f);
+    }
+
+    /// <summary>A body dropping into water: a splash, spray and rising bubbles.</summary>
+    public static AudioClip Splash(SynthContext s)
+    {
+        var b = s.Buffer(1.1f);
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.WhiteNoise,
+            Filter = FilterKind.BandPass,
+            Cutoff = Sweep.Exp(2800f, 700f, 0.22f),
+            Resonance = 0.7f,
+            Envelope = Adsr.Percussive(0.003f, 0.28f, 2.5f),
+            Gain = 1.2f,
+        });
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.PinkNoise,
+            Filter = FilterKind.LowPass,
+            Cutoff = Sweep.Exp(5000f, 600f, 0.5f),
+            Envelope = Adsr.Percussive(0.004f, 0.65f, 2.5f),
+            Gain = 1f,
+        });
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.WhiteNoise,
+            Filter = FilterKind.HighPass,
+            Cutoff = Sweep.Constant(5000f),
+            Envelope = Adsr.Percussive(0.006f, 0.45f, 2.5f),
+            Gain = 0.35f,
+        });
+        s.Add(b, new Tone { Pitch = Sweep.Exp(120f, 60f, 0.08f), Envelope = Adsr.Percussive(0.002f, 0.12f, 2.5f), Gain = 0.5f });
+        for (int i = 0; i < 16; i++)
+        {
+            float start = 0.05f + 0.65f * s.Random() * s.Random();
+            float f0 = s.Range(450f, 1400f);
+            float length = s.Range(0.03f, 0.07f);
+            s.Add(b, new Tone
+            {
+                Pitch = Sweep.Exp(f0, f0 * 1.7f, length),
+                Envelope = Adsr.Percussive(0.002f, length, 2f),
+                Start = start,
+                Gain = s.Range(0.15f, 0.35f) * (1f - start),
+            });
+        }
+
+        Distortion.Saturate(b, 2f);
+        new Reverb(0.4f, 0.5f, s.SampleRate).Process(b, 0.12f);
+        return s.Finish(b, -2f, 0.002f, 0.12f);
+    }
+
+    /// <summary>A burning fuse: fluttering hiss and sparks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static AudioClip Fuse(SynthContext s)
+    {
+        const float length = 1.3f;
+        var b = s.Buffer(length);
+        var noise = new NoiseSource(s.NextSeed());
+        var band = new BiquadFilter(FilterKind.BandPass, 4500f, 0.6f, s.SampleRate);
+        var flutter = new OnePoleFilter(25f, s.SampleRate);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float wobble = flutter.LowPass(noise.NextWhite()) * 6f;
+            b[i] = band.Process(noise.NextWhite()) * (0.55f + 0.45f * Math.Clamp(wobble, -1f, 1f));
+        }
+
+        Debris(s, b, count: 70, from: 0.02f, to: length - 0.05f, gain: 0.6f, highPass: 2500f, shortest: 0.002f, longest: 0.006f);
+        return s.Finish(b, -6f, 0.05f, 0.12f);
+    }
+
+    /// <summary>A sharp crack, a blast of noise, a low thump and a short echo off the walls.</summary>
+    public static AudioClip Gunshot(SynthContext s)
+    {
+        var b = s.Buffer(0.9f);
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.WhiteNoise,
+            Filter = FilterKind.HighPass,
+            Cutoff = Sweep.Constant(1000f),
+            Envelope = Adsr.Percussive(0.0003f, 0.012f, 2f),
+            Gain = 1.2f,
+        });
+        s.Add(b, new Tone
+        {
+            Wave = Waveform.PinkNoise,
+            Filter = FilterKind.LowPass,
+            Cutoff = Sweep.Exp(6500f, 450f, 0.12f),
+            Envelope = Adsr.Percussive(0.0008f, 0.17f, 3f),
+            Gain = 1.8f,
+        });
+        s.Add(b, new Tone { Pitch = Sweep.Exp(190f, 55f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.13f, 2.5f), Gain = 0.9f });
+        Distortion.Saturate(b, 3f);
+        new Reverb(0.55f, 0.6f, s.SampleRate).Process(b, 0.28f);
+        return s.Finish(b, -1.2f, 0.0008f, 0.15f);
+    }
+
+    /// <summary>Scatters tiny bursts of high-passed noise, thinning out towards <paramref name="to"/>.</summary>
+    private static void Debris(SynthContext s, float[] b, int count, float from, float to, float gain, float highPass, float shortest = 0.003f, float longest = 0.015f)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = s.Random();
+            float start = from + (to - from) * x * x;
+            float length = s.Range(shortest, longest);
+            s.Add(b, new Tone
+            {
+                Wave = Waveform.WhiteNoise,
+                Filter = FilterKind.HighPass,
+                Cutoff = Sweep.Constant(highPass * s.Range(0.7f, 1.5f)),
+                Envelope = Adsr.Percussive(0.0005f, length, 2f),
+                Start = start,
+                Gain = gain * s.Range(0.3f, 1f) * (1f - 0.7f * x),
+            });
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Quillfray.Engine.Physics;
+
+/// <summary>How a body moves: pushed by forces and contacts, moved only by its velocity, or fixed.</summary>
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
+
+/// <summary>How a push is applied: as a force acting for one fixed step, or as an impulse at once.</summary>
+public enum ForceMode2D
+{
+    Force,
+    Impulse,
+}
+
+/// <summary>Axes along which a dynamic body may not move or turn.</summary>
+[Flags]
+public enum RigidbodyConstraints2D
+{
+    None = 0,
+    FreezePositionX = 1,
+    FreezePositionY = 2,
+    FreezePosition = FreezePositionX | FreezePositionY,
+    FreezeRotation = 4,
+    FreezeAll = FreezePosition | FreezeRotation,
+}
+
+/// <summary>How a point effector's force falls off with distance from its source.</summary>
+public enum EffectorForceMode2D
+{
+    Constant,
+    InverseLinear,
+    InverseSquared,
+}
+
+/// <summary>Which point of an effector or its target a force is measured from or applied at.</summary>
+public enum EffectorSelection2D
+{
+    Rigidbody,
+    Collider,
+}
+
+/// <summary>The axis along which a capsule's two round ends lie.</summary>
+public enum CapsuleDirection2D
+{
+    Vertical,
+    Horizontal,
+}

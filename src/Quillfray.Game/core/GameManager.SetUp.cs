@@ -1,0 +1,217 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Device;
+using Quillfray.Engine.Storage;
+
+namespace Quillfray.Game.Core;
+
+/// <summary>First-run defaults, the daily reset and the repair of saved indices.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Writes every absent saved key with its first-run default, applies the daily reset, builds
+    /// or checks the bracket, picks the first progress target and loads the story record.
+    /// Existing values are never overwritten except by the daily reset and by the repair of an
+    /// index that no longer names a catalogue entry.
+    /// </summary>
+    public void SetUpData()
+    {
+        int today = DeviceInfo.Now.Day;
+
+        DefaultInt(ConstClass.KEY_WEAPON, 0);
+        DefaultInt(ConstClass.KEY_SKIN, 0);
+        DefaultInt(ConstClass.KEY_WEAPON_OTHER, 0);
+        DefaultInt(ConstClass.KEY_SKIN_OTHER, 0);
+        DefaultInt(ConstClass.DAILY_GIFT, 0);
+
+        DefaultInt(ConstClass.DAY, today);
+
+        DefaultInt(ConstClass.DAY_PLUS, 0);
+        DefaultInt(ConstClass.ACTIVE_DAY, 0);
+        DefaultInt(ConstClass.TOURNAMENT_CHECK, 0);
+        DefaultInt(ConstClass.TOURNAMENT_DAY, 0);
+        DefaultInt(ConstClass.TOURNAMENT_TICKET, 1);
+
+        // Only the day of the month is compared: the same day one month later is "today".
+        if (Prefs.GetInt(ConstClass.DAY) != today)
+        {
+            Prefs.SetInt(ConstClass.ACTIVE_DAY, 0);
+            Prefs.SetInt(ConstClass.DAY_PLUS, 0);
+            Prefs.SetInt(ConstClass.NEXT_DAY, 0);
+            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
+            Prefs.SetInt(ConstClass.TOURNAMENT_TICKET, 1);
+        }
+
+        DefaultInt(ConstClass.JOYSTICK_PLAYER_BLUE, 1);
+        DefaultInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE, 0);
+        DefaultFloat(ConstClass.MUSIC, 0.5f);
+        DefaultFloat(ConstClass.SOUND, 0.5f);
+        DefaultInt(ConstClass.FLAG_PLAYER, 37);
+        DefaultString(ConstClass.NAME_PLAYER, "YOU");
+        DefaultInt(ConstClass.LEVEL, 1);
+        DefaultInt(ConstClass.COIN, 0);
+        DefaultInt(ConstClass.TURTORIAL, 0);
+        DefaultInt(ConstClass.SKIP_TURTORIAL, 0);
+        DefaultInt(ConstClass.FREE_WEAPON, 1);
+        DefaultInt(ConstClass.FREE_SHEILD, 1);
+        DefaultInt(ConstClass.NEW_USE, 0);
+        DefaultInt(ConstClass.MAP_CHOSEN, 0);
+        DefaultFloat(ConstClass.PROGRESS, 0f);
+        DefaultInt(ConstClass.PROGRESS_INDEX_KEY, 0);
+
+        foreach (var item in stabletDataShop.weapon)
+        {
+            DefaultInt(item.data.Key, item.data.typeBuy == TypeBuy.FREE ? 1 : 0);
+        }
+
+        foreach (var item in stabletDataShop.skin)
+        {
+            DefaultInt(item.data.Key, item.data.typeBuy == TypeBuy.FREE ? 1 : 0);
+        }
+
+        foreach (var unlock in stabletDataUnlock.dataUnLockLevels)
+        {
+            DefaultInt(unlock.keySave, 0);
+        }
+
+        RepairEquippedIndices();
+
+        if (!Prefs.HasKey(ConstClass.TOURNAMENT))
+        {
+            WriteData();
+        }
+        else
+        {
+            RepairBracket();
+        }
+
+        DefaultInt(ConstClass.TOURNAMENT_STEP, 0);
+
+        if (!Prefs.HasKey(ConstClass.PROGRESS_TYPE))
+        {
+            Prefs.SetInt(ConstClass.PROGRESS_TYPE, 0);
+            SetProgressKey();
+        }
+
+        if (!Prefs.HasKey(ConstClass.STORY))
+        {
+            Prefs.SetString(ConstClass.STORY, JsonRecord.ToJson(firstRunStory));
+            getStoryData();
+        }
+
+        DefaultInt(ConstClass.STORY_LEVEL, 0);
+        DefaultInt(ConstClass.STORY_INDEX, 0);
+        DefaultInt(ConstClass.STORY_TUTORIAL, 0);
+
+        getStoryData();
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// An equipped index outside its catalogue (a damaged save, or a catalogue that shrank) would
+    /// crash every screen that dresses a fighter; it goes back to a free item. Ownership and coins
+    /// are not touched.
+    /// </summary>
+    private void RepairEquippedIndices()
+    {
+        RepairIndex(ConstClass.KEY_WEAPON, stabletDataShop.weapon.Length, FreeWeaponIndex(), "weapon");
+        RepairIndex(ConstClass.KEY_WEAPON_OTHER, stabletDataShop.weapon.Length, FreeWeaponIndex(), "weapon");
+        RepairIndex(ConstClass.KEY_SKIN, stabletDataShop.skin.Length, FreeSkinIndex(), "skin");
+        RepairIndex(ConstClass.KEY_SKIN_OTHER, stabletDataShop.skin.Length, FreeSkinIndex(), "skin");
+        RepairIndex(ConstClass.MAP_CHOSEN, stabletMapData.mapDatas.Length, CatalogueRules.MAP_RANDOM, "arena");
+    }
+
+    private static void RepairIndex(string key, int count, int replacement, string what)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        int value = Prefs.GetInt(key);
+        if ((uint)value < (uint)count)
+        {
+            return;
+        }
+
+        Log.Warning($"Saved \"{key}\" = {value} names no {what} (there are {count}); reset to {replacement}.");
+        Prefs.SetInt(key, replacement);
+    }
+
+    /// <summary>A stored bracket that does not parse, or names skins or weapons that do not exist, is replaced by a new one.</summary>
+    private void RepairBracket()
+    {
+        if (!BracketRecords.TryParse(Prefs.GetString(ConstClass.TOURNAMENT), stabletDataShop.skin.Length, stabletDataShop.weapon.Length, out var bracket, out var problem))
+        {
+            RebuildBracket(problem);
+            return;
+        }
+
+        int enemy = Prefs.GetInt(ConstClass.TOURNAMENT_SKIN_ENEMY);
+        if ((uint)enemy >= (uint)stabletDataShop.skin.Length)
+        {
+            int replacement = bracket.groupDatas[1].indexSkin;
+            Log.Warning($"Saved \"{ConstClass.TOURNAMENT_SKIN_ENEMY}\" = {enemy} names no skin; reset to {replacement}.");
+            Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, replacement);
+        }
+    }
+
+    private void RebuildBracket(string problem)
+    {
+        Log.Error($"Saved tournament bracket is unusable ({problem}); a new bracket is drawn and the tournament starts again.");
+        WriteData();
+        Prefs.SetInt(ConstClass.TOURNAMENT_STEP, 0);
+        Prefs.SetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE, 0);
+    }
+
+    private int FreeWeaponIndex() => FirstFreeIndex(stabletDataShop.weapon);
+
+    private int FreeSkinIndex() => FirstFreeIndex(stabletDataShop.skin);
+
+    /// <summary>The first FREE entry, else the first owned one, else 0.</summary>
+    private static int FirstFreeIndex(WEAPON_AND_SKIN[] items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i].data.typeBuy == TypeBuy.FREE)
+            {
+                return i;
+            }
+        }
+
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (IsOwned(items[i].data.Key))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool IsOwned(string key) => Prefs.GetInt(key) != 0;
+
+    private static void DefaultInt(string key, int value)
+    {
+        if (key.Length != 0 && !Prefs.HasKey(key))
+        {
+            Prefs.SetInt(key, value);
+        }
+    }
+
+    private static void DefaultFloat(string key, float value)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            Prefs.SetFloat(key, value);
+        }
+    }
+
+    private static void DefaultString(string key, string value)
+    {
+        if (!Prefs.HasKey(key))
+        {
+            Prefs.SetString(key, value);
+        }
+    }
+}

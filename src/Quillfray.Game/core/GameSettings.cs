@@ -1,0 +1,8 @@
+namespace Quillfray.Game.Core;
+
+/// <summary>Settings the host hands to the game before the start scene is built.</summary>
+public static class GameSettings
+{
+    /// <summary>The user's data folder (saved state, analytics log); null until the host sets it.</summary>
+    public static string? DataFolder { get; set; }
+}

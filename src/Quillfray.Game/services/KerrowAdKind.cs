@@ -1,0 +1,7 @@
+namespace Quillfray.Game.Services;
+
+public enum KerrowAdKind
+{
+    Interstitial,
+    RewardedVideo,
+}
