@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Engine.UI;
 
@@ -51,7 +52,8 @@ public sealed class Text : Graphic
         set => fontSize = float.IsFinite(value) && value > 0f ? value : fontSize;
     }
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+    /// <summary>Which part of the rectangle the block of lines sits in, and how each line lines up.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public bool Wrap
     {
