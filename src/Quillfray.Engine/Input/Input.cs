@@ -1,0 +1,87 @@
+using Microsoft.Xna.Framework;
+
+namespace Quillfray.Engine;
+
+/// <summary>
+/// Static access to this frame's <see cref="InputSnapshot"/>. The host installs its snapshot once
+/// and refills it every frame; tests install their own and call <see cref="Reset"/> afterwards.
+/// Key and pointer states are per frame: a fixed step reads the state of the frame it runs in.
+/// </summary>
+public static class Input
+{
+    private static InputSnapshot snapshot = new();
+
+    public static InputSnapshot Snapshot
+    {
+        get => snapshot;
+        set => snapshot = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Installs a fresh, idle snapshot.</summary>
+    public static void Reset() => snapshot = new InputSnapshot();
+
+    public static bool GetKey(Key key) => snapshot.IsKeyHeld(key);
+
+    public static bool GetKeyDown(Key key) => snapshot.WasKeyPressed(key);
+
+    public static bool GetKeyUp(Key key) => snapshot.WasKeyReleased(key);
+
+    /// <summary>
+    /// The back key fired this frame: Escape, or B on any gamepad, was released. Like a click, the
+    /// back action completes on release, so a held key fires once.
+    /// </summary>
+    public static bool BackPressed
+    {
+        get
+        {
+            if (snapshot.WasKeyReleased(Key.Escape))
+            {
+                return true;
+            }
+
+            for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
+            {
+                if (snapshot.GetGamepad(i).WasReleased(GamepadButtons.B))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public static ReadOnlySpan<char> TypedCharacters => snapshot.TypedCharacters;
+
+    public static float WheelDelta => snapshot.WheelDelta;
+
+    public static int PointerCount => snapshot.PointerCount;
+
+    public static PointerState GetPointer(int index) => snapshot.GetPointer(index);
+
+    /// <summary>The mouse pointer's position in window pixels (zero when the host reports no mouse).</summary>
+    public static Vector2 MousePosition => snapshot.TryGetPointerById(InputSnapshot.MouseId, out var p) ? p.Position : Vector2.Zero;
+
+    /// <summary>Any pointer went down this frame.</summary>
+    public static bool AnyPointerPressed
+    {
+        get
+        {
+            for (int i = 0; i < snapshot.PointerCount; i++)
+            {
+                if (snapshot.GetPointer(i).Pressed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public static GamepadState GetGamepad(int index) => snapshot.GetGamepad(index);
+
+    public static Point WindowSize => snapshot.WindowSize;
+
+    public static Rectangle Viewport => snapshot.Viewport;
+}
