@@ -1,6 +1,9 @@
+using BenchmarkDotNet.Running;
+
 namespace Quillfray.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => Console.WriteLine("No benchmarks yet.");
+    /// <summary>Runs the benchmarks chosen on the command line (BenchmarkDotNet's --filter), or lists them.</summary>
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }

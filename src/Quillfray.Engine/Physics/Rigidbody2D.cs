@@ -21,6 +21,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
     private RigidbodyConstraints2D constraints;
     private bool simulated = true;
     private bool isBullet;
+    private bool canSleep = true;
     private bool interpolate = true;
     private bool hasCustomCenterOfMass;
     private Vector2 customCenterOfMass;
@@ -326,6 +327,20 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         }
     }
 
+    /// <summary>Whether the solver may put the body to sleep when it comes to rest.</summary>
+    public bool CanSleep
+    {
+        get => canSleep;
+        set
+        {
+            canSleep = value;
+            if (Body is not null)
+            {
+                Body.SleepingAllowed = value;
+            }
+        }
+    }
+
     /// <summary>Draw between the last two steps' poses (see <see cref="Transform.GetRenderPose"/>).</summary>
     public bool Interpolate
     {
@@ -538,6 +553,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         Body.AngularDamping = angularDrag;
         Body.IgnoreGravity = gravityScale != 1f;
         Body.IsBullet = isBullet;
+        Body.SleepingAllowed = canSleep;
         Body.LinearVelocity = initialVelocity;
         Body.AngularVelocity = MathHelper.ToRadians(initialAngularVelocity);
         previousPosition = Body.Position;
