@@ -8,93 +8,91 @@ using Quillfray.Engine.Tests.Physics;
 namespace Quillfray.Bench;
 
 /// <summary>
-/// Two 11-part ragdolls (10 hinges each) kept awake on a floor, stepped once through the engine
-/// (a full frame of one fixed step, with a steering component ticking on every part) and once as
-/// a raw solver world of the same bodies driven by the same forces.
+/// Two 11-part ragdolls (10 hinges each) kept awake on a floor. The engine case runs a whole frame
+/// of one fixed step with a steering component ticking on every part; the raw case steps the
+/// solver world of an identical scene directly, pushing its bodies with the same forces.
 /// </summary>
 [MemoryDiagnoser]
 public class RagdollStepBench
 {
-    private EngineRuntime runtime = null!;
+    private EngineRuntime engine = null!;
     private World raw = null!;
-    private Body[] rawParts = null!;
+    private Body[] rawBodies = null!;
     private int rawStep;
 
     [GlobalSetup]
     public void Setup()
     {
-        runtime = EngineRuntime.Start(7);
+        var rawRuntime = BuildScene(withComponents: false, out var bodies);
+        raw = rawRuntime.Physics.SolverWorld;
+        rawBodies = bodies.Select(b => b.Body!).ToArray();
+        engine = BuildScene(withComponents: true, out _);
+        for (int i = 0; i < 200; i++)
+        {
+            EngineStep();
+            RawStep();
+        }
+    }
+
+    /// <summary>The figures as the game builds them; each runtime gets its own solver world.</summary>
+    public static EngineRuntime BuildScene(bool withComponents, out List<Rigidbody2D> bodies)
+    {
+        var runtime = EngineRuntime.Start(7);
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector2(0f, -0.5f);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 1f);
+        bodies = new List<Rigidbody2D>();
         foreach (var x in new[] { -1.5f, 1.5f })
         {
             var root = Ragdoll.Build(new Vector2(x, 0.5f));
             foreach (var part in root.Transform.Children)
             {
-                part.GameObject.AddComponent<Wobble>();
+                var rb = part.GameObject.GetComponent<Rigidbody2D>()!;
+                rb.CanSleep = false;
+                bodies.Add(rb);
+                if (withComponents)
+                {
+                    part.GameObject.AddComponent<Wobble>().Index = bodies.Count - 1;
+                }
             }
         }
 
-        raw = Ragdoll.BuildRaw(new Vector2(-1.5f, 0.5f));
-        rawParts = Ragdoll.AddRaw(raw, new Vector2(1.5f, 0.5f));
-        var all = new List<Body>();
-        foreach (var b in raw.BodyList)
-        {
-            if (b.BodyType == BodyType.Dynamic)
-            {
-                b.SleepingAllowed = false;
-                all.Add(b);
-            }
-        }
-
-        rawParts = all.ToArray();
-        for (int i = 0; i < 200; i++)
-        {
-            runtime.Step();
-            RawStep();
-        }
+        runtime.Step(); // bodies and joints are made at the first step
+        return runtime;
     }
 
     [Benchmark(Baseline = true, Description = "raw solver step")]
     public void RawStep()
     {
         rawStep++;
-        for (int i = 0; i < rawParts.Length; i++)
+        for (int i = 0; i < rawBodies.Length; i++)
         {
-            var force = Wobble.ForceAt(rawStep, i);
-            rawParts[i].ApplyForce(force);
+            rawBodies[i].ApplyForce(Wobble.ForceAt(rawStep, i));
         }
 
         raw.Step(0.02f);
     }
 
     [Benchmark(Description = "engine fixed step (frame)")]
-    public void EngineStep() => runtime.Step();
+    public void EngineStep() => engine.Step();
 
     /// <summary>Keeps a part awake and moving, like steering does, reading and pushing its body every step.</summary>
     private sealed class Wobble : Behaviour
     {
-        private static int nextIndex;
         private Rigidbody2D body = null!;
-        private int index;
         private int step;
+
+        public int Index { get; set; }
 
         public static Vector2 ForceAt(int step, int index) =>
             new(MathF.Sin(step * 0.05f + index) * 2f, MathF.Cos(step * 0.03f + index) * 2f);
 
-        protected override void Awake()
-        {
-            body = GetComponent<Rigidbody2D>()!;
-            index = nextIndex++;
-        }
+        protected internal override void Awake() => body = GetComponent<Rigidbody2D>()!;
 
-        protected override void Start() => body.CanSleep = false;
-
-        protected override void FixedUpdate()
+        protected internal override void FixedUpdate()
         {
             step++;
-            body.AddForce(ForceAt(step, index));
+            body.AddForce(ForceAt(step, Index));
         }
     }
 }
