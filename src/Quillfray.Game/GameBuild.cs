@@ -13,6 +13,7 @@ public static class GameBuild
     {
         var store = GameStartup.Prepare(runtime, dataFolder, args);
         runtime.Scenes.Register(ShowcaseScene.Definition);
+        runtime.Scenes.Register(AdsPreviewScene.Definition);
         return store;
     }
 
