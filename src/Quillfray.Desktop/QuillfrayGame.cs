@@ -80,7 +80,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         Input.Snapshot = snapshot;
         if (MonoGameAudioBackend.TryCreate(out audio))
         {
-            boot.Runtime.GetSystem<AudioSystem>().Backend = audio;
+            boot.Runtime.GetSystem<AudioSystem>().Backend = audio!;
         }
 
         if (boot.Options.ScreenshotDir is string dir)
