@@ -145,9 +145,9 @@ public sealed class Sketch
         return new BoxShape(Pen.P(cx, cy), new Vector2(Pen.L(width), Pen.L(height)), Pen.L(corner), seen);
     }
 
-    /// <summary>A box from its left, bottom, right and top edges.</summary>
+    /// <summary>A box between two opposite corners (in either order).</summary>
     public Shape Rect(float left, float bottom, float right, float top, float corner = 0f) =>
-        Box((left + right) * 0.5f, (bottom + top) * 0.5f, right - left, top - bottom, corner);
+        Box((left + right) * 0.5f, (bottom + top) * 0.5f, MathF.Abs(right - left), MathF.Abs(top - bottom), corner);
 
     /// <summary>A polygon through x, y pairs.</summary>
     public Shape Poly(params float[] xy)

@@ -52,22 +52,6 @@ public static partial class AccessoryPainter
                     .Union(sk.Rect(g.Left - 0.07f, g.Bottom - 0.08f, g.Right - 0.05f, g.CY, 0.1f));
                 Toon.Fill(sk, hood, ArtColor.Darken(a, 0.12f), 0.06f);
                 break;
-            case "mohawk":
-                for (int i = 0; i < 5; i++)
-                {
-                    float t = i / 4f;
-                    float x = g.Left + g.HalfW * (0.35f + 1.2f * t);
-                    float h = 0.16f + 0.1f * MathF.Sin(t * MathF.PI);
-                    float lean = -0.07f;
-                    float baseY = TopAt(g, x) - 0.06f;
-                    var spike = sk.Path(x - 0.08f, baseY)
-                        .QuadTo(x - 0.02f, baseY + h * 0.6f, x + lean, baseY + h + 0.05f)
-                        .QuadTo(x + 0.05f, baseY + h * 0.5f, x + 0.08f, baseY)
-                        .Close();
-                    sk.Fill(spike, sk.Flat(a).WithGradient(ArtColor.Mix(a, new Color(255, 90, 0), 0.7f)));
-                }
-
-                break;
             case "antenna":
                 sk.Fill(sk.Line2(g.CX + 0.02f, g.Top - 0.04f, g.CX + 0.06f, g.Top + 0.2f, 0.05f), sk.Flat(new Color(150, 160, 172), 0.7f));
                 sk.Fill(sk.Circle(g.CX + 0.06f, g.Top + 0.22f, 0.07f), sk.Glow(ArtColor.Alpha(a, 0.7f), 0.08f));
@@ -191,6 +175,21 @@ public static partial class AccessoryPainter
             case "wig":
                 Toon.Fill(sk, sk.Circle(g.FaceX + g.HalfW * 0.62f, g.EyeY - g.HalfH * 0.28f, 0.075f), new Color(236, 40, 48), 0.03f);
                 sk.Fill(sk.Circle(g.FaceX + g.HalfW * 0.56f, g.EyeY - g.HalfH * 0.22f, 0.022f), Sketch.Solid(new Color(255, 255, 255, 200)));
+                break;
+            case "mohawk":
+                for (int i = 0; i < 5; i++)
+                {
+                    float t = i / 4f;
+                    float x = g.Left + g.HalfW * (0.3f + 1.25f * t);
+                    float h = 0.2f + 0.12f * MathF.Sin(t * MathF.PI);
+                    float baseY = TopAt(g, x) - 0.1f;
+                    var spike = sk.Path(x - 0.1f, baseY)
+                        .QuadTo(x - 0.04f, baseY + h * 0.6f, x - 0.08f, baseY + h + 0.06f)
+                        .QuadTo(x + 0.06f, baseY + h * 0.55f, x + 0.1f, baseY)
+                        .Close();
+                    sk.Fill(spike, Toon.Paint(sk, a, 0.03f, 0.25f).WithOutline(s.Outline, sk.Line * 0.8f));
+                }
+
                 break;
             case "stetson":
                 Stetson(sk, g, a);

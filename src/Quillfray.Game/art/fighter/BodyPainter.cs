@@ -61,17 +61,22 @@ public static class BodyPainter
         }
     }
 
-    /// <summary>The team scarf: a band at the neck with one end flying back.</summary>
+    /// <summary>The team scarf: a thick band at the neck with both ends flying back, so the side reads at a glance.</summary>
     private static void Scarf(Sketch sk, FighterArtLayout layout, Team team)
     {
         var colour = TeamColors.Main(team);
-        float y = layout.UpperTorsoLength - 0.03f;
-        var tail = sk.Path(-0.12f, y - 0.02f).CubicTo(-0.22f, y - 0.06f, -0.30f, y - 0.16f, -0.36f, y - 0.26f)
-            .LineTo(-0.24f, y - 0.30f).CubicTo(-0.2f, y - 0.2f, -0.14f, y - 0.12f, -0.04f, y - 0.08f).Close();
-        Toon.Fill(sk, tail, ArtColor.Darken(colour, 0.08f), 0.03f);
-        var band = sk.Box(0.01f, y, layout.ShoulderWidth * 0.86f, 0.12f, 0.06f, -6f);
-        Toon.Fill(sk, band, colour, 0.035f);
-        sk.Fill(sk.Line2(-0.12f, y + 0.02f, 0.12f, y - 0.01f, 0.025f), Sketch.Solid(ArtColor.Alpha(TeamColors.Light(team), 0.8f)));
+        float y = layout.UpperTorsoLength - 0.05f;
+        var longTail = sk.Path(-0.14f, y + 0.02f).CubicTo(-0.3f, y + 0.02f, -0.42f, y - 0.1f, -0.56f, y - 0.08f)
+            .LineTo(-0.5f, y - 0.2f).CubicTo(-0.4f, y - 0.22f, -0.28f, y - 0.14f, -0.12f, y - 0.1f).Close();
+        var shortTail = sk.Path(-0.14f, y - 0.04f).CubicTo(-0.24f, y - 0.1f, -0.3f, y - 0.22f, -0.38f, y - 0.32f)
+            .LineTo(-0.26f, y - 0.36f).CubicTo(-0.22f, y - 0.24f, -0.16f, y - 0.16f, -0.06f, y - 0.12f).Close();
+        Toon.Fill(sk, shortTail, ArtColor.Darken(colour, 0.15f), 0.03f);
+        Toon.Fill(sk, longTail, colour, 0.03f);
+        sk.Fill(sk.Line2(-0.48f, y - 0.11f, -0.2f, y - 0.05f, 0.025f).Intersect(longTail), Sketch.Solid(ArtColor.Alpha(TeamColors.Light(team), 0.9f)));
+        var band = sk.Box(0.01f, y, layout.ShoulderWidth * 0.92f, 0.17f, 0.08f, -5f);
+        Toon.Fill(sk, band, colour, 0.045f);
+        sk.Fill(sk.Line2(-0.16f, y + 0.035f, 0.16f, y + 0.005f, 0.03f).Intersect(band), Sketch.Solid(ArtColor.Alpha(TeamColors.Light(team), 0.9f)));
+        Toon.Fill(sk, sk.Circle(-0.15f, y - 0.03f, 0.06f), ArtColor.Darken(colour, 0.08f), 0.02f);
     }
 
     public static void LowerTorso(Sketch sk, SkinStyle style, FighterArtLayout layout)

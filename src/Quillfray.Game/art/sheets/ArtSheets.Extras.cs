@@ -22,6 +22,11 @@ public static partial class ArtSheets
         yield return ("arena_props", Icons(library, ArenaArt.Props().Select(d => d.Name).Append(ArenaArt.Wave), 8, 170));
         var themes = ArenaArt.Themes(catalogues.Maps);
         yield return ("arena_backgrounds", Icons(library, themes.Select(t => t.Sprite("background")), 2, 980));
+        foreach (var t in themes)
+        {
+            yield return ("background_" + t.Id, ContactSheet.Crop(library.Get(t.Sprite("background"))));
+        }
+
         var tiles = new List<string>();
         foreach (var t in themes)
         {

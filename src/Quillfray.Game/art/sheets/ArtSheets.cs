@@ -27,6 +27,11 @@ public static partial class ArtSheets
         Save("fighters", Fighters(library, catalogues.Skins, FighterArtLayout.Standard));
         Save("fighters_closeup", Closeup(library, catalogues.Skins, FighterArtLayout.Standard));
         Save("fighter_parts", Parts(library, catalogues.Skins));
+        if (catalogues.Skins.data.Length > 0)
+        {
+            Save("fighters_armed", Armed(library, catalogues.Skins.data[0], FighterArtLayout.Standard));
+        }
+
         Save("skin_icons", Icons(library, catalogues.Shop.skin.Select(s => s.data.spUI), 6, 180));
         foreach (var extra in Extras(library, catalogues))
         {
@@ -40,8 +45,8 @@ public static partial class ArtSheets
     /// <summary>Every skin standing, assembled from its seven part sprites; the team variants of the first skins follow.</summary>
     public static PixelImage Fighters(SpriteLibrary library, StabletSkinData skins, FighterArtLayout layout)
     {
-        const int cell = 260;
-        const float ppu = 78f;
+        const int cell = 280;
+        const float ppu = 74f;
         var sheet = new ContactSheet(8, cell);
         foreach (var skin in skins.data)
         {
@@ -59,12 +64,12 @@ public static partial class ArtSheets
 
     private static PixelImage Closeup(SpriteLibrary library, StabletSkinData skins, FighterArtLayout layout)
     {
-        var sheet = new ContactSheet(4, 560);
+        var sheet = new ContactSheet(4, 640);
         foreach (int i in new[] { 0, 2, 4, 8, 13, 16, 21, 23 })
         {
             if (i < skins.data.Length)
             {
-                sheet.Add(Assemble(library, skins.data[i], layout, i % 2 == 0 ? FighterPose.Standing : FighterPose.Guard, 170f, 560, i == 0 ? Team.Blue : null));
+                sheet.Add(Assemble(library, skins.data[i], layout, i % 2 == 0 ? FighterPose.Standing : FighterPose.Guard, 170f, 640, i == 0 ? Team.Blue : null));
             }
         }
 
@@ -74,7 +79,7 @@ public static partial class ArtSheets
     public static PixelImage Assemble(SpriteLibrary library, SkinData skin, FighterArtLayout layout, FighterPose pose, float ppu, int size, Team? team)
     {
         var image = new PixelImage(size, size);
-        var origin = new Vector2(size * 0.5f, size - 18f);
+        var origin = new Vector2(size * 0.5f, size - size * 0.06f);
         var shade = new Color(200, 198, 214);
         foreach (var p in pose.Place(layout))
         {
