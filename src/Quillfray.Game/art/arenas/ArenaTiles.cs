@@ -57,7 +57,7 @@ public static class ArenaTiles
             var clip = left
                 ? sk.Rect(0f, -0.2f, 1.2f, PlatformDepth + 0.2f)
                 : sk.Rect(-1.2f, -0.2f, PlatformDepth, PlatformDepth + 0.2f);
-            sk.With(sk.Pen, k => Platform(k, t, left ? 0.04f : -1f, left ? 1.6f : PlatformDepth - 0.04f, clip));
+            Platform(sk, t, left ? 0.04f : -1f, left ? 1.6f : PlatformDepth - 0.04f, clip);
         });
     }
 

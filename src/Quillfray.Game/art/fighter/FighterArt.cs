@@ -78,5 +78,5 @@ public static class FighterArt
 
     /// <summary>The locker picture: the whole figure standing, on a clear square.</summary>
     public static SpriteDesign Icon(SkinStyle style, FighterArtLayout layout, FighterPose? pose = null) =>
-        SketchDesign.Icon(IconSize, IconSize, 6f, 3.4f, sk => Figure(sk, style, layout, pose ?? FighterPose.Standing));
+        SketchDesign.Icon(IconSize, IconSize, 6f, 3.4f, sk => Figure(sk, style, layout, pose ?? FighterPose.Showcase));
 }

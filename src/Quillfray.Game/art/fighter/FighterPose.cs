@@ -24,6 +24,9 @@ public sealed record FighterPose(
     /// <summary>At ease: arms a little apart, the near leg a step forward.</summary>
     public static readonly FighterPose Standing = new(0f, 0f, -14f, -6f, 14f, 30f, -7f, -3f, 8f, 2f);
 
+    /// <summary>Arms and legs a little apart, facing out: the locker picture.</summary>
+    public static readonly FighterPose Showcase = new(0f, -4f, -24f, -46f, 22f, 48f, -10f, -4f, 10f, 4f);
+
     /// <summary>Fists up, ready to fight (menu portraits).</summary>
     public static readonly FighterPose Guard = new(-4f, 4f, -30f, 70f, 40f, 120f, -12f, -2f, 14f, -4f);
 
