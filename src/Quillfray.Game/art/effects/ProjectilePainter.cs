@@ -35,21 +35,21 @@ public static class ProjectilePainter
         sk.Fill(sk.Line2(-0.08f, 0.025f, 0.12f, 0.025f, 0.015f), Sketch.Solid(new Color(255, 255, 255, 190)));
     }
 
-    /// <summary>An open portal: a standing oval ring swirling inwards.</summary>
+    /// <summary>An open portal: a glowing ring round a swirl falling into a dark core.</summary>
     public static void Portal(Sketch sk, Color colour)
     {
-        var light = ArtColor.Lighten(colour, 0.45f);
-        sk.Fill(sk.Ellipse(0f, 0f, 0.3f, 0.62f), sk.Glow(ArtColor.Alpha(colour, 0.75f), 0.16f, 0.02f));
-        sk.Fill(sk.Ellipse(0f, 0f, 0.26f, 0.56f), Sketch.Gradient(ArtColor.Alpha(ArtColor.Darken(colour, 0.55f), 0.92f), ArtColor.Alpha(ArtColor.Darken(colour, 0.7f), 0.92f)));
-        for (int i = 0; i < 3; i++)
+        var light = ArtColor.Lighten(colour, 0.5f);
+        sk.Fill(sk.Circle(0f, 0f, 0.5f), sk.Glow(ArtColor.Alpha(colour, 0.8f), 0.16f, 0.02f));
+        sk.Fill(sk.Circle(0f, 0f, 0.44f), Sketch.Gradient(ArtColor.Darken(colour, 0.5f), ArtColor.Darken(colour, 0.75f)));
+        for (int i = 0; i < 4; i++)
         {
-            float s = 0.8f - i * 0.24f;
-            sk.Fill(sk.Ellipse(0f, 0f, 0.26f * s, 0.56f * s).Subtract(sk.Ellipse(0.03f * s, 0.04f, 0.22f * s, 0.52f * s)), Sketch.Solid(ArtColor.Alpha(light, 0.5f - i * 0.1f)));
+            float r = 0.36f - i * 0.075f;
+            sk.Fill(sk.Arc(0f, 0f, r, 0.05f - i * 0.008f, i * 95f, 200f), Sketch.Solid(ArtColor.Alpha(light, 0.85f - i * 0.15f)));
         }
 
-        var ring = sk.Ellipse(0f, 0f, 0.3f, 0.62f).Subtract(sk.Ellipse(0f, 0f, 0.22f, 0.52f));
-        sk.Fill(ring, Paint(colour).WithOutline(ArtColor.Darken(colour, 0.5f), sk.Line * 0.5f));
-        sk.Fill(sk.Ellipse(-0.2f, 0.2f, 0.03f, 0.16f, -10f), Sketch.Solid(new Color(255, 255, 255, 200)));
+        sk.Fill(sk.Circle(0f, 0f, 0.08f), sk.Soft(new Color(10, 8, 24), 0.06f));
+        sk.Fill(sk.Ring(0f, 0f, 0.46f, 0.09f), Paint(colour).WithOutline(ArtColor.Darken(colour, 0.5f), sk.Line * 0.6f));
+        sk.Fill(sk.Arc(0f, 0f, 0.46f, 0.025f, 105f, 60f), Sketch.Solid(new Color(255, 255, 255, 220)));
     }
 
     private static Engine.Art.Paint Paint(Color c) => Sketch.Gradient(ArtColor.Lighten(c, 0.35f), c);
@@ -104,12 +104,12 @@ public static class ProjectilePainter
         sk.Fill(sk.Circle(-0.05f, 0.06f, 0.03f), Sketch.Solid(new Color(255, 255, 255, 230)));
     }
 
-    /// <summary>A flying scoop of strawberry ice cream with a drip trailing behind.</summary>
+    /// <summary>A flying scoop of strawberry ice cream, dripping.</summary>
     public static void Scoop(Sketch sk)
     {
         var pink = new Color(255, 140, 178);
         sk.Fill(sk.Capsule(-0.4f, 0f, -0.05f, 0f, 0.06f), sk.Soft(ArtColor.Alpha(pink, 0.5f), 0.06f));
-        var scoop = sk.Circle(0f, 0f, 0.16f).Union(sk.Capsule(-0.12f, -0.06f, -0.26f, -0.1f, 0.045f)).Union(sk.Capsule(-0.1f, 0.07f, -0.2f, 0.1f, 0.035f));
+        var scoop = sk.Circle(0f, 0f, 0.16f).Union(sk.Capsule(-0.02f, -0.1f, -0.03f, -0.22f, 0.04f)).Union(sk.Capsule(0.08f, -0.1f, 0.09f, -0.17f, 0.03f));
         sk.Fill(scoop, Toon.Paint(sk, pink, 0.05f));
         foreach (var (x, y, c) in new[] { (0.05f, 0.06f, Materials.White), (-0.04f, -0.07f, new Color(255, 220, 60)), (0.08f, -0.05f, new Color(90, 160, 255)) })
         {
