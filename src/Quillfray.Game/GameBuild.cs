@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
 
@@ -12,6 +13,7 @@ public static class GameBuild
     public static IKeyValueStore Prepare(EngineRuntime runtime, string dataFolder, IReadOnlyList<string> args)
     {
         var store = GameStartup.Prepare(runtime, dataFolder, args);
+        GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
         return store;
