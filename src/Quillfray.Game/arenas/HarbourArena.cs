@@ -22,7 +22,7 @@ public static class HarbourArena
     public const float EndX = 52f;
     public const float Ceiling = 62f;
     public const float WallWidth = 6f;
-    public const float BackdropScale = 4.5f;
+    public const float BackdropScale = 6.5f;
 
     public static readonly Color Sky = new(120, 196, 246);
     public static readonly Color SkyLow = new(212, 238, 255);
