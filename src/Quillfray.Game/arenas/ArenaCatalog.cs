@@ -21,6 +21,15 @@ public static class ArenaCatalog
     static ArenaCatalog()
     {
         Register(HarbourArena.Template);
+        Register(LaserLabArena.Template);
+        Register(BombFactoryArena.Template);
+        Register(SkyBridgeArena.Template);
+        Register(IceCavernArena.Template);
+        Register(ConstructionArena.Template);
+        Register(SewerArena.Template);
+        Register(TempleArena.Template);
+        Register(RooftopArena.Template);
+        Register(VolcanoArena.Template);
         Easy.Add(Arenas.EasyArenas.Pier);
         Easy.Add(Arenas.EasyArenas.Raft);
         tutorial = TutorialArena.Template;

@@ -67,6 +67,10 @@ public static class HarbourArena
         buoyLook.SortingOrder = 6;
         buoy.SetActive(false);
 
+        // Hazards: TNT on the crate stack, spring pads on the jetties to bounce back towards the pier.
+        HazardKit.TntCrate(arena, new Vector2(2f, 8.05f));
+        HazardKit.SpringPad(arena, new Vector2(-33f, -1.5f), new Vector2(0.6f, 1f));
+        HazardKit.SpringPad(arena, new Vector2(33f, -1.5f), new Vector2(-0.6f, 1f));
         ArenaPieces.Water(arena, WaterSurface, -EndX, EndX, Sea, new List<GameObject> { buoy }, ID);
         ArenaPieces.SpawnPoints(arena,
             new Vector2(-14f, 13f), new Vector2(-5f, 15f), new Vector2(5f, 15f), new Vector2(14f, 13f),

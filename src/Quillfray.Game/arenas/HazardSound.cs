@@ -1,0 +1,33 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Arenas;
+
+/// <summary>How hazards reach the sound hub on "Main Camera" and their clips by name.</summary>
+public static class HazardSound
+{
+    public static Sound? Hub() => GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+
+    public static AudioClip? Clip(string name) => SoundLibrary.Get(name);
+
+    /// <summary>One shot on the hub's map channel.</summary>
+    public static void Map(Sound? hub, AudioClip? clip) => Sound.OneShot(hub?.soundMap, clip);
+
+    /// <summary>One shot on the hub's "other" channel.</summary>
+    public static void Other(Sound? hub, AudioClip? clip) => Sound.OneShot(hub?.soundOther, clip);
+
+    /// <summary>A fighter's part or held weapon: what hazards react to.</summary>
+    public static bool IsFighter(GameObject other)
+    {
+        int layer = other.Layer;
+        return layer == Combat.FightLayers.PLAYER_BLUE || layer == Combat.FightLayers.PLAYER_RED
+            || layer == Combat.FightLayers.WEAPON_BLUE || layer == Combat.FightLayers.WEAPON_RED;
+    }
+
+    public static bool IsGround(GameObject other) => other.Tag == ConstClass.TAG_GROUND;
+
+    public static bool IsWall(GameObject other) => other.Tag == ConstClass.TAG_WALL;
+}
