@@ -9,7 +9,7 @@ public static class LaserLabArena
     public const string ID = "laser_lab";
     public const float HalfWidth = 40f;
     public const float Pool = -4.5f;
-    public const float Ceiling = 26f;
+    public const float Ceiling = 21f;
 
     public static readonly Color Beam = new(255, 46, 99);
 
@@ -38,7 +38,7 @@ public static class LaserLabArena
         };
 
         ThemeKit.Zone(arena, ID, water: true, Pool, -HalfWidth, HalfWidth, traps);
-        ArenaPieces.SpawnPoints(arena, new(-14f, 13f), new(-5f, 16f), new(5f, 16f), new(14f, 13f), new(0f, 19f), new(-28f, 9f), new(28f, 9f));
+        ArenaPieces.SpawnPoints(arena, new(-14f, 13f), new(-5f, 16f), new(5f, 16f), new(14f, 13f), new(0f, 17f), new(-28f, 9f), new(28f, 9f));
         ArenaPieces.WeaponBoxes(arena, 2);
         ArenaPieces.Explosives(arena, 2, 2);
         return arena.GameObject;

@@ -15,7 +15,8 @@ public sealed class roundGo : Behaviour
     public int time;
     public int sens;
 
-    protected override void Awake()
+    // Drawn once the builder has set the speed, before the first step.
+    protected override void Start()
     {
         sens = Rng.Range(-5, 5);
         if (sens > 0)

@@ -1,0 +1,86 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Game.Arenas;
+using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+using Quillfray.Game.Tests.Fight;
+
+namespace Quillfray.Game.Tests.Arenas;
+
+/// <summary>A headless fight on every arena of the map catalogue, katana against katana, both sides steered by the computer.</summary>
+public sealed class ArenaFightTests : IDisposable
+{
+    private const int RoundLimit = 50 * 150;
+
+    private readonly FightFixture fight = new(seed: 31);
+
+    public void Dispose() => fight.Dispose();
+
+    public static TheoryData<int> Arenas()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 1; i <= 10; i++)
+        {
+            data.Add(i);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_round_on_the_arena_ends_by_a_knock_out_with_every_body_inside_it(int entry)
+    {
+        fight.Store.SetInt(ConstClass.MAP_CHOSEN, entry);
+        fight.Store.SetInt(ConstClass.KEY_WEAPON, WeaponCatalog.KATANA);
+        fight.Store.SetInt(ConstClass.KEY_WEAPON_OTHER, WeaponCatalog.KATANA);
+        var parts = fight.StartFight(GAME_MODE.TWO_PLAYER);
+        var arena = parts.GamePlay.Arena!;
+        Assert.Equal(fight.Manager.stabletMapData.mapDatas[entry].MapPrefabs, arena.arenaName);
+        Assert.NotNull(arena.zone);
+        Assert.NotEmpty(arena.zone!.traps);
+        Assert.True(GameObject.Find(ConstClass.NAME_POSSPAWM)!.Transform.ChildCount >= 5, "spawn points");
+        Assert.NotEmpty(arena.boxWeapon);
+        Assert.NotEmpty(arena.TNT_Explosion);
+        Assert.NotEmpty(arena.bomb_Explosion);
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            Assert.IsType<KatanaControll>(rig.Player.weapons[0].GetComponentInChildren<KatanaControll>());
+            rig.Steering.AiMaster = true;
+            rig.Steering.AI = true;
+            rig.Steering.InvokeRepeating(rig.Steering.actSkill, 0.5f, 0.5f);
+        }
+
+        bool decided = false;
+        for (int i = 0; i < RoundLimit && !decided; i++)
+        {
+            if (i % 5 == 0)
+            {
+                AssertInside(parts, arena);
+            }
+
+            fight.Runtime.Step();
+            decided = fight.Manager.type == GAME_TYPE.STOP && parts.CameraRig.isStartCam;
+        }
+
+        Assert.True(decided, $"{arena.arenaName}: nobody was knocked out in {RoundLimit} steps");
+        Assert.Equal(1, CustomClass.RoundBlue + CustomClass.RoundRed);
+        fight.Runtime.Step(50);
+        AssertInside(parts, arena);
+        Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
+    }
+
+    private static void AssertInside(ArenaSceneParts parts, ArenaInstance arena)
+    {
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            foreach (var rb in rig.Player.rbs)
+            {
+                var p = rb.Position;
+                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{arena.arenaName}: {rb.Name} is at {p}");
+                Assert.True(arena.Contains(p), $"{arena.arenaName}: {rb.Name} left the arena at {p}");
+            }
+        }
+    }
+}
