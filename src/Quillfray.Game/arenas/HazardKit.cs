@@ -196,9 +196,10 @@ public static partial class HazardKit
         Body(mine, RigidbodyType2D.Kinematic);
         var press = Node(mine.Transform, "Press", new Vector2(0f, 0.75f), FightLayers.MAP);
         Look(press, Props.PlungerHandle, 32);
-        var handle = press.AddComponent<BoxCollider2D>();
+        // The handle's collider stays at the rest height: whoever stands on it keeps pressing while the plunger sinks under them.
+        var handle = mine.AddComponent<BoxCollider2D>();
         handle.Size = new Vector2(1.3f, 0.4f);
-        handle.Offset = new Vector2(0f, 1.1f);
+        handle.Offset = new Vector2(0f, 0.75f + 1.1f);
         var trigger = mine.AddComponent<PressTNT>();
         trigger.press = press.Transform;
         trigger.Explosion = ArenaBlast.Create("MineBlast", arena.Transform, 7f, blastForce);

@@ -55,3 +55,4 @@ public sealed class HazardFixture : IDisposable
         Log.Sink = previousSink;
     }
 }
+
