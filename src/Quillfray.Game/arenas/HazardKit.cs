@@ -61,7 +61,9 @@ public static partial class HazardKit
         var glow = Line(lines.Transform, "Glow", beam, 0.45f, 30);
         var core = Line(lines.Transform, "Core", Color.White, 0.14f, 31);
         var tip = Node(arena.Transform, "LaserTip", pivot);
-        var spark = Look(tip, FightArt.HIT_SPARK, 33, 1f);
+        var spark = tip.AddComponent<SpriteRenderer>();
+        spark.Sprite = FightArt.Get(FightArt.HIT_SPARK);
+        spark.SortingOrder = 33;
         spark.Size = new Vector2(1.4f, 1.4f);
         spark.Color = beam;
         var burn = tip.AddComponent<BlastWave>();
@@ -116,7 +118,7 @@ public static partial class HazardKit
 
         var blast = Node(arena.Transform, "BombBlast", position);
         var ring = blast.AddComponent<SpriteRenderer>();
-        ring.Sprite = ThemeKit.Get(Engine.Art.BuiltInSprites.SoftCircle);
+        ring.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BuiltInSprites.SoftCircle);
         ring.Size = Vector2.One;
         ring.Color = new Color(255, 170, 60, 170);
         ring.SortingOrder = 415;

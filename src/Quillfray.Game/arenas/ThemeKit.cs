@@ -21,11 +21,27 @@ public static class ThemeKit
     public const float PlatformDepth = ArenaTiles.PlatformDepth;
     public const float ZoneDepth = ArenaPieces.WaterDepth;
 
-    /// <summary>A sprite of the game art (registering the art's designs on first use).</summary>
-    public static Sprite Get(string name)
+    /// <summary>
+    /// A sprite of the game art, or, when the art is not registered (headless tools and tests),
+    /// the plain piece of <see cref="ArenaLook"/> that stands in for it.
+    /// </summary>
+    public static Sprite Get(string name) => ArenaLook.Art(name) ?? ArenaLook.Get(StandIn(name));
+
+    private static string StandIn(string name)
     {
-        GameArt.RegisterAll();
-        return SpriteLibrary.Shared.Get(name);
+        int slash = name.LastIndexOf('/');
+        string piece = slash >= 0 ? name[(slash + 1)..] : name;
+        return piece switch
+        {
+            "ground" or "ground_fill" => ArenaLook.GROUND,
+            "wall" or "chain" or "laser_emitter" or "box_post" or "plunger_handle" => ArenaLook.WALL,
+            "water_surface" or "water_body" or "wave" => ArenaLook.WATER,
+            "background" => ArenaLook.SKY,
+            "tnt" or "plunger_base" => ArenaLook.CRATE,
+            "bomb_zone" or "ticking_bomb" or "boulder" or "pulse_orb" or "rotor" or "sun_wheel" => ArenaLook.BOMB,
+            "weapon_box" => ArenaLook.BOX_WEAPON,
+            _ => ArenaLook.PLANK,
+        };
     }
 
     public static Sprite Piece(string id, string piece) => Get("arena/" + id + "/" + piece);
@@ -96,7 +112,6 @@ public static class ThemeKit
     {
         if (water)
         {
-            GameArt.RegisterAll(); // so the shared water finds this arena's tiles
             return ArenaPieces.Water(arena, surface, left, right, WaterOf(id), traps, id);
         }
 

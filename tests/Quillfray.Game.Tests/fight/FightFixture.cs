@@ -43,6 +43,9 @@ public sealed class FightFixture : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>The arena <see cref="OpenArena"/> builds whatever the mode would draw (null: the mode's own choice).</summary>
+    public Quillfray.Game.Arenas.ArenaTemplate? PinnedArena { get; set; } = Quillfray.Game.Arenas.HarbourArena.Template;
+
     /// <summary>Every voice the fight starts, by clip name.</summary>
     public RecordingAudioBackend Audio { get; } = new();
 
@@ -81,6 +84,7 @@ public sealed class FightFixture : IDisposable
         Launch();
         Assert.True(FightLaunch.Configure(mode));
         Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        Arena.GamePlay.arenaOverride = PinnedArena;
         Runtime.Step();
         return Arena;
     }

@@ -168,6 +168,7 @@ public sealed class OverlayTests : IDisposable
 
         Assert.True(FightLaunch.Configure(mode));
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
         fight.SkipOpening();
 
