@@ -32,6 +32,8 @@ public static class ArenaCatalog
         Register(VolcanoArena.Template);
         Easy.Add(Arenas.EasyArenas.Pier);
         Easy.Add(Arenas.EasyArenas.Raft);
+        Easy.Add(ThemedEasyArenas.Temple);
+        Easy.Add(ThemedEasyArenas.Ice);
         tutorial = TutorialArena.Template;
     }
 

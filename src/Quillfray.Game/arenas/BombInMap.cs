@@ -33,7 +33,6 @@ public sealed class BombInMap : Behaviour
     public List<AudioClip> clipExplosion = new();
     public Sound? sound;
 
-    private readonly char[] digits = new char[2];
     private string[] labels = Array.Empty<string>();
 
     /// <summary>The number the countdown shows now.</summary>

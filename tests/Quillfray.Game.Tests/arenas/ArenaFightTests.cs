@@ -38,15 +38,57 @@ public sealed class ArenaFightTests : IDisposable
         var parts = fight.StartFight(GAME_MODE.TWO_PLAYER);
         var arena = parts.GamePlay.Arena!;
         Assert.Equal(fight.Manager.stabletMapData.mapDatas[entry].MapPrefabs, arena.arenaName);
+        AssertFurnished(arena);
+        PlayRound(parts, arena);
+    }
+
+    public static TheoryData<string> EasyAndTutorial()
+    {
+        var data = new TheoryData<string>();
+        foreach (var template in ArenaCatalog.EasyList)
+        {
+            data.Add(template.Name);
+        }
+
+        data.Add(ArenaCatalog.TUTORIAL);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EasyAndTutorial))]
+    public void The_easy_and_tutorial_arenas_hold_a_katana_fight(string name)
+    {
+        var template = name == ArenaCatalog.TUTORIAL ? ArenaCatalog.Tutorial : ArenaCatalog.EasyList.First(t => t.Name == name);
+        fight.PinnedArena = template;
+        fight.Store.SetInt(ConstClass.KEY_WEAPON, WeaponCatalog.KATANA);
+        var parts = fight.OpenArena(GAME_MODE.ONE_PLAYER);
+        var arena = parts.GamePlay.Arena!;
+        Assert.Equal(name, arena.arenaName);
+        bool tutorial = name == ArenaCatalog.TUTORIAL;
+        if (!tutorial)
+        {
+            AssertFurnished(arena);
+        }
+
+        // The tutorial's yard is walled in: nobody can fall, so it only has to hold the fight.
+        PlayRound(parts, arena, knockOut: !tutorial);
+    }
+
+    private static void AssertFurnished(ArenaInstance arena)
+    {
         Assert.NotNull(arena.zone);
         Assert.NotEmpty(arena.zone!.traps);
         Assert.True(GameObject.Find(ConstClass.NAME_POSSPAWM)!.Transform.ChildCount >= 5, "spawn points");
         Assert.NotEmpty(arena.boxWeapon);
         Assert.NotEmpty(arena.TNT_Explosion);
         Assert.NotEmpty(arena.bomb_Explosion);
+    }
+
+    private void PlayRound(ArenaSceneParts parts, ArenaInstance arena, bool knockOut = true)
+    {
         foreach (var rig in new[] { parts.Blue, parts.Red })
         {
-            Assert.IsType<KatanaControll>(rig.Player.weapons[0].GetComponentInChildren<KatanaControll>());
+            Assert.NotNull(rig.Player.weapons[0].GetComponentInChildren<KatanaControll>());
             rig.Steering.AiMaster = true;
             rig.Steering.AI = true;
             rig.Steering.InvokeRepeating(rig.Steering.actSkill, 0.5f, 0.5f);
@@ -64,8 +106,8 @@ public sealed class ArenaFightTests : IDisposable
             decided = fight.Manager.type == GAME_TYPE.STOP && parts.CameraRig.isStartCam;
         }
 
-        Assert.True(decided, $"{arena.arenaName}: nobody was knocked out in {RoundLimit} steps");
-        Assert.Equal(1, CustomClass.RoundBlue + CustomClass.RoundRed);
+        Assert.True(decided == knockOut, $"{arena.arenaName}: knocked out {decided}, expected {knockOut}, in {RoundLimit} steps");
+        Assert.Equal(knockOut ? 1 : 0, CustomClass.RoundBlue + CustomClass.RoundRed);
         fight.Runtime.Step(50);
         AssertInside(parts, arena);
         Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
