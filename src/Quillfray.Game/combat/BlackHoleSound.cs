@@ -1,0 +1,22 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>Plays the black hole's sound once on the sound hub's spare channel whenever the black hole appears.</summary>
+public sealed class BlackHoleSound : Behaviour
+{
+    public Sound? sound;
+    public SoundClip? clipBlackHole = new("portal");
+
+    protected override void OnEnable()
+    {
+        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+        if (sound is not null && clipBlackHole is not null)
+        {
+            sound.soundOther.PlayOneShot(clipBlackHole);
+        }
+    }
+}
