@@ -7,7 +7,7 @@ namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// The knife's teleport slice: the thrower turns ghostly (colliders off) as the slice flies, is
-/// carried past it 8 steps later, and lands solid again with a little push at step 15, when the
+/// carried past it (half as far again as the slice is from his body) 8 steps later, and lands solid again with a little push at step 15, when the
 /// slice vanishes. The round-end trap ignores the slice by its name.
 /// </summary>
 #pragma warning disable CS8981 // the name is fixed by the game's own conventions
@@ -57,11 +57,16 @@ public sealed class teleportKnife : Behaviour
             var from = Corps.Transform.Position;
             DistanceToTeleport = new Vector3(slice.X - from.X, slice.Y - from.Y, 0f);
             var target = slice + new Vector2(DistanceToTeleport.X, DistanceToTeleport.Y) / 2f;
+
+            // The whole ragdoll is carried by the same offset, so the body lands on the target in
+            // its own shape (its joints would fight a pull of every part to one point); a jump
+            // this long is more than a physics step lets a body travel, so the parts are placed.
+            var offset = target - from;
             bodies.Clear();
             PointToChange.GetComponentsInChildren(bodies);
             for (int i = 0; i < bodies.Count; i++)
             {
-                BodyMover.MovePosition(bodies[i], target);
+                bodies[i].Position += offset;
             }
         }
 
