@@ -15,10 +15,22 @@ public sealed class NoteControll : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (IsNamed(eventData.PressedObject) || IsNamed(eventData.RawPressedObject))
+        if (!Press(eventData.PressedObject))
         {
-            Tap();
+            Press(eventData.RawPressedObject);
         }
+    }
+
+    /// <summary>A press on <paramref name="pressed"/>; returns true when it was the note's object and the note goes.</summary>
+    public bool Press(GameObject? pressed)
+    {
+        if (!IsNamed(pressed))
+        {
+            return false;
+        }
+
+        Tap();
+        return true;
     }
 
     /// <summary>The note was tapped: it shrinks to nothing and then switches itself off.</summary>
