@@ -38,7 +38,7 @@ public static class FightUi
     public static Text Label(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, float outline = 4f)
     {
         var text = UiFactory.CreateText(name, parent, anchor, position, size, value, fontSize);
-        text.Alignment = TextAlignment.MiddleCenter;
+        text.Alignment = Engine.Rendering.TextAnchor.MiddleCenter;
         text.Color = color;
         text.OutlineColor = Ink;
         text.OutlineWidth = outline;
