@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -9,14 +10,11 @@ namespace Quillfray.Game.Combat;
 public sealed class BlackHoleSound : Behaviour
 {
     public Sound? sound;
-    public SoundClip? clipBlackHole = new("portal");
+    public AudioClip? clipBlackHole = SoundLibrary.Get("portal");
 
     protected override void OnEnable()
     {
         sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
-        if (sound is not null && clipBlackHole is not null)
-        {
-            sound.soundOther.PlayOneShot(clipBlackHole);
-        }
+        Sound.OneShot(sound?.soundOther, clipBlackHole);
     }
 }

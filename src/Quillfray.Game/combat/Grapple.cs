@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
@@ -57,7 +58,7 @@ public sealed class Grapple : Behaviour, IFDropWeapon
     public float maniment = SpecialWeaponTuning.GrappleManiment;
     public PlayerDirection? DirPlayer;
     public bool JoystickOnZero;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public bool isBlue;
     public int timeReCollison;

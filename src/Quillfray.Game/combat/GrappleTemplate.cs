@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -26,7 +27,7 @@ public static class GrappleTemplate
     public const float HookRadius = 0.26f;
     public const float RopeWidth = 0.09f;
 
-    public static readonly SoundClip Ability = new("bow_release");
+    public static AudioClip? Ability => SoundLibrary.Get("bow_release");
 
     public static readonly StrikeStrength Strength = new(
         SpecialWeaponTuning.GrapplePowerWeapon,

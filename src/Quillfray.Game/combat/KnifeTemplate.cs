@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -23,7 +24,7 @@ public static class KnifeTemplate
     public const float SliceRadius = 0.3f;
     public static readonly Vector2 SliceSize = new(1.4f, 0.7f);
 
-    public static readonly SoundClip Ability = new("swing");
+    public static AudioClip? Ability => SoundLibrary.Get("swing");
 
     public static readonly StrikeStrength Strength = new(
         SpecialWeaponTuning.KnifePowerWeapon,

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -22,7 +23,7 @@ public static class ShieldTemplate
     /// <summary>The shield's size in the world at its normal scale.</summary>
     public static readonly Vector2 WorldSize = new(1.3f, 1.5f);
 
-    public static readonly SoundClip Ability = new("swing");
+    public static AudioClip? Ability => SoundLibrary.Get("swing");
 
     public static readonly StrikeStrength Strength = new(
         SpecialWeaponTuning.ShieldPowerWeapon,

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -28,7 +29,7 @@ public static class SpearTemplate
     public const float SphereRadius = 0.55f;
     public const float SphereSize = 1.4f;
 
-    public static readonly SoundClip Ability = new("zap");
+    public static AudioClip? Ability => SoundLibrary.Get("zap");
 
     public static readonly StrikeStrength Strength = new(
         SpecialWeaponTuning.SpearPowerWeapon,

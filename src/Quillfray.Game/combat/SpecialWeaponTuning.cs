@@ -6,7 +6,7 @@ public static class SpecialWeaponTuning
     // ---- grapple: a negative speed hauls the hand towards the hook ----
     public const float GrappleMass = 0.6f;
     public const float HookMass = 0.4f;
-    public const float GrappleSpeed = -14f;
+    public const float GrappleSpeed = -30f;
     public const float GrappleShoot = 4f;
     public const float GrappleManiment = 30000f;
     public const float GrapplePowerWeapon = 6f;

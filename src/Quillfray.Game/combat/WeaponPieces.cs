@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -19,7 +20,7 @@ public static class WeaponPieces
 {
     public const string NAME_LOOK = "LOOK";
 
-    public static readonly SoundClip Clash = new("clash");
+    public static AudioClip? Clash => SoundLibrary.Get("clash");
 
     public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
 
@@ -63,10 +64,18 @@ public static class WeaponPieces
         strike.powerHead = strength.Head;
         strike.powerBody = strength.Body;
         strike.powerSmallBody = strength.SmallBody;
-        strike.clipWeapon.Add(Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        AddClip(strike.clipWeapon, Clash);
+        AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
+    }
+
+    private static void AddClip(List<AudioClip> clips, AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            clips.Add(clip);
+        }
     }
 
     /// <summary>Deactivates and reactivates <paramref name="effect"/> at <paramref name="point"/> so it plays again from the start.</summary>

@@ -118,12 +118,11 @@ public sealed class AbilityComponentTests : IDisposable
         var hole = new GameObject("BlackHole");
         hole.SetActive(false);
         var sound = hole.AddComponent<BlackHoleSound>();
-        var channel = parts.Sound.soundOther.History;
-        int before = channel.Count;
+        int before = fight.Played("portal");
         hole.SetActive(true);
         Assert.Same(parts.Sound, sound.sound);
         hole.SetActive(false);
         hole.SetActive(true);
-        Assert.Equal(before + 2, channel.Count);
+        Assert.Equal(before + 2, fight.Played("portal"));
     }
 }

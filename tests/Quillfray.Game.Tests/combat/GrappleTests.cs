@@ -75,7 +75,7 @@ public sealed class GrappleTests : IDisposable
         Assert.False(grapple.isGrapple);
         Assert.True(grapple.Distance < start - 1f, $"the rope shortens ({start} → {grapple.Distance})");
         Assert.True(Vector2.Distance(hand.Position, hook) < Vector2.Distance(handBefore, hook) - 0.5f, "the hand is drawn to the hook");
-        Assert.True(fight.StepUntil(() => grapple.isGrapple, 100), "reset once the hand is within 2");
+        Assert.True(fight.StepUntil(() => grapple.isGrapple, 100), $"reset once the hand is within 2 (at {grapple.Distance}, count {grapple.grappleCount}, timer {grapple.timeGrapple})");
     }
 
     [Fact]
