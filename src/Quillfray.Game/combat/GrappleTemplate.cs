@@ -18,14 +18,14 @@ public static class GrappleTemplate
     public const string NAME_HOOK = "GRAPPLE_HOOK";
     public const string NAME_IDLE_HOOK = "IDLE_HOOK";
 
-    public static readonly Vector2 LauncherSize = new(0.32f, 1.1f);
-    public static readonly Vector2 LauncherOffset = new(0f, -0.35f);
+    public static readonly Vector2 LauncherSize = new(0.4f, 1.4f);
+    public static readonly Vector2 LauncherOffset = new(0f, -0.5f);
 
     /// <summary>Where the idle hook sits on the launcher, in launcher space (the business end is −y).</summary>
-    public static readonly Vector2 IdleHookPoint = new(0.14f, -0.66f);
+    public static readonly Vector2 IdleHookPoint = new(0.27f, -1.25f);
 
-    public const float HookRadius = 0.26f;
-    public const float RopeWidth = 0.09f;
+    public const float HookRadius = 0.3f;
+    public const float RopeWidth = 0.12f;
 
     public static AudioClip? Ability => SoundLibrary.Get("bow_release");
 
@@ -96,6 +96,7 @@ public static class GrappleTemplate
         var look = hook.AddComponent<SpriteRenderer>();
         look.Sprite = SpecialArt.Get(SpecialArt.GRAPPLE_HOOK);
         look.FlipY = true;
+        look.Size = look.Sprite.WorldSize * FighterGeometry.Scale;
         look.SortingOrder = sortBase + 9;
         var rope = hook.AddComponent<LineRenderer>();
         rope.PositionCount = 2;

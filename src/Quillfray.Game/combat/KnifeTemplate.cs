@@ -18,11 +18,11 @@ public static class KnifeTemplate
     public const string NAME_GLOW = "GLOW";
     public const string NAME_KNOCK_BACK = "KNOCK_BACK";
 
-    public static readonly Vector2 BladeSize = new(0.16f, 0.95f);
-    public static readonly Vector2 BladeOffset = new(0f, -0.3f);
+    public static readonly Vector2 BladeSize = new(0.22f, 1.4f);
+    public static readonly Vector2 BladeOffset = new(0f, -0.55f);
 
     public const float SliceRadius = 0.3f;
-    public static readonly Vector2 SliceSize = new(1.4f, 0.7f);
+    public static readonly Vector2 SliceSize = new(1.8f, 0.9f);
 
     public static AudioClip? Ability => SoundLibrary.Get("swing");
 

@@ -20,8 +20,6 @@ public static class ShieldTemplate
     public const string NAME_GLOW = "GLOW";
     public const string NAME_BURST_FORMAT = "SHIELD_BURST_{0}";
 
-    /// <summary>The shield's size in the world at its normal scale.</summary>
-    public static readonly Vector2 WorldSize = new(1.3f, 1.5f);
 
     public static AudioClip? Ability => SoundLibrary.Get("swing");
 
@@ -31,7 +29,8 @@ public static class ShieldTemplate
         SpecialWeaponTuning.ShieldPowerBody,
         SpecialWeaponTuning.ShieldPowerSmallBody);
 
-    public static Vector2 LocalSize => WorldSize / SheildControll.NormalScale;
+    /// <summary>The size of a picture on the shield's squashed object, so that it shows at its own size.</summary>
+    public static Vector2 LocalSize(SpriteRenderer look) => look.DrawSize / SheildControll.NormalScale;
 
     public static weaponTwo Build(WeaponBuildContext context)
     {
@@ -47,12 +46,11 @@ public static class ShieldTemplate
         int sortBase = WeaponPieces.SortBase(isBlue);
         var shield = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.ShieldMass);
         shield.Transform.LocalScale = SheildControll.NormalScale;
-        shield.AddComponent<BoxCollider2D>().Size = LocalSize * 0.92f;
-
         var glow = WeaponPieces.Look(shield, SpecialArt.SHIELD_GLOW, sortBase + 9, name: NAME_GLOW);
-        glow.Size = LocalSize * 1.25f;
+        glow.Size = LocalSize(glow);
         var look = WeaponPieces.Look(shield, SpecialArt.SHIELD, sortBase + 10);
-        look.Size = LocalSize;
+        look.Size = LocalSize(look);
+        shield.AddComponent<BoxCollider2D>().Size = look.Size.Value * 0.85f;
 
         var grip = shield.AddComponent<HingeJoint2D>();
         grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);

@@ -18,12 +18,12 @@ public static class SpearTemplate
     public const string NAME_GLOW = "GLOW";
     public const string NAME_SPHERE_FORMAT = "ELECTRIC_SPHERE_{0}";
 
-    /// <summary>The shaft runs along −y from the butt (+0.6) to the point (−1.86).</summary>
-    public static readonly Vector2 ShaftSize = new(0.2f, 2.5f);
-    public static readonly Vector2 ShaftOffset = new(0f, -0.63f);
+    /// <summary>The shaft runs along −y from the butt (+0.9) to the point (−3.5).</summary>
+    public static readonly Vector2 ShaftSize = new(0.24f, 4.4f);
+    public static readonly Vector2 ShaftOffset = new(0f, -1.3f);
 
     /// <summary>Where the left hand holds the shaft, in spear space.</summary>
-    public static readonly Vector2 LeftHandPoint = new(0f, -0.7f);
+    public static readonly Vector2 LeftHandPoint = new(0f, -1.1f);
 
     public const float HoldDistance = 0.12f;
     public const float SphereRadius = 0.55f;

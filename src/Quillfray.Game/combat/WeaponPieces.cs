@@ -46,6 +46,7 @@ public static class WeaponPieces
         child.Transform.LocalRotation = turn;
         var look = child.AddComponent<SpriteRenderer>();
         look.Sprite = SpecialArt.Get(sprite);
+        look.Size = look.Sprite.WorldSize * FighterGeometry.Scale; // the art is drawn at the unscaled fighter's size
         look.SortingOrder = sortingOrder;
         return look;
     }
