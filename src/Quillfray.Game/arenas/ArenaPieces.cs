@@ -25,6 +25,9 @@ public static class ArenaPieces
     public const float BombSize = 1.6f;
 
     public const float WaterDepth = 10f;
+
+    /// <summary>How far the sea is drawn past the arena's ends and below its floor.</summary>
+    public const float VisibleMargin = 40f;
     public const float SurfaceThickness = 1f;
 
     /// <summary>
@@ -57,8 +60,9 @@ public static class ArenaPieces
             // see-through layer of the body in front of the fighters for a part that sinks.
             float crest = surfaceTile.WorldSize.Y * 0.8f;
             ArenaKit.Tiles(arena.Transform, "WaterSurface", surfaceTile, new Vector2(left, surfaceY - crest), new Vector2(right, surfaceY), Color.White, 6, repeatY: false);
-            var bodySize = new Vector2(right - left, depth - crest);
-            var bodyMin = new Vector2(left, surfaceY - depth) - water.Transform.LocalPosition;
+            // Drawn deeper than the zone and wider than the arena, so no edge of the sea shows when the camera pulls back.
+            var bodySize = new Vector2(right - left + 2f * VisibleMargin, depth - crest + VisibleMargin);
+            var bodyMin = new Vector2(left - VisibleMargin, surfaceY - depth - VisibleMargin) - water.Transform.LocalPosition;
             var pinned = bodyMin + bodyTile.Pivot * bodySize;
             Layer(water.Transform, "WaterBody", bodyTile, pinned, bodySize, Color.White, 5);
             Layer(water.Transform, "WaterFront", bodyTile, pinned, bodySize, new Color((byte)255, (byte)255, (byte)255, (byte)110), 500);
@@ -83,8 +87,8 @@ public static class ArenaPieces
 
         var zone = water.AddComponent<endgame>();
         zone.isWater = true;
-        zone.clipWater.Add(Splash);
-        zone.clipBomb.Add(Bang);
+        Sound.AddClip(zone.clipWater, Splash);
+        Sound.AddClip(zone.clipBomb, Bang);
         zone.traps = traps;
         arena.zone = zone;
         return zone;

@@ -22,7 +22,7 @@ public static class HarbourArena
     public const float EndX = 52f;
     public const float Ceiling = 62f;
     public const float WallWidth = 6f;
-    public const float BackdropScale = 4.5f;
+    public const float BackdropScale = 6.5f;
 
     public static readonly Color Sky = new(120, 196, 246);
     public static readonly Color SkyLow = new(212, 238, 255);
@@ -77,7 +77,7 @@ public static class HarbourArena
     }
 
     /// <summary>A plank floor with its top at <paramref name="top"/>: a "GROUND" block and its tiles.</summary>
-    private static void Deck(Transform t, string name, float left, float right, float top, Color fallback)
+    internal static void Deck(Transform t, string name, float left, float right, float top, Color fallback)
     {
         const float thickness = 0.6f;
         var block = ArenaKit.Solid(t, name, new Vector2((left + right) / 2f, top - thickness / 2f), new Vector2(right - left, thickness), ConstClass.TAG_GROUND);
@@ -105,7 +105,7 @@ public static class HarbourArena
         }
     }
 
-    private static void End(Transform t, string name, float x, Color fallback)
+    internal static void End(Transform t, string name, float x, Color fallback)
     {
         const float bottom = WaterSurface - ArenaPieces.WaterDepth - 2f;
         var center = new Vector2(x, (bottom + Ceiling) / 2f);
@@ -124,7 +124,7 @@ public static class HarbourArena
         look.SortingOrder = 15;
     }
 
-    private static void Backdrop(Transform t)
+    internal static void Backdrop(Transform t)
     {
         if (ArenaLook.Tile(ID, "background") is { } backdrop)
         {

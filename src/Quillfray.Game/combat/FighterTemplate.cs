@@ -100,10 +100,10 @@ public static class FighterTemplate
         BuildHooks(rig, sortBase);
 
         player.audioSource = sound?.soundInji;
-        player.InJuredMale.Add(InjuryMale);
-        player.InJuredFeMale.Add(InjuryFemale);
-        player.hitPart.Add(HitLight);
-        player.hitPart.Add(HitHeavy);
+        Sound.AddClip(player.InJuredMale, InjuryMale);
+        Sound.AddClip(player.InJuredFeMale, InjuryFemale);
+        Sound.AddClip(player.hitPart, HitLight);
+        Sound.AddClip(player.hitPart, HitHeavy);
         return rig;
     }
 

@@ -5,6 +5,7 @@ using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -95,9 +96,9 @@ public static class KatanaTemplate
         strike.playerCenter = rig.Center;
         strike.BodyLowerThat = opponent.BodyLower;
         strike.sound = context.Sound;
-        strike.clipWeapon.Add(Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
 
         var control = katana.AddComponent<KatanaControll>();
         control.DragonForce = dragon;
@@ -161,8 +162,8 @@ public static class KatanaTemplate
         strike.powerHead = WeaponTuning.KatanaPowerHead * 2f;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
         strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
-        strike.clipWeapon.Add(Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
         var projectile = dragon.AddComponent<DragonProjectile>();
         projectile.trail = trail;
         dragon.SetActive(false);

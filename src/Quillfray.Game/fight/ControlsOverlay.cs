@@ -70,7 +70,7 @@ public static class ControlsOverlay
 
         parts.PauseButton = FightUi.Button(canvas, "ButtonPause", FightUi.TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), "", BuiltInSprites.ButtonMedium, () => { });
         FightUi.Picture(parts.PauseButton, "Icon", FightUi.Center, Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.Pause), Color.White).RaycastTarget = false;
-        FightUi.KeyHint(parts.PauseButton, "ESC", new Vector2(-110f, -40f));
+        FightUi.KeyHint(parts.PauseButton, "ESC", new Vector2(-160f, 0f));
 
         parts.Countdown = Countdown(canvas, sound);
         parts.NoVideo = NoVideoNotice(canvas);
@@ -121,7 +121,7 @@ public static class ControlsOverlay
         var counter = FightUi.Picture(button, "Num", FightUi.Center, new Vector2(60f, 60f), new Vector2(64f, 64f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), ArtPalette.Green);
         counter.RaycastTarget = false;
         var number = FightUi.Label(counter, "Text", FightUi.Center, Vector2.Zero, new Vector2(64f, 64f), "0", 34f, Color.White, 3f);
-        FightUi.KeyHint(button, key, new Vector2(-120f, 0f));
+        FightUi.KeyHint(button, key, new Vector2(-140f, 0f));
 
         if (isWeapon)
         {

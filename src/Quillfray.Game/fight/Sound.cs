@@ -36,6 +36,15 @@ public sealed class Sound : Behaviour
         }
     }
 
+    /// <summary>Adds <paramref name="clip"/> to a clip list unless the sound bank has no such clip.</summary>
+    public static void AddClip(List<AudioClip> clips, AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            clips.Add(clip);
+        }
+    }
+
     /// <summary>Music from "music", the six others from "sound".</summary>
     public void ApplyVolumes()
     {
