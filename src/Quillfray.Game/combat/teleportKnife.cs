@@ -19,6 +19,11 @@ public sealed class teleportKnife : Behaviour
     public const int END_AT = 15;
     public const float LANDING_DAMPING = 1.1f;
 
+    /// <summary>How far short of a wall or floor the carry stops.</summary>
+    public const float ARENA_MARGIN = 1.2f;
+
+    private static readonly int ArenaMask = (1 << FightLayers.MAP) | (1 << Layers.Default);
+
     public GameObject? Corps;
     public GameObject? PointToChange;
     public Vector3 DistanceToTeleport;
@@ -56,7 +61,7 @@ public sealed class teleportKnife : Behaviour
             var slice = Transform.Position;
             var from = Corps.Transform.Position;
             DistanceToTeleport = new Vector3(slice.X - from.X, slice.Y - from.Y, 0f);
-            var target = slice + new Vector2(DistanceToTeleport.X, DistanceToTeleport.Y) / 2f;
+            var target = KeepInside(slice, slice + new Vector2(DistanceToTeleport.X, DistanceToTeleport.Y) / 2f);
 
             // The whole ragdoll is carried by the same offset, so the body lands on the target in
             // its own shape (its joints would fight a pull of every part to one point); a jump
@@ -83,6 +88,24 @@ public sealed class teleportKnife : Behaviour
 
             GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// The slice stops at walls and floors, but half as far again past it may be inside one: the
+    /// carry then ends a body's width short of it, so nobody is put through the arena.
+    /// </summary>
+    private static Vector2 KeepInside(Vector2 from, Vector2 target)
+    {
+        var way = target - from;
+        float length = way.Length();
+        if (length < 1e-4f)
+        {
+            return target;
+        }
+
+        var along = way / length;
+        var hit = Physics2D.Raycast(from, along, length + ARENA_MARGIN, ArenaMask);
+        return hit.Collider is null ? target : hit.Point - along * ARENA_MARGIN;
     }
 
     /// <summary>Switches off every collider of the thrower except the slices, remembering which were on.</summary>

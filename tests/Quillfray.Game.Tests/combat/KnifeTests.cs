@@ -121,4 +121,25 @@ public sealed class KnifeTests : IDisposable
         Assert.False(hidden.Enabled);
         Assert.True(parts.Blue.BodyUp.GetComponent<Collider2D>()!.Enabled);
     }
+
+    [Fact]
+    public void The_carry_stops_short_of_a_wall_behind_the_slice()
+    {
+        var parts = Open(fight, KNIFE);
+        Calm(parts);
+        var slice = Held<KnifeControll>(parts.Blue).SliceKnife!;
+        var torso = parts.Blue.BodyUp;
+        var sliceAt = torso.Position + new Vector2(3f, 0f);
+        var wall = new GameObject("TestWall") { Layer = FightLayers.MAP, Tag = Quillfray.Game.Core.ConstClass.TAG_WALL };
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 12f);
+        wall.Transform.Position = sliceAt + new Vector2(1f, 0f);
+        fight.Runtime.Step();
+
+        slice.Transform.Position = sliceAt;
+        slice.SetActive(true);
+        slice.GetComponent<Rigidbody2D>()!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        Assert.True(fight.StepUntil(() => slice.GetComponent<teleportKnife>()!.time >= teleportKnife.MOVE_AT, 20));
+        Assert.True(torso.Position.X < wall.Transform.Position.X - 0.5f, $"torso at {torso.Position}, wall at {wall.Transform.Position}");
+        Assert.True(torso.Position.X > sliceAt.X - 1.5f, "still carried towards the slice");
+    }
 }
