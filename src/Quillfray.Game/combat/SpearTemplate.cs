@@ -26,8 +26,8 @@ public static class SpearTemplate
     public static readonly Vector2 LeftHandPoint = new(0f, -1.1f);
 
     public const float HoldDistance = 0.12f;
-    public const float SphereRadius = 0.55f;
-    public const float SphereSize = 1.4f;
+    public const float SphereRadius = 0.7f;
+    public const float SphereSize = 1.9f;
 
     public static AudioClip? Ability => SoundLibrary.Get("zap");
 
