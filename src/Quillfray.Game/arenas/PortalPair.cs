@@ -44,6 +44,7 @@ public static class PortalPair
     private static Portal BuildPortal(string name, string sprite, Color tint)
     {
         var go = new GameObject(name);
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var ring = go.AddComponent<CircleCollider2D>();
         ring.Radius = PORTAL_RADIUS;
         ring.IsTrigger = true;
