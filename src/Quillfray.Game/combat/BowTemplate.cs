@@ -17,7 +17,7 @@ public static class BowTemplate
     public const string NAME = "BOW";
     public const string NAME_ARROW_FORMAT = "ARROW_{0}_{1}";
     public const float SCALE = 1.5f;
-    public const float ARROW_SCALE = 1.3f;
+    public const float ARROW_SCALE = 1.8f;
     public const float ARROW_RADIUS = 0.16f;
     public const float ARROW_BLAST = 2.6f;
 

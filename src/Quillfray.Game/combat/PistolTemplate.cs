@@ -13,8 +13,8 @@ public static class PistolTemplate
 {
     public const string NAME = "PISTOL";
     public const string NAME_BULLET_FORMAT = "BULLET_{0}_{1}";
-    public const float SCALE = 1.7f;
-    public const float BULLET_SCALE = 1.4f;
+    public const float SCALE = 2.0f;
+    public const float BULLET_SCALE = 2.2f;
     public const float BULLET_RADIUS = 0.12f;
 
     public static readonly SoundClip Shot = new(SoundNames.Gunshot);

@@ -18,6 +18,7 @@ public static class SniperTemplate
     public const string NAME_BULLET_FORMAT = "SNIPER_BULLET_{0}_{1}";
     public const float SCALE = 1.25f;
     public const float MISSILE_SCALE = 1.6f;
+    public const float QUICK_BULLET_SCALE = 1.9f;
     public const float MISSILE_BLAST = 4.5f;
 
     public static readonly SoundClip BigShot = new(SoundNames.Gunshot);
@@ -75,7 +76,7 @@ public static class SniperTemplate
         for (int i = 0; i < ShootingTuning.SniperBullets; i++)
         {
             var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
-                1.2f, 0.1f, ShootingTuning.BulletMass, 0f, 0.8f);
+                QUICK_BULLET_SCALE, 0.1f, ShootingTuning.BulletMass, 0f, 0.8f);
             bullet.AddComponent<GunBullet>().trail = ShooterKit.Trail(bullet, tint, 50f);
             control.superBullets.Add(bullet);
         }
