@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Core;
 
@@ -20,7 +21,7 @@ public static class FighterMove
     /// <paramref name="to"/>; the others keep their places around it, so the joints are not torn.
     /// <paramref name="clip"/> is played as the bodies go (once while it sounds).
     /// </summary>
-    public static void Through(GameObject fighter, Vector2 from, Vector2 to, SoundClip? clip)
+    public static void Through(GameObject fighter, Vector2 from, Vector2 to, AudioClip? clip)
     {
         Colliders.Clear();
         Bodies.Clear();

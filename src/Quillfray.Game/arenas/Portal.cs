@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
@@ -19,7 +20,7 @@ public sealed class Portal : Behaviour
     public int timeToDesactive;
     public int TimeUndoRotation;
     public bool ContraitePortail;
-    public SoundClip? PowerAbility1;
+    public AudioClip? PowerAbility1;
     public int timeActivePortal = ARMING_STEPS;
 
     /// <summary>How many fighters this portal has sent through.</summary>

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
@@ -24,12 +25,12 @@ public static class PortalPair
     public const float SHOT_RADIUS = 0.22f;
     public const float SHOT_GRAVITY = 0.25f;
 
-    public static readonly SoundClip Through = new(SoundNames.Portal);
+    public static AudioClip? Through => SoundLibrary.Get(SoundNames.Portal);
 
     /// <summary>One side's pair. <paramref name="shotOut"/> opens the exit portal, <paramref name="shotIn"/> the entry portal.</summary>
     public static void Build(bool isBlue, out GameObject shotOut, out GameObject shotIn, out Portal exit, out Portal entry)
     {
-        GameArt.RegisterAll();
+        ShooterArt.Ensure();
         string side = FighterGeometry.SideName(isBlue);
         var orange = new Color(255, 150, 40);
         var blue = new Color(60, 160, 255);

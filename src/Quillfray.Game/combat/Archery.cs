@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -56,7 +57,7 @@ public sealed class Archery : Behaviour, IFDropWeapon
     public GameObject? PlayerParent;
     public Rigidbody2D? bodyUp;
     public bool dash;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public int coolDownOneShot = FIRST_SHOT_STEPS;
     public int timeReCollison;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -21,7 +22,7 @@ public static class BowTemplate
     public const float ARROW_RADIUS = 0.16f;
     public const float ARROW_BLAST = 2.6f;
 
-    public static readonly SoundClip Release = new(SoundNames.BowRelease);
+    public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

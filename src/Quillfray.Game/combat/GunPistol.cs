@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -45,7 +46,7 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
     public GameObject? EffectGunShot;
     public GameObject? muzzleFlash;
     public Transform? muzzle;
-    public SoundClip? PowerAbilityBigShot;
+    public AudioClip? PowerAbilityBigShot;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public HingeJoint2D? Joint;

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -18,7 +19,7 @@ public sealed class MissileOfSniper : Behaviour
     public int timeLine = LIFE_STEPS;
     public bool isColl;
     public GameObject? Explose;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public Sound? sound;
 
     protected override void OnEnable()
@@ -66,7 +67,7 @@ public sealed class MissileOfSniper : Behaviour
         Burst();
         if (PowerAbility is not null)
         {
-            sound?.soundOther.PlayOneShot(PowerAbility);
+            sound?.soundOther.PlayOneShot(PowerAbility, HIT_VOLUME);
         }
 
         isColl = true;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
@@ -17,7 +18,7 @@ public static class PistolTemplate
     public const float BULLET_SCALE = 2.2f;
     public const float BULLET_RADIUS = 0.12f;
 
-    public static readonly SoundClip Shot = new(SoundNames.Gunshot);
+    public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -43,8 +44,8 @@ public sealed class PortalGunControll : Behaviour, IFDropWeapon
     public SpriteRenderer? portalSprite;
     public GameObject? muzzleFlash;
     public Transform? muzzle;
-    public SoundClip? PowerAbility1;
-    public SoundClip? PowerAbility2;
+    public AudioClip? PowerAbility1;
+    public AudioClip? PowerAbility2;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public HingeJoint2D? Joint;

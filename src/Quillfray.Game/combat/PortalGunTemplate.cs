@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Arenas;
 using Quillfray.Game.Art;
@@ -13,8 +14,8 @@ public static class PortalGunTemplate
     public const string NAME = "PORTAL_GUN";
     public const float SCALE = 1.5f;
 
-    public static readonly SoundClip ShotOut = new(SoundNames.Zap);
-    public static readonly SoundClip ShotIn = new(SoundNames.Laser);
+    public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
+    public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

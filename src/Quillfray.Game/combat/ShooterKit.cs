@@ -5,6 +5,7 @@ using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -29,7 +30,7 @@ public static class ShooterKit
     /// <summary>The weapon object (inactive template under the holder) with its body, collider, picture and ready glow, drawn <paramref name="scale"/> times its art size.</summary>
     public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, Vector2 colliderSize, Vector2 colliderOffset, out SpriteRenderer glow)
     {
-        GameArt.RegisterAll();
+        ShooterArt.Ensure();
         var weapon = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
         weapon.Transform.SetParent(context.Holder, worldPositionStays: false);
         var rb = weapon.AddComponent<Rigidbody2D>();
@@ -80,9 +81,9 @@ public static class ShooterKit
         strike.powerHead = ShootingTuning.PowerHead * strength;
         strike.powerBody = ShootingTuning.PowerBody * strength;
         strike.powerSmallBody = ShootingTuning.PowerSmallBody * strength;
-        strike.clipWeapon.Add(KatanaTemplate.Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        Sound.AddClip(strike.clipWeapon, KatanaTemplate.Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
     }
 
@@ -101,7 +102,7 @@ public static class ShooterKit
     /// </summary>
     public static GameObject Projectile(WeaponBuildContext context, bool isBlue, string name, string sprite, float pictureScale, float radius, float mass, float gravity, float strength, string tag = ConstClass.TAG_WEAPON)
     {
-        GameArt.RegisterAll();
+        ShooterArt.Ensure();
         var shot = new GameObject(name) { Tag = tag, Layer = FightLayers.WeaponLayer(isBlue) };
         var rb = shot.AddComponent<Rigidbody2D>();
         rb.Mass = mass;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -49,8 +50,8 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
     public GameObject? rayshoot;
     public GameObject? EffectGunShot;
     public Transform? muzzle;
-    public SoundClip? PowerAbility;
-    public SoundClip? PowerAbilityBigShot;
+    public AudioClip? PowerAbility;
+    public AudioClip? PowerAbilityBigShot;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public HingeJoint2D? Joint;

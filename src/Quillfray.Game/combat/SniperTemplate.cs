@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
@@ -21,9 +22,9 @@ public static class SniperTemplate
     public const float QUICK_BULLET_SCALE = 1.9f;
     public const float MISSILE_BLAST = 4.5f;
 
-    public static readonly SoundClip BigShot = new(SoundNames.Gunshot);
-    public static readonly SoundClip QuickShot = new(SoundNames.Laser);
-    public static readonly SoundClip MissileHit = new(SoundNames.Explosion);
+    public static AudioClip? BigShot => SoundLibrary.Get(SoundNames.Gunshot);
+    public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
+    public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

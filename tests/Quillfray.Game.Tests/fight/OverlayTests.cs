@@ -22,6 +22,7 @@ public sealed class OverlayTests : IDisposable
         Assert.True(overlay.numWeapon[0].ActiveSelf);
         Assert.False(overlay.adsWeapon[0].ActiveSelf);
 
+        overlay.rand = overlay.wp.IndexOf(0); // the katana: a stronger weapon could end the round within the cooldown
         overlay.DropWeapon();
         Assert.Equal(0, fight.Store.GetInt(ConstClass.FREE_WEAPON));
         Assert.True(overlay.isWeapon);
