@@ -66,6 +66,9 @@ public sealed class Archery : Behaviour, IFDropWeapon
     public bool isBlue;
     public WeaponManager? weaponManager;
 
+    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
+    private Vector2 raw;
+
     private JointAngleLimits2D correctionBefore;
     private bool correctionUsedLimits;
     private HingeJoint2D? correction;
@@ -138,7 +141,7 @@ public sealed class Archery : Behaviour, IFDropWeapon
         timeReCollison--;
         timeFirsAtt++;
 
-        var raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
         direction = Steering.Normalise(raw);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
         if (direction != Vector2.Zero)
@@ -146,14 +149,14 @@ public sealed class Archery : Behaviour, IFDropWeapon
             Power = direction;
         }
 
-        if (Cooldown <= 0 && direction.Length() > WeaponCharge.CHARGE_LENGTH)
+        if (Cooldown <= 0 && raw.Length() > WeaponCharge.CHARGE_LENGTH)
         {
             Aim();
         }
 
         if (Cooldown < 0)
         {
-            if (WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            if (WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
                 && coolDownOneShot < 0 && archerySprite is not null)
             {
                 archerySprite.Color = isBlue ? ReadyBlue : ReadyRed;
@@ -179,7 +182,7 @@ public sealed class Archery : Behaviour, IFDropWeapon
 
         Vector2 top = PosFill1.Position;
         Vector2 middle = top;
-        if (Cooldown <= 0 && direction.Length() > WeaponCharge.CHARGE_LENGTH && HanLower is not null)
+        if (Cooldown <= 0 && raw.Length() > WeaponCharge.CHARGE_LENGTH && HanLower is not null)
         {
             // The string drawn back to the hand while aiming.
             middle = HanLower.Transform.Position;

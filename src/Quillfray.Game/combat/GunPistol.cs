@@ -53,6 +53,9 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
     public int numDropWeapon = WeaponClash.DURABILITY;
     public WeaponManager? weaponManager;
 
+    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
+    private Vector2 raw;
+
     public void drop()
     {
         numDropWeapon = -1;
@@ -95,7 +98,7 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
         timeReCollison--;
         timeFirsAtt++;
         Cooldown--;
-        var raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
         direction = Steering.Normalise(raw);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
         if (direction != Vector2.Zero)
@@ -103,7 +106,7 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
             Power = direction;
         }
 
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS - 1, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        if (Cooldown <= 0 && WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS - 1, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
             if (gunsprite is not null)
             {

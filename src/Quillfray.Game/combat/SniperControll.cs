@@ -58,6 +58,9 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
     public int numDropWeapon = WeaponClash.DURABILITY;
     public WeaponManager? weaponManager;
 
+    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
+    private Vector2 raw;
+
     public void drop()
     {
         numDropWeapon = -1;
@@ -103,7 +106,7 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
         timeFirsAtt++;
         Cooldown--;
         CoolDownShoot++;
-        var raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
         direction = Steering.Normalise(raw);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
         if (direction != Vector2.Zero)
@@ -113,7 +116,7 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
 
         if (Cooldown <= 0 || CoolDownShoot > QUICK_SHOT_GAP)
         {
-            WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen);
+            WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen);
         }
 
         bool bigReady = Cooldown <= 0;

@@ -239,6 +239,46 @@ public sealed class ShootingWeaponTests : IDisposable
         Assert.True(Vector2.Distance(flight.shootExplosion.Transform.Position, body.Position) < 0.5f);
     }
 
+    public static TheoryData<int, float, bool> ChargeCases()
+    {
+        var data = new TheoryData<int, float, bool>();
+        foreach (int w in new[] { ShootingFight.BOW, ShootingFight.PISTOL, ShootingFight.SNIPER, ShootingFight.PORTAL_GUN })
+        {
+            data.Add(w, 0.15f, false);
+            data.Add(w, 0.25f, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ChargeCases))]
+    public void Holding_the_stick_past_0_2_charges_the_weapon_and_letting_go_fires_it(int index, float length, bool charges)
+    {
+        var parts = ShootingFight.Open(fight, index, WeaponCatalog.KATANA);
+        var weapon = Assert.Single(parts.Blue.Player.weapons);
+        var stick = parts.Controls.Right;
+        stick.Drive(new Vector2(0f, length));
+        fight.Runtime.Step(5);
+        Assert.Equal(charges, Ready(weapon));
+        stick.Release();
+        var shots = Shots(weapon);
+        bool fired = false;
+        for (int i = 0; i < 3 && !fired; i++)
+        {
+            fight.Runtime.Step();
+            fired = shots.Exists(s => s.ActiveSelf);
+        }
+
+        Assert.Equal(charges, fired);
+    }
+
+    private static bool Ready(GameObject weapon) =>
+        weapon.GetComponent<Archery>()?.PowerhitReady
+        ?? weapon.GetComponent<GunPistol>()?.PowerhitReady
+        ?? weapon.GetComponent<SniperControll>()?.PowerhitReady
+        ?? weapon.GetComponent<PortalGunControll>()!.PowerhitReady;
+
     public static TheoryData<int> Weapons() => new() { ShootingFight.BOW, ShootingFight.PISTOL, ShootingFight.SNIPER, ShootingFight.PORTAL_GUN };
 
     [Theory]
