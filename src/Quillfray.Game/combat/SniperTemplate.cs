@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
@@ -73,7 +73,7 @@ public static class SniperTemplate
         control.PowerAbility = QuickShot;
         control.PowerAbilityBigShot = BigShot;
         control.Joint = joint;
-        control.trap = BuildMissile(context, isBlue, side, tint);
+        control.trap = BuildMissile(context, isBlue, side);
         for (int i = 0; i < ShootingTuning.SniperBullets; i++)
         {
             var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
@@ -86,7 +86,7 @@ public static class SniperTemplate
         return rifle;
     }
 
-    private static GameObject BuildMissile(WeaponBuildContext context, bool isBlue, string side, Color tint)
+    private static GameObject BuildMissile(WeaponBuildContext context, bool isBlue, string side)
     {
         var missile = ShooterKit.Projectile(context, isBlue, "SNIPER_MISSILE_" + side, EffectArt.SniperRound,
             MISSILE_SCALE, 0.22f, ShootingTuning.MissileMass, 0f, 2f);
