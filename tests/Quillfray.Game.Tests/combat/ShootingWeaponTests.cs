@@ -99,6 +99,42 @@ public sealed class ShootingWeaponTests : IDisposable
     }
 
     [Fact]
+    public void The_bow_shoots_at_most_once_in_11_steps_and_shows_no_ready_colour_before_its_first_301()
+    {
+        var parts = ShootingFight.Open(fight, ShootingFight.BOW, WeaponCatalog.KATANA);
+        var bow = ShootingFight.Weapon<Archery>(parts.Blue);
+        var stick = parts.Controls.Right;
+        bow.timeFirsAtt = 200;
+        bow.coolDownOneShot = 100;
+        stick.Drive(new Vector2(0.25f, 0f));
+        fight.Runtime.Step(2);
+        Assert.True(bow.PowerhitReady, "it charges");
+        Assert.Equal(Color.White, bow.archerySprite!.Color); // but shows nothing yet
+        bow.coolDownOneShot = 0;
+        fight.Runtime.Step(2);
+        Assert.Equal(Archery.ReadyBlue, bow.archerySprite.Color);
+
+        int Out() => bow.supperArrow.Count(a => a.ActiveSelf);
+        stick.Release();
+        fight.Runtime.Step();
+        Assert.Equal(1, Out());
+        for (int i = 0; i < 4; i++)
+        {
+            stick.Drive(new Vector2(0.25f, 0f)); // a quick second pull and release
+            fight.Runtime.Step();
+            stick.Release();
+            fight.Runtime.Step();
+        }
+
+        Assert.Equal(1, Out());
+        stick.Drive(new Vector2(0.25f, 0f));
+        fight.Runtime.Step(4);
+        stick.Release();
+        fight.Runtime.Step();
+        Assert.Equal(2, Out());
+    }
+
+    [Fact]
     public void The_sniper_quick_shot_reuses_the_first_free_bullet_and_waits_when_none_is_free()
     {
         var parts = ShootingFight.Open(fight, ShootingFight.SNIPER, 0);
