@@ -121,6 +121,7 @@ public sealed class FightFixture : IDisposable
         KerrowMediation_AdaptSwitcher.Reset();
         CustomClass.ResetRounds();
         ConstClass.indexStoryStar = 0;
+        SpriteCatalog.Reset();
         ConstClass.timeCoundownStory = 0;
         Input.Reset();
         Time.TimeScale = 1f;
