@@ -15,6 +15,9 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public static class BowTemplate
 {
+    /// <summary>Its place in the weapon catalogue ("BOW").</summary>
+    public const int INDEX = 12;
+
     public const string NAME = "BOW";
     public const string NAME_ARROW_FORMAT = "ARROW_{0}_{1}";
     public const float SCALE = 1.5f;

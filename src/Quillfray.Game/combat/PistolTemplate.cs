@@ -12,6 +12,9 @@ namespace Quillfray.Game.Combat;
 /// <summary>The pistol of one side: hung on the right hand, a muzzle glow while charged, a flash per shot and its three bullets.</summary>
 public static class PistolTemplate
 {
+    /// <summary>Its place in the weapon catalogue ("PISTOL").</summary>
+    public const int INDEX = 13;
+
     public const string NAME = "PISTOL";
     public const string NAME_BULLET_FORMAT = "BULLET_{0}_{1}";
     public const float SCALE = 2.0f;

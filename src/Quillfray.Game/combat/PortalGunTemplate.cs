@@ -11,6 +11,9 @@ namespace Quillfray.Game.Combat;
 /// <summary>The portal gun of one side: hung on the right hand, with its muzzle flash and its side's pair of portal shots and portals.</summary>
 public static class PortalGunTemplate
 {
+    /// <summary>Its place in the weapon catalogue ("PORTAL GUN").</summary>
+    public const int INDEX = 15;
+
     public const string NAME = "PORTAL_GUN";
     public const float SCALE = 1.5f;
 
@@ -19,7 +22,7 @@ public static class PortalGunTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        var entry = new Fight.weaponTwo { nameWeapon = "PORTAL GUN" };
         entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
         entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
         return entry;

@@ -15,6 +15,9 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public static class SniperTemplate
 {
+    /// <summary>Its place in the weapon catalogue ("SNIPER RIFLE").</summary>
+    public const int INDEX = 14;
+
     public const string NAME = "SNIPER";
     public const string NAME_BULLET_FORMAT = "SNIPER_BULLET_{0}_{1}";
     public const float SCALE = 1.25f;
@@ -28,7 +31,7 @@ public static class SniperTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        var entry = new Fight.weaponTwo { nameWeapon = "SNIPER RIFLE" };
         entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
         entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
         return entry;

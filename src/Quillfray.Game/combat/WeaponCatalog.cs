@@ -15,10 +15,10 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
-        [12] = BowTemplate.Build,
-        [13] = PistolTemplate.Build,
-        [14] = SniperTemplate.Build,
-        [15] = PortalGunTemplate.Build,
+        [BowTemplate.INDEX] = BowTemplate.Build,
+        [PistolTemplate.INDEX] = PistolTemplate.Build,
+        [SniperTemplate.INDEX] = SniperTemplate.Build,
+        [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>

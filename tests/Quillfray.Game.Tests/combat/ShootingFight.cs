@@ -10,10 +10,10 @@ namespace Quillfray.Game.Tests.Combat;
 /// <summary>Opens a one-player arena with chosen weapons for Blue and Red and hands out their controllers.</summary>
 public static class ShootingFight
 {
-    public const int BOW = 12;
-    public const int PISTOL = 13;
-    public const int SNIPER = 14;
-    public const int PORTAL_GUN = 15;
+    public const int BOW = BowTemplate.INDEX;
+    public const int PISTOL = PistolTemplate.INDEX;
+    public const int SNIPER = SniperTemplate.INDEX;
+    public const int PORTAL_GUN = PortalGunTemplate.INDEX;
 
     public static ArenaSceneParts Open(FightFixture fight, int blue, int red)
     {

@@ -69,6 +69,18 @@ public sealed class ShootingWeaponTests : IDisposable
         Assert.False(fight.LogLines.Contains(LogLevel.Error, "failed"));
     }
 
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void The_weapon_sits_at_its_catalogue_index_with_templates_for_both_sides(int index)
+    {
+        var parts = ShootingFight.Open(fight, WeaponCatalog.KATANA, WeaponCatalog.KATANA);
+        var entry = parts.WeaponManager.arrayWeapons[index];
+        Assert.True(entry.IsBuilt);
+        Assert.Equal(fight.Manager.stabletDataShop.weapon[index].NameWeapon, entry.nameWeapon);
+        Assert.Equal(FightLayers.WeaponLayer(true), Assert.Single(entry.player_Blue.weapons).Layer);
+        Assert.Equal(FightLayers.WeaponLayer(false), Assert.Single(entry.player_Red.weapons).Layer);
+    }
+
     [Fact]
     public void The_bow_shoots_the_first_inactive_arrow_and_skips_the_shot_when_every_arrow_is_out()
     {
