@@ -15,7 +15,7 @@ public static class PortalGunTemplate
     public const int INDEX = 15;
 
     public const string NAME = "PORTAL_GUN";
-    public const float SCALE = 1.5f;
+    public const float SCALE = 1.8f;
 
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
     public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
