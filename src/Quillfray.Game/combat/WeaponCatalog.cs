@@ -15,6 +15,10 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [2] = GrappleTemplate.Build,
+        [7] = KnifeTemplate.Build,
+        [11] = SpearTemplate.Build,
+        [22] = ShieldTemplate.Build,
         [BowTemplate.INDEX] = BowTemplate.Build,
         [PistolTemplate.INDEX] = PistolTemplate.Build,
         [SniperTemplate.INDEX] = SniperTemplate.Build,
