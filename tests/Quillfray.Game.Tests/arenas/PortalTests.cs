@@ -39,7 +39,13 @@ public sealed class PortalTests : IDisposable
 
         Vector2 Offset(Rigidbody2D body) => body.Position - parts.Red.BodyUp.Position;
         var headOffset = Offset(parts.Red.Head);
-        Assert.True(fight.StepUntil(() => !entryPortal.GameObject.ActiveSelf, Portal.ARMING_STEPS + 20), "the fighter goes through");
+        for (int i = 0; i < Portal.ARMING_STEPS + 20 && entryPortal.GameObject.ActiveSelf; i++)
+        {
+            headOffset = Offset(parts.Red.Head); // the last shape before going through
+            fight.Runtime.Step();
+        }
+
+        Assert.False(entryPortal.GameObject.ActiveSelf, "the fighter goes through");
         Assert.False(exitPortal.GameObject.ActiveSelf, "the pair closes after one use");
         Assert.Equal(1, entryPortal.Sent);
         Assert.True(Vector2.Distance(parts.Red.BodyUp.Position, new Vector2(-6f, 9f)) < 2f, $"Red came out at {parts.Red.BodyUp.Position}");
