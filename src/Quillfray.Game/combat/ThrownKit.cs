@@ -82,7 +82,8 @@ public static class ThrownKit
     }
 
     /// <summary>A flying shot: a picture, a gravity-free body, a collider, a weapon hit and a timed end.</summary>
-    public static GameObject Shot(WeaponBuildContext context, bool isBlue, string name, string sprite, Vector2 size, float radius, int lifeSteps, Color tint)
+    /// <remarks>Effect pictures fly along +x; <paramref name="pictureTurn"/> turns the picture to the shot's flight.</remarks>
+    public static GameObject Shot(WeaponBuildContext context, bool isBlue, string name, string sprite, Vector2 size, float radius, int lifeSteps, Color tint, float pictureTurn = 90f)
     {
         var go = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
         var rb = go.AddComponent<Rigidbody2D>();
@@ -90,9 +91,13 @@ public static class ThrownKit
         rb.Mass = 1f;
         rb.IsBullet = true;
         go.AddComponent<CircleCollider2D>().Radius = radius;
-        var look = go.AddComponent<SpriteRenderer>();
+        var picture = new GameObject("LOOK");
+        picture.Transform.SetParent(go.Transform, worldPositionStays: false);
+        picture.Transform.LocalRotation = pictureTurn;
+        var look = picture.AddComponent<SpriteRenderer>();
         look.Sprite = ThrownArt.Get(sprite);
         look.Size = size;
+        look.Color = tint;
         look.SortingOrder = SHOT_SORT;
         Strike(go, context, isBlue, tint, 1.5f);
         go.AddComponent<DestroyInTime>().timeToDesactive = lifeSteps;

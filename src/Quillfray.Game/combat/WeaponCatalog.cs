@@ -15,6 +15,12 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [5] = YoyoTemplate.Build,
+        [16] = BoomerangTemplate.Build,
+        [18] = RodMagicTemplate.Build,
+        [19] = BombTemplate.Build,
+        [20] = IceCreamTemplate.Build,
+        [21] = GuitarTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>
