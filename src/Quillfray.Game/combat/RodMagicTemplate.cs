@@ -92,8 +92,10 @@ public static class RodMagicTemplate
     {
         var marker = new GameObject(name) { Layer = FightLayers.WeaponLayer(isBlue) };
         var rb = marker.AddComponent<Rigidbody2D>();
-        rb.Mass = 0.3f;
-        rb.GravityScale = 0.5f;
+        // Heavy drag keeps the jump short: the marker settles a few units from the rod.
+        rb.Mass = 1f;
+        rb.Drag = 3f;
+        rb.GravityScale = 0.3f;
         rb.FreezeRotation = true;
         marker.AddComponent<CircleCollider2D>().Radius = 0.3f;
         var look = marker.AddComponent<SpriteRenderer>();

@@ -43,6 +43,9 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
     public int numDropWeapon = WeaponClash.DURABILITY;
     public WeaponManager? weaponManager;
 
+    /// <summary>Releases that fired (a spell or throw skipped for a full pool still counts).</summary>
+    public int Fires { get; private set; }
+
     /// <summary>Steps the weapon must have been out before it can charge.</summary>
     protected virtual int ReadySteps => 150;
 
@@ -99,6 +102,7 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
 
         if (directionChosen && numDropWeapon > 0)
         {
+            Fires++;
             Fire();
         }
 
