@@ -21,6 +21,8 @@ public static class ThrownFight
         fight.Runtime.Step();
         var parts = fight.Arena;
         fight.SkipOpening();
+        Assert.True(fight.StepUntil(() => parts.Blue.Head.Constraints == Engine.Physics.RigidbodyConstraints2D.None
+            && parts.Red.Head.Constraints == Engine.Physics.RigidbodyConstraints2D.None, 300), "the heads are let go");
         return parts;
     }
 
