@@ -20,18 +20,18 @@ public static class EasyArenas
         arena.redFeet = new Vector2(8f, 0.05f);
         arena.boundsMin = new Vector2(-HarbourArena.EndX - 6f, HarbourArena.WaterSurface - ArenaPieces.WaterDepth - 2f);
         arena.boundsMax = new Vector2(HarbourArena.EndX + 6f, HarbourArena.Ceiling + 2f);
-        ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaArt.SKY, new Color(150, 210, 250), -100);
-        ArenaKit.Picture(t, "Cloud", new Vector2(-12f, 36f), new Vector2(18f, 9f), ArenaArt.CLOUD, Color.White, -97);
-        ArenaKit.Ground(t, "Deck", new Vector2(0f, -0.6f), new Vector2(halfWidth * 2f, 1.2f), ArenaArt.PLANK, HarbourArena.Wood, 20);
+        ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaLook.SKY, new Color(150, 210, 250), -100);
+        ArenaKit.Picture(t, "Cloud", new Vector2(-12f, 36f), new Vector2(18f, 9f), ArenaLook.CLOUD, Color.White, -97);
+        ArenaKit.Ground(t, "Deck", new Vector2(0f, -0.6f), new Vector2(halfWidth * 2f, 1.2f), ArenaLook.PLANK, HarbourArena.Wood, 20);
         if (rails)
         {
-            ArenaKit.Wall(t, "RailLeft", new Vector2(-halfWidth + 0.4f, 1f), new Vector2(0.8f, 2f), ArenaArt.WALL, HarbourArena.WoodDark, 21);
-            ArenaKit.Wall(t, "RailRight", new Vector2(halfWidth - 0.4f, 1f), new Vector2(0.8f, 2f), ArenaArt.WALL, HarbourArena.WoodDark, 21);
+            ArenaKit.Wall(t, "RailLeft", new Vector2(-halfWidth + 0.4f, 1f), new Vector2(0.8f, 2f), ArenaLook.WALL, HarbourArena.WoodDark, 21);
+            ArenaKit.Wall(t, "RailRight", new Vector2(halfWidth - 0.4f, 1f), new Vector2(0.8f, 2f), ArenaLook.WALL, HarbourArena.WoodDark, 21);
         }
 
-        ArenaKit.Wall(t, "EndLeft", new Vector2(-HarbourArena.EndX - 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, HarbourArena.Stone, 15);
-        ArenaKit.Wall(t, "EndRight", new Vector2(HarbourArena.EndX + 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, HarbourArena.Stone, 15);
-        ArenaKit.Ground(t, "Roof", new Vector2(0f, HarbourArena.Ceiling + 1f), new Vector2(HarbourArena.EndX * 2f + 12f, 2f), ArenaArt.PLANK, Color.Transparent, 0)
+        ArenaKit.Wall(t, "EndLeft", new Vector2(-HarbourArena.EndX - 3f, 24f), new Vector2(6f, 80f), ArenaLook.WALL, HarbourArena.Stone, 15);
+        ArenaKit.Wall(t, "EndRight", new Vector2(HarbourArena.EndX + 3f, 24f), new Vector2(6f, 80f), ArenaLook.WALL, HarbourArena.Stone, 15);
+        ArenaKit.Ground(t, "Roof", new Vector2(0f, HarbourArena.Ceiling + 1f), new Vector2(HarbourArena.EndX * 2f + 12f, 2f), ArenaLook.PLANK, Color.Transparent, 0)
             .Tag = Core.ConstClass.TAG_UNTAGGED;
         var marker = new GameObject("Flag");
         marker.Transform.SetParent(t, worldPositionStays: false);
