@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
@@ -16,8 +17,8 @@ public sealed class electricity : Behaviour
 {
     public GameObject? PortalFermer;
     public GameObject? ParentStick;
-    public SoundChannel? source;
-    public SoundClip? PowerAbility1 = ThrownSounds.Zap;
+    public AudioSource? source;
+    public AudioClip? PowerAbility1 = ThrownSounds.Zap;
     public GameManager? gManag;
     public GameObject? Manager;
     public GameObject? Camera;
@@ -70,7 +71,7 @@ public sealed class electricity : Behaviour
             body.FreezeRotation = true;
             if (PowerAbility1 is not null)
             {
-                source?.PlayOneShot(PowerAbility1);
+                Sound.OneShot(source, PowerAbility1);
             }
         }
 

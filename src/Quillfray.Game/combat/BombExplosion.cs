@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -14,7 +15,7 @@ public sealed class BombExplosion : Behaviour
     public const int FUSE_FACTOR = 3;
 
     public GameObject? Explosion;
-    public SoundClip? PowerAbilityEXPLOSE = ThrownSounds.Explose;
+    public AudioClip? PowerAbilityEXPLOSE = ThrownSounds.Explose;
     public DestroyInTime? timer;
 
     protected override void Awake() => timer ??= GetComponent<DestroyInTime>();

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -14,8 +15,8 @@ public sealed class Candy : Behaviour
     public float taille;
     public float Maxtaille = 0.5f;
     public bool HasSound;
-    public SoundChannel? source;
-    public SoundClip? PowerAbility;
+    public AudioSource? source;
+    public AudioClip? PowerAbility;
     public float rationTaille = 1f;
     public float rationGrossi = 2f;
     public List<GameObject> childs = new();
@@ -44,7 +45,7 @@ public sealed class Candy : Behaviour
             source = FindSoundEffect() ?? source;
             if (PowerAbility is not null)
             {
-                source?.PlayOneShot(PowerAbility);
+                Sound.OneShot(source, PowerAbility);
             }
         }
     }
@@ -61,7 +62,7 @@ public sealed class Candy : Behaviour
         Transform.LocalScale = Vector2.Zero;
     }
 
-    private static SoundChannel? FindSoundEffect()
+    private static AudioSource? FindSoundEffect()
     {
         // The effect channel of the sound hub plays the candy's sound.
         return GameObject.Find(Engine.Rendering.Camera.MainCameraName)?.GetComponent<Sound>()?.soundEffect;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -30,9 +31,9 @@ public sealed class GuitarControll : ThrownWeaponBase
     public GameObject? RandomAttackNote;
     public int StatePower;
     public SpriteRenderer? symboleUlt;
-    public SoundClip? PowerAbilityMONTE;
-    public SoundClip? PowerAbilitySTAGNE;
-    public SoundClip? PowerAbilityATTACK;
+    public AudioClip? PowerAbilityMONTE;
+    public AudioClip? PowerAbilitySTAGNE;
+    public AudioClip? PowerAbilityATTACK;
     public int CountLaserBlock;
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -14,7 +15,7 @@ namespace Quillfray.Game.Combat;
 public sealed class IceFreeze : Behaviour
 {
     public int freezeSteps = ThrownTuning.FreezeSteps;
-    public SoundClip? clip = ThrownSounds.Freeze;
+    public AudioClip? clip = ThrownSounds.Freeze;
     public SpriteRenderer? ice;
 
     private Transform? follow;

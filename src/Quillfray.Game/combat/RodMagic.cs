@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
 
@@ -27,9 +28,9 @@ public sealed class RodMagic : ThrownWeaponBase
     public int StatePower;
     public ParticleSystem? EffectRodMagic;
     public ParticleSystem? TrailRodMagic;
-    public SoundClip? PowerAbilityTeleport;
-    public SoundClip? PowerAbilityAttack;
-    public SoundClip? PowerAbilityShield;
+    public AudioClip? PowerAbilityTeleport;
+    public AudioClip? PowerAbilityAttack;
+    public AudioClip? PowerAbilityShield;
     public Vector2 dir;
 
     /// <summary>The spell each cast launched, oldest first (for tests and the debug overlay).</summary>

@@ -4,6 +4,7 @@ using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -53,9 +54,9 @@ public static class ThrownKit
         strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
         strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
-        strike.clipWeapon.Add(ThrownSounds.Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        Sound.AddClip(strike.clipWeapon, ThrownSounds.Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
     }
 

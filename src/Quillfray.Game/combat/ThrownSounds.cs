@@ -1,3 +1,4 @@
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Core;
 
@@ -6,14 +7,14 @@ namespace Quillfray.Game.Combat;
 /// <summary>The clips of the thrown and spell weapons and of what they launch.</summary>
 public static class ThrownSounds
 {
-    public static readonly SoundClip Throw = new(SoundNames.Swing);
-    public static readonly SoundClip Clash = new(SoundNames.Clash);
-    public static readonly SoundClip Explose = new(SoundNames.Explosion);
-    public static readonly SoundClip Fuse = new(SoundNames.Fuse);
-    public static readonly SoundClip Freeze = new(SoundNames.Freeze);
-    public static readonly SoundClip Laser = new(SoundNames.Laser);
-    public static readonly SoundClip Portal = new(SoundNames.Portal);
-    public static readonly SoundClip Zap = new(SoundNames.Zap);
-    public static readonly SoundClip Jump = new(SoundNames.Jump);
-    public static readonly SoundClip Punch = new(SoundNames.Punch);
+    public static AudioClip? Throw => SoundLibrary.Get(SoundNames.Swing);
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
+    public static AudioClip? Explose => SoundLibrary.Get(SoundNames.Explosion);
+    public static AudioClip? Fuse => SoundLibrary.Get(SoundNames.Fuse);
+    public static AudioClip? Freeze => SoundLibrary.Get(SoundNames.Freeze);
+    public static AudioClip? Laser => SoundLibrary.Get(SoundNames.Laser);
+    public static AudioClip? Portal => SoundLibrary.Get(SoundNames.Portal);
+    public static AudioClip? Zap => SoundLibrary.Get(SoundNames.Zap);
+    public static AudioClip? Jump => SoundLibrary.Get(SoundNames.Jump);
+    public static AudioClip? Punch => SoundLibrary.Get(SoundNames.Punch);
 }

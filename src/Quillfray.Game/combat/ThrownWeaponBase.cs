@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -33,7 +34,7 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
     public PlayerDirection? playerDirection;
     public bool JoystickOnZero;
     public bool isBlue;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
 
@@ -153,7 +154,7 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
         return null;
     }
 
-    protected void PlayAbility(SoundClip? clip)
+    protected void PlayAbility(AudioClip? clip)
     {
         if (clip is not null)
         {

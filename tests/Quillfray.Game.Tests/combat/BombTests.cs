@@ -60,7 +60,6 @@ public sealed class BombTests : IDisposable
         Assert.True(blast.ActiveSelf, "the blast goes off where the bomb lies");
         Assert.Equal(lit.Transform.Position, blast.Transform.Position);
 
-        fight.Runtime.Step(160);
         ThrownFight.Fire(fight, bomb);
         Assert.True(lit.ActiveSelf, "the first inactive bomb is the same one again");
         Assert.False(bomb.supperBomb[1].ActiveSelf);
