@@ -25,8 +25,7 @@ public static class BombTemplate
         string side = FighterGeometry.SideName(isBlue);
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOMB, ThrownTuning.BombMass);
         var ball = go.AddComponent<CircleCollider2D>();
-        ball.Radius = 0.4f;
-        ball.Offset = ThrownKit.Tip(WeaponKind.Bomb) * 1.5f;
+        ball.Radius = 0.7f;
         var grip = ThrownKit.Grip(go, rig);
         ThrownKit.Strike(go, context, isBlue, new Color(255, 190, 90), 0.8f);
 

@@ -85,6 +85,16 @@ public sealed class BoomerangControll : ThrownWeaponBase
         }
     }
 
+    protected override void DemoRelease()
+    {
+        base.DemoRelease();
+        coolDown = Math.Min(coolDown, -1);
+        if (power == Vector2.Zero)
+        {
+            power = Power;
+        }
+    }
+
     protected override void OnCharged()
     {
         if (BoomerangEffect is not null)

@@ -27,7 +27,7 @@ public static class BoomerangTemplate
         rb.AngularDrag = 0.2f;
         var tip = ThrownKit.Tip(WeaponKind.Boomerang);
         var blade = go.AddComponent<BoxCollider2D>();
-        blade.Size = new Vector2(tip.X + 0.3f, 0.32f);
+        blade.Size = new Vector2(tip.X + 0.5f, 0.55f);
         blade.Offset = new Vector2(tip.X / 2f, 0f);
         var grip = ThrownKit.Grip(go, rig);
         ThrownKit.Strike(go, context, isBlue, new Color(255, 220, 140));

@@ -27,7 +27,7 @@ public static class GuitarTemplate
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.GUITAR, ThrownTuning.GuitarMass);
         var tip = ThrownKit.Tip(WeaponKind.Guitar);
         var body = go.AddComponent<CapsuleCollider2D>();
-        body.Size = new Vector2(0.55f, tip.Y + 0.3f);
+        body.Size = new Vector2(1f, tip.Y + 0.5f);
         body.Offset = new Vector2(0f, tip.Y / 2f);
         var grip = ThrownKit.Grip(go, rig);
         ThrownKit.Strike(go, context, isBlue, new Color(255, 230, 120), 1.1f);

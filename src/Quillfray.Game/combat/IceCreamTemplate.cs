@@ -27,7 +27,7 @@ public static class IceCreamTemplate
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.ICE_CREAM, ThrownTuning.IceCreamMass);
         var tip = ThrownKit.Tip(WeaponKind.IceCream);
         var cone = go.AddComponent<CapsuleCollider2D>();
-        cone.Size = new Vector2(0.4f, tip.Y + 0.25f);
+        cone.Size = new Vector2(0.7f, tip.Y + 0.4f);
         cone.Offset = new Vector2(0f, tip.Y / 2f);
         var grip = ThrownKit.Grip(go, rig);
         ThrownKit.Strike(go, context, isBlue, IceTint);

@@ -29,7 +29,7 @@ public static class RodMagicTemplate
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.MAGIC_ROD, ThrownTuning.RodMass);
         var tip = ThrownKit.Tip(WeaponKind.MagicRod);
         var shaft = go.AddComponent<CapsuleCollider2D>();
-        shaft.Size = new Vector2(0.24f, tip.Y + 0.2f);
+        shaft.Size = new Vector2(0.4f, tip.Y + 0.3f);
         shaft.Offset = new Vector2(0f, tip.Y / 2f);
         var grip = ThrownKit.Grip(go, rig);
         ThrownKit.Strike(go, context, isBlue, new Color(230, 160, 255));

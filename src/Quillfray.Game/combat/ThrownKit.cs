@@ -12,6 +12,9 @@ namespace Quillfray.Game.Combat;
 public static class ThrownKit
 {
     public const int WEAPON_SORT = 8;
+
+    /// <summary>The weapon pictures are drawn for the menus; in the fight they are shown this much larger.</summary>
+    public const float ArtScale = 1.8f;
     public const int SHOT_SORT = 360;
 
     public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
@@ -27,6 +30,7 @@ public static class ThrownKit
         rb.AngularDrag = 0.5f;
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = ThrownArt.Get(sprite);
+        look.Size = look.Sprite.WorldSize * ArtScale;
         look.SortingOrder = SortBase(isBlue) + WEAPON_SORT;
         return go;
     }
@@ -140,5 +144,6 @@ public static class ThrownKit
         return go;
     }
 
-    public static Vector2 Tip(WeaponKind kind) => WeaponArt.Info(kind).Tip;
+    /// <summary>Where the business end is, in the held piece's frame.</summary>
+    public static Vector2 Tip(WeaponKind kind) => WeaponArt.Info(kind).Tip * ArtScale;
 }

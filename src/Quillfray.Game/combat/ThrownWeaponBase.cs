@@ -16,6 +16,13 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
 {
     public const float REMOVE_SECONDS = 3f;
 
+    /// <summary>
+    /// Developer aid for looking at the special moves without playing: with QUILLFRAY_THROWN_DEMO
+    /// set to a number of steps, every thrown or spell weapon releases itself that often.
+    /// </summary>
+    public static readonly int DemoPeriod =
+        int.TryParse(Environment.GetEnvironmentVariable("QUILLFRAY_THROWN_DEMO"), out int period) && period > 0 ? period : 0;
+
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
 
@@ -96,6 +103,11 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
         }
 
         AfterInput();
+        if (DemoPeriod > 0 && timeFirsAtt % DemoPeriod == 0)
+        {
+            DemoRelease();
+        }
+
         if (CanCharge && WeaponCharge.Step(direction, timeFirsAtt, ReadySteps, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
             OnCharged();
@@ -126,6 +138,20 @@ public abstract class ThrownWeaponBase : Behaviour, IFDropWeapon
     }
 
     protected abstract void Fire();
+
+    /// <summary>Makes the next charge test release the weapon (the developer demo).</summary>
+    protected virtual void DemoRelease()
+    {
+        Cooldown = Math.Min(Cooldown, 0);
+        timeFirsAtt = Math.Max(timeFirsAtt, ReadySteps + 1);
+        PowerhitReady = true;
+        JoystickOnZero = false;
+        direction = Vector2.Zero;
+        if (Power == Vector2.Zero)
+        {
+            Power = isBlue ? Vector2.UnitX : -Vector2.UnitX;
+        }
+    }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 

@@ -47,7 +47,7 @@ public static class YoyoTemplate
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.YOYO, ThrownTuning.YoyoMass);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.Drag = 0.6f;
-        go.AddComponent<CircleCollider2D>().Radius = 0.42f;
+        go.AddComponent<CircleCollider2D>().Radius = 0.75f;
         var hand = rig.Body(FighterPart.HandLowerRight);
         var rope = go.AddComponent<DistanceJoint2D>();
         rope.ConnectedBody = hand;
@@ -109,13 +109,13 @@ public static class YoyoTemplate
         var go = ThrownKit.Piece(context, isBlue, NAME_HANDLE, ThrownArt.YOYO_HANDLE, ThrownTuning.HandleMass);
         go.Tag = ConstClass.TAG_WEAPON;
         var grip = go.AddComponent<BoxCollider2D>();
-        grip.Size = new Vector2(0.18f, 0.3f);
+        grip.Size = new Vector2(0.3f, 0.55f);
         ThrownKit.Grip(go, rig);
         var first = new GameObject("GRIP");
         first.Transform.SetParent(go.Transform, worldPositionStays: false);
         var end = new GameObject("ROPE_END");
         end.Transform.SetParent(go.Transform, worldPositionStays: false);
-        end.Transform.LocalPosition = new Vector2(0f, 0.18f);
+        end.Transform.LocalPosition = new Vector2(0f, 0.33f);
         go.SetActive(false);
         return go;
     }
