@@ -77,7 +77,7 @@ public static class HarbourArena
     }
 
     /// <summary>A plank floor with its top at <paramref name="top"/>: a "GROUND" block and its tiles.</summary>
-    private static void Deck(Transform t, string name, float left, float right, float top, Color fallback)
+    internal static void Deck(Transform t, string name, float left, float right, float top, Color fallback)
     {
         const float thickness = 0.6f;
         var block = ArenaKit.Solid(t, name, new Vector2((left + right) / 2f, top - thickness / 2f), new Vector2(right - left, thickness), ConstClass.TAG_GROUND);
@@ -105,7 +105,7 @@ public static class HarbourArena
         }
     }
 
-    private static void End(Transform t, string name, float x, Color fallback)
+    internal static void End(Transform t, string name, float x, Color fallback)
     {
         const float bottom = WaterSurface - ArenaPieces.WaterDepth - 2f;
         var center = new Vector2(x, (bottom + Ceiling) / 2f);
@@ -124,7 +124,7 @@ public static class HarbourArena
         look.SortingOrder = 15;
     }
 
-    private static void Backdrop(Transform t)
+    internal static void Backdrop(Transform t)
     {
         if (ArenaLook.Tile(ID, "background") is { } backdrop)
         {
