@@ -15,6 +15,20 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [2] = GrappleTemplate.Build,
+        [5] = YoyoTemplate.Build,
+        [7] = KnifeTemplate.Build,
+        [11] = SpearTemplate.Build,
+        [16] = BoomerangTemplate.Build,
+        [18] = RodMagicTemplate.Build,
+        [19] = BombTemplate.Build,
+        [20] = IceCreamTemplate.Build,
+        [21] = GuitarTemplate.Build,
+        [22] = ShieldTemplate.Build,
+        [BowTemplate.INDEX] = BowTemplate.Build,
+        [PistolTemplate.INDEX] = PistolTemplate.Build,
+        [SniperTemplate.INDEX] = SniperTemplate.Build,
+        [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>

@@ -46,6 +46,13 @@ public sealed class FightFixture : IDisposable
     /// <summary>The arena <see cref="OpenArena"/> builds whatever the mode would draw (null: the mode's own choice).</summary>
     public Quillfray.Game.Arenas.ArenaTemplate? PinnedArena { get; set; } = Quillfray.Game.Arenas.HarbourArena.Template;
 
+    /// <summary>
+    /// The computer's weapon for the fights this fixture opens (the katana unless a test says
+    /// otherwise); null leaves the manager's random pick. Fight-flow tests must not depend on which
+    /// of the weapons the random pick lands on.
+    /// </summary>
+    public int? RedWeapon { get; set; } = Quillfray.Game.Combat.WeaponCatalog.KATANA;
+
     /// <summary>Every voice the fight starts, by clip name.</summary>
     public RecordingAudioBackend Audio { get; } = new();
 
@@ -73,6 +80,7 @@ public sealed class FightFixture : IDisposable
     public ArenaSceneParts StartFight(GAME_MODE mode)
     {
         Assert.True(FightLaunch.Start(Runtime, mode));
+        PinRedWeapon();
         Assert.True(StepUntil(() => Scene == GameScenes.FIGHT_ARENA, 1000), "the intro loads the arena");
         Runtime.Step();
         return Arena;
@@ -83,6 +91,7 @@ public sealed class FightFixture : IDisposable
     {
         Launch();
         Assert.True(FightLaunch.Configure(mode));
+        PinRedWeapon();
         Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
         Arena.GamePlay.arenaOverride = PinnedArena;
         Runtime.Step();
@@ -111,6 +120,14 @@ public sealed class FightFixture : IDisposable
         return condition();
     }
 
+    private void PinRedWeapon()
+    {
+        if (RedWeapon is int weapon)
+        {
+            Manager.randWeaponRed = weapon;
+        }
+    }
+
     public void Dispose()
     {
         if (!Runtime.IsShutDown)
@@ -125,6 +142,7 @@ public sealed class FightFixture : IDisposable
         KerrowMediation_AdaptSwitcher.Reset();
         CustomClass.ResetRounds();
         ConstClass.indexStoryStar = 0;
+        SpriteCatalog.Reset();
         ConstClass.timeCoundownStory = 0;
         Input.Reset();
         Time.TimeScale = 1f;
