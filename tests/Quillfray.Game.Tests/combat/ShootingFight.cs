@@ -22,6 +22,7 @@ public static class ShootingFight
         fight.Manager.randWeaponRed = red;
         fight.Store.SetInt(ConstClass.KEY_WEAPON, blue);
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
         fight.SkipOpening();
         return fight.Arena;

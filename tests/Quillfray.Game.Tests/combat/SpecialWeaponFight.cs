@@ -23,6 +23,7 @@ internal static class SpecialWeaponFight
         Assert.True(FightLaunch.Configure(GAME_MODE.ONE_PLAYER));
         fight.Manager.randWeaponRed = weapon;
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
         fight.SkipOpening();
         return fight.Arena;

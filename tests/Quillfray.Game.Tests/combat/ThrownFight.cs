@@ -18,6 +18,7 @@ public static class ThrownFight
         Assert.True(FightLaunch.Configure(GAME_MODE.ONE_PLAYER));
         fight.Manager.randWeaponRed = weapon;
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
         var parts = fight.Arena;
         fight.SkipOpening();

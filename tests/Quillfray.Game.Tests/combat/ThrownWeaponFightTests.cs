@@ -67,6 +67,7 @@ public sealed class ThrownWeaponFightTests : IDisposable
             if (fight.Scene != GameScenes.FIGHT_INTRO)
             {
                 fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+                fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
                 fight.Runtime.Step();
             }
             else
