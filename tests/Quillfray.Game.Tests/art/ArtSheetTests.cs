@@ -1,0 +1,37 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Game.Art;
+
+namespace Quillfray.Game.Tests.Art;
+
+/// <summary>Writes the contact sheets (to QUILLFRAY_ART_SHEETS, or a folder under the temp directory) and checks they are real PNG pictures.</summary>
+public sealed class ArtSheetTests : IDisposable
+{
+    private readonly ILogSink previousSink = Log.Sink;
+    private readonly RecordingLogSink log = new();
+
+    public ArtSheetTests() => Log.Sink = log;
+
+    public void Dispose() => Log.Sink = previousSink;
+
+    [Fact]
+    public void Contact_sheets_are_written_as_png_files()
+    {
+        string folder = Environment.GetEnvironmentVariable("QUILLFRAY_ART_SHEETS") is { Length: > 0 } f
+            ? f
+            : Path.Combine(Path.GetTempPath(), "quillfray-art");
+        var library = new SpriteLibrary();
+        var catalogues = ArtCatalogues.Load();
+        GameArt.RegisterAll(library, catalogues);
+
+        var files = ArtSheets.WriteAll(folder, library, catalogues);
+
+        Assert.NotEmpty(files);
+        foreach (string file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            Assert.True(bytes.Length > 1000, file);
+            Assert.Equal(new byte[] { 137, 80, 78, 71 }, bytes[..4]);
+        }
+    }
+}
