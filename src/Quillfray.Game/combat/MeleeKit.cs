@@ -160,7 +160,7 @@ internal static class MeleeKit
     /// Moves a freshly copied piece so that its hinge's two anchors meet, turned like the part it
     /// hangs on: the copies are made at the hand, but boots belong on the feet.
     /// </summary>
-    public static void SnapToJoint(GameObject piece, HingeJoint2D? joint)
+    public static void SnapToJoint(GameObject piece, HingeJoint2D? joint, float turn = 0f)
     {
         if (joint?.ConnectedBody is not { } to)
         {
@@ -168,7 +168,7 @@ internal static class MeleeKit
         }
 
         var target = to.Transform.TransformPoint(joint.ConnectedAnchor);
-        piece.Transform.Rotation = to.Transform.Rotation;
+        piece.Transform.Rotation = to.Transform.Rotation + turn;
         var offset = piece.Transform.TransformPoint(joint.Anchor) - piece.Transform.Position;
         piece.Transform.Position = target - offset;
     }
