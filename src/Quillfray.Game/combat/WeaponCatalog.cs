@@ -15,6 +15,10 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [4] = GauntletTemplate.Build,
+        [8] = GlovesTemplate.Build,
+        [10] = BootTemplate.Build,
+        [17] = SawTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>
