@@ -14,6 +14,12 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 internal static class MeleeKit
 {
+    /// <summary>
+    /// The weapon art is drawn for a smaller figure than the fight's; the pieces (and with them
+    /// their colliders) are scaled up by this much to sit right on the fighters.
+    /// </summary>
+    public const float ArtScale = 2f;
+
     /// <summary>The game's art by name (registering the designs on first use, as headless fights do not start the host).</summary>
     public static Sprite Sprite(string name)
     {
@@ -26,10 +32,11 @@ internal static class MeleeKit
     public static Color Tint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
 
     /// <summary>An inactive weapon piece under the template holder: tagged "WEAPON" on the side's weapon layer, with a body.</summary>
-    public static GameObject Piece(WeaponBuildContext context, string name, bool isBlue, float mass, out Rigidbody2D body)
+    public static GameObject Piece(WeaponBuildContext context, string name, bool isBlue, float mass, out Rigidbody2D body, float scale = ArtScale)
     {
         var piece = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
         piece.Transform.SetParent(context.Holder, worldPositionStays: false);
+        piece.Transform.LocalScale = new Vector2(scale, scale);
         body = piece.AddComponent<Rigidbody2D>();
         body.Mass = mass;
         body.Drag = 0.3f;

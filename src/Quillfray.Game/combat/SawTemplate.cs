@@ -75,12 +75,14 @@ public static class SawTemplate
     {
         var rig = context.Side(isBlue);
         int sort = MeleeKit.SortBase(isBlue) + 9;
-        var blade = MeleeKit.Piece(context, NAME, isBlue, BladeMass, out var body);
+        // The blade's own scale is the move's (normal, then giant); its picture and circle carry the art's scale.
+        var blade = MeleeKit.Piece(context, NAME, isBlue, BladeMass, out var body, SawControll.NORMAL_SCALE);
         body.AngularDrag = 0.05f;
-        blade.Transform.LocalScale = new Vector2(SawControll.NORMAL_SCALE, SawControll.NORMAL_SCALE);
-        blade.AddComponent<CircleCollider2D>().Radius = BladeRadius;
-        var ready = MeleeKit.Look(blade, "READY", EffectArt.ReadyRing, Vector2.Zero, 0f, sort - 1, new Vector2(BladeRadius * 2.6f));
+        float art = MeleeKit.ArtScale / SawControll.NORMAL_SCALE;
+        blade.AddComponent<CircleCollider2D>().Radius = BladeRadius * art;
+        var ready = MeleeKit.Look(blade, "READY", EffectArt.ReadyRing, Vector2.Zero, 0f, sort - 1, new Vector2(BladeRadius * 2.7f * art));
         var skin = MeleeKit.Look(blade, "BLADE", WeaponArt.SpriteName(WeaponKind.Saw) + "/blade", Vector2.Zero, 0f, sort);
+        skin.Transform.LocalScale = new Vector2(art, art);
         var axle = MeleeKit.Hinge(blade, null, Vector2.Zero, Axle);
         MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, Clash, FighterTemplate.HitHeavy);
 
