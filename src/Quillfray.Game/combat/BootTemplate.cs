@@ -68,6 +68,7 @@ public static class BootTemplate
         var toeRight = Shoe(boot, NAME_TOE_RIGHT, WeaponArt.SpriteName(WeaponKind.Boots), 1f, isBlue, sort, out var colToeRight);
         var toeLeft = Shoe(boot, NAME_TOE_LEFT, WeaponArt.SpriteName(WeaponKind.Boots) + "/left", -1f, isBlue, sort, out var colToeLeft);
         toeRight.SetActive(false);
+        colToeRight.Enabled = false;
         var ready = MeleeKit.Look(boot, "READY", WeaponArt.Info(WeaponKind.Boots).Glow, Vector2.Zero, 0f, sort - 1);
 
         var trailObject = new GameObject("TRAIL");

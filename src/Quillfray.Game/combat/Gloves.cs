@@ -133,9 +133,9 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         }
 
         // Standing on something: the glove follows last step's stick.
-        if (Directionplayer is { ColTime: > 0 } && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
+        if (Directionplayer is { ColTime: > 0 } && direction != Vector2.Zero && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
         {
-            connect.MovePosition(connect.Position + Steering.Normalise(direction) * (speedMain / 1.7f) * Time.FixedDeltaTime);
+            MoveBy(connect, Steering.Normalise(direction) * (speedMain / 1.7f) * Time.FixedDeltaTime);
         }
 
         Ult();
@@ -194,13 +194,15 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         UltTime--;
         if (UltTime > DASH_UNTIL)
         {
-            var step = power * speed * Time.FixedDeltaTime;
             if (ObjectGlove?.GetComponent<Rigidbody2D>() is { } other)
             {
-                other.MovePosition(other.Position + step);
+                MoveBy(other, power * speed * Time.FixedDeltaTime);
             }
 
-            rb?.MovePosition(rb.Position + power * (speed / 1.2f) * Time.FixedDeltaTime);
+            if (rb is not null)
+            {
+                MoveBy(rb, power * (speed / 1.2f) * Time.FixedDeltaTime);
+            }
             Propulse1?.SetActive(true);
             Propulse2?.SetActive(true);
         }
@@ -220,6 +222,13 @@ public sealed class Gloves : Behaviour, IFDropWeapon
             ShowGloves(true);
         }
     }
+
+    /// <summary>
+    /// Moves a glove by <paramref name="delta"/> over the next step by giving it the speed to get
+    /// there (a teleport would be undone by the hinge), so the arms, and the fighter behind them,
+    /// are carried along.
+    /// </summary>
+    private static void MoveBy(Rigidbody2D body, Vector2 delta) => body.Velocity = delta / Time.FixedDeltaTime;
 
     private void Punch(GameObject? punch, Vector2 at, float angle)
     {

@@ -20,7 +20,7 @@ public static class GlovesTemplate
     public const string NAME_READY = "READY";
     public const float Mass = 0.9f;
     public const float DriveSpeed = 9f;
-    public const float DashSpeed = 14f;
+    public const float DashSpeed = 24f;
     public const float PunchMass = 3f;
     public const int PUNCH_STEPS = 45;
 

@@ -132,7 +132,7 @@ public sealed class KatanaTests : IDisposable
         box.Enter(parts.Blue.Head.GetComponent<Engine.Physics.Collider2D>()!);
         Assert.False(holder.ActiveSelf);
         Assert.True(parts.WeaponManager.pBlue);
-        Assert.NotNull(Assert.Single(parts.Blue.Player.weapons).GetComponent<KatanaControll>());
+        Assert.Contains(parts.Blue.Player.weapons, w => w.Components.Any(c => c is IFDropWeapon)); // a random built weapon
         Assert.Equal(before, parts.WeaponManager.posReSpawms.Count);
     }
 

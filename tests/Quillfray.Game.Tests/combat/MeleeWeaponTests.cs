@@ -102,7 +102,7 @@ public sealed class MeleeWeaponTests : IDisposable
         StickSeeker? seeker = null;
         int fired = 0;
         int fighting = 0;
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < 12000 && fighting < 2000; i++)
         {
             if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } current)
             {
@@ -133,12 +133,18 @@ public sealed class MeleeWeaponTests : IDisposable
                 {
                     fighting++;
                 }
+
+                if (parts.EndRound.panelWinner!.ActiveSelf || parts.EndRound.panelLose!.ActiveSelf)
+                {
+                    MatchExit.NewMatch();
+                    fight.Manager.randWeaponRed = weapon;
+                }
             }
 
             fight.Runtime.Step();
         }
 
-        Assert.True(fighting > 1000, $"only {fighting} steps of fighting");
+        Assert.True(fighting >= 2000, $"only {fighting} steps of fighting");
         Assert.True(fired > 0, "a special move was fired during the fight");
         AssertNoErrors();
     }
