@@ -89,7 +89,7 @@ public static class GauntletTemplate
 
     private static GameObject BuildBlackHole(WeaponBuildContext context, bool isBlue)
     {
-        var hole = MeleeKit.Effect("GAUNTLET_BLACK_HOLE_" + FighterGeometry.SideName(isBlue), isBlue, EffectArt.BlackHole, new Vector2(2.6f), 365, out var look);
+        var hole = MeleeKit.Effect("GAUNTLET_BLACK_HOLE_" + FighterGeometry.SideName(isBlue), isBlue, EffectArt.BlackHole, new Vector2(2.2f), 365, out var look);
         var body = hole.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 1f;
@@ -106,8 +106,8 @@ public static class GauntletTemplate
         var effect = hole.AddComponent<TimedEffect>();
         effect.lifeSteps = BLACK_HOLE_STEPS;
         effect.look = look;
-        effect.startSize = new Vector2(1.2f);
-        effect.endSize = new Vector2(3.2f);
+        effect.startSize = new Vector2(2.2f);
+        effect.endSize = new Vector2(3.8f);
         effect.fadeFrom = 0.8f;
         effect.spin = -9f;
         return hole;
