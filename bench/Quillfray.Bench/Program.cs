@@ -1,6 +1,18 @@
+using BenchmarkDotNet.Running;
+
 namespace Quillfray.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => Console.WriteLine("No benchmarks yet.");
+    /// <summary>Runs the benchmarks chosen on the command line (BenchmarkDotNet's --filter), or lists them.</summary>
+    public static void Main(string[] args)
+    {
+        if (args.Length == 1 && args[0] == "probe")
+        {
+            AllocationProbe.Run();
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

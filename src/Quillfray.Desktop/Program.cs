@@ -1,10 +1,47 @@
+using System.Runtime.InteropServices;
+
 namespace Quillfray.Desktop;
 
 public static class Program
 {
+    private static volatile bool stopRequested;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quillfray desktop host: not wired yet.");
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        // A terminate request closes the game the normal way, so the closing path still saves.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var boot = new HostBoot(options, args);
+        if (options.Headless)
+        {
+            return HeadlessHost.Run(boot, () => stopRequested);
+        }
+
+        using var game = new QuillfrayGame(boot, () => stopRequested);
+        game.Run();
+        return game.ExitCode;
+    }
+
+    private static void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
     }
 }

@@ -69,13 +69,15 @@ public sealed class SceneRegistry
 
     internal void ProcessPendingLoad()
     {
-        if (pendingLoad is not int index)
+        if (pendingLoad is int index)
         {
-            return;
+            pendingLoad = null;
+            LoadNow(build[index]);
         }
+    }
 
-        pendingLoad = null;
-        var definition = build[index];
+    private void LoadNow(SceneDefinition definition)
+    {
         var old = ActiveScene;
         runtime.Objects.DestroyAllNow(o => o.Scene == old);
         old.IsLoaded = false;

@@ -15,7 +15,13 @@ public sealed class BoxCollider2D : Collider2D
         get => size;
         set
         {
-            size = Vector2.Max(Vector2.Zero, value);
+            var s = Vector2.Max(Vector2.Zero, value);
+            if (size == s)
+            {
+                return;
+            }
+
+            size = s;
             MarkShapeDirty();
         }
     }

@@ -19,7 +19,13 @@ public sealed class CapsuleCollider2D : Collider2D
         get => size;
         set
         {
-            size = Vector2.Max(Vector2.Zero, value);
+            var s = Vector2.Max(Vector2.Zero, value);
+            if (size == s)
+            {
+                return;
+            }
+
+            size = s;
             MarkShapeDirty();
         }
     }
@@ -29,6 +35,11 @@ public sealed class CapsuleCollider2D : Collider2D
         get => direction;
         set
         {
+            if (direction == value)
+            {
+                return;
+            }
+
             direction = value;
             MarkShapeDirty();
         }

@@ -14,7 +14,13 @@ public sealed class CircleCollider2D : Collider2D
         get => radius;
         set
         {
-            radius = MathF.Max(0f, value);
+            float r = MathF.Max(0f, value);
+            if (radius == r)
+            {
+                return;
+            }
+
+            radius = r;
             MarkShapeDirty();
         }
     }

@@ -28,6 +28,7 @@ public abstract class Collider2D : Component, ITransformDriver
     private ShapeFrame builtFrame;
     private bool shapeDirty = true;
     private bool ownsDriver;
+    private bool reportedEmpty;
 
     /// <summary>Offset of the shape's centre in the collider's local space.</summary>
     public Vector2 Offset
@@ -35,6 +36,11 @@ public abstract class Collider2D : Component, ITransformDriver
         get => offset;
         set
         {
+            if (offset == value)
+            {
+                return;
+            }
+
             offset = value;
             MarkShapeDirty();
         }
@@ -73,7 +79,13 @@ public abstract class Collider2D : Component, ITransformDriver
         get => density;
         set
         {
-            density = MathF.Max(0f, value);
+            float d = MathF.Max(0f, value);
+            if (density == d)
+            {
+                return;
+            }
+
+            density = d;
             MarkShapeDirty();
         }
     }
@@ -452,8 +464,9 @@ public abstract class Collider2D : Component, ITransformDriver
     {
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
-        if (scratch.Count == 0)
+        if (scratch.Count == 0 && !reportedEmpty)
         {
+            reportedEmpty = true;
             Log.Warning($"{this} has no usable shape (zero size or too few points); it collides with nothing.");
         }
 

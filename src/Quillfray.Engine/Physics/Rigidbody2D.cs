@@ -21,6 +21,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
     private RigidbodyConstraints2D constraints;
     private bool simulated = true;
     private bool isBullet;
+    private bool canSleep = true;
     private bool interpolate = true;
     private bool hasCustomCenterOfMass;
     private Vector2 customCenterOfMass;
@@ -42,6 +43,11 @@ public sealed class Rigidbody2D : Component, ITransformDriver
     private bool restoreVelocity;
     private Vector2 savedVelocity;
     private float savedAngularVelocity;
+    // The solver caps a body's travel per step at 2 units; a longer dynamic move is a teleport.
+    private const float MaxSweepPerStep = 1.9f;
+
+    private Vector2 moveVelocity;
+    private float moveAngularVelocity;
     private bool everEnabled;
 
     internal Body? Body { get; private set; }
@@ -321,6 +327,20 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         }
     }
 
+    /// <summary>Whether the solver may put the body to sleep when it comes to rest.</summary>
+    public bool CanSleep
+    {
+        get => canSleep;
+        set
+        {
+            canSleep = value;
+            if (Body is not null)
+            {
+                Body.SleepingAllowed = value;
+            }
+        }
+    }
+
     /// <summary>Draw between the last two steps' poses (see <see cref="Transform.GetRenderPose"/>).</summary>
     public bool Interpolate
     {
@@ -418,8 +438,9 @@ public sealed class Rigidbody2D : Component, ITransformDriver
     }
 
     /// <summary>
-    /// A kinematic body reaches <paramref name="position"/> at the end of the next step, moving (and
-    /// pushing) on the way; a dynamic or static body is teleported there at the start of the next step.
+    /// A kinematic or dynamic body reaches <paramref name="position"/> at the end of the next step,
+    /// moving (and pushing, and pulling its joints) on the way, and keeps the velocity it had; a
+    /// static body is teleported there at the start of the next step.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
@@ -532,6 +553,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         Body.AngularDamping = angularDrag;
         Body.IgnoreGravity = gravityScale != 1f;
         Body.IsBullet = isBullet;
+        Body.SleepingAllowed = canSleep;
         Body.LinearVelocity = initialVelocity;
         Body.AngularVelocity = MathHelper.ToRadians(initialAngularVelocity);
         previousPosition = Body.Position;
@@ -708,22 +730,33 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         var body = Body!;
         if (hasMovePosition || hasMoveRotation)
         {
-            Vector2 targetPosition = hasMovePosition ? moveTarget : body.Position;
-            float targetRotation = hasMoveRotation ? moveRotationTarget : body.Rotation;
+            bool movePosition = hasMovePosition;
+            bool moveRotation = hasMoveRotation;
+            Vector2 targetPosition = movePosition ? moveTarget : body.Position;
+            float targetRotation = moveRotation ? moveRotationTarget : body.Rotation;
             hasMovePosition = false;
             hasMoveRotation = false;
-            if (bodyType == RigidbodyType2D.Kinematic)
+            bool finite = float.IsFinite(targetPosition.X) && float.IsFinite(targetPosition.Y) && float.IsFinite(targetRotation);
+            bool tooFar = Vector2.DistanceSquared(targetPosition, body.Position) > MaxSweepPerStep * MaxSweepPerStep;
+            if (bodyType == RigidbodyType2D.Static || !finite || (tooFar && bodyType == RigidbodyType2D.Dynamic))
             {
-                savedVelocity = body.LinearVelocity;
-                savedAngularVelocity = body.AngularVelocity;
-                restoreVelocity = true;
-                body.LinearVelocity = (targetPosition - body.Position) / dt;
-                body.AngularVelocity = (targetRotation - body.Rotation) / dt;
+                // Also the safe path for a jump the solver could not sweep in one step.
+                world!.TeleportRadians(body, targetPosition, targetRotation);
+                constraintJoints?.Reanchor(body);
             }
             else
             {
-                world!.TeleportRadians(body, targetPosition, targetRotation);
-                constraintJoints?.Reanchor(body);
+                // The body sweeps to the target during this step (so joints and contacts act on
+                // the way); afterwards the move's own velocity is taken out again, keeping
+                // whatever the solver added, so a per-step upright rotation never flings a limb.
+                savedVelocity = body.LinearVelocity;
+                savedAngularVelocity = body.AngularVelocity;
+                moveVelocity = movePosition ? (targetPosition - body.Position) / dt : savedVelocity;
+                moveAngularVelocity = moveRotation ? (targetRotation - body.Rotation) / dt : savedAngularVelocity;
+                restoreVelocity = true;
+                body.LinearVelocity = moveVelocity;
+                body.AngularVelocity = moveAngularVelocity;
+                body.Awake = true;
             }
         }
 
@@ -742,8 +775,16 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         if (restoreVelocity)
         {
             restoreVelocity = false;
-            body.LinearVelocity = savedVelocity;
-            body.AngularVelocity = savedAngularVelocity;
+            if (bodyType == RigidbodyType2D.Kinematic)
+            {
+                body.LinearVelocity = savedVelocity;
+                body.AngularVelocity = savedAngularVelocity;
+            }
+            else
+            {
+                body.LinearVelocity = body.LinearVelocity - moveVelocity + savedVelocity;
+                body.AngularVelocity = body.AngularVelocity - moveAngularVelocity + savedAngularVelocity;
+            }
         }
 
         bool moves = bodyType != RigidbodyType2D.Static && (body.Awake || (ParentBody is { WrittenThisStep: true }));

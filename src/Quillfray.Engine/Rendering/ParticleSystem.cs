@@ -488,32 +488,32 @@ public sealed class ParticleSystem : Renderer, IHasColor
         switch (Shape)
         {
             case ParticleShape.Circle:
-            {
-                float a = random.NextFloat() * MathHelper.TwoPi;
-                direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                float r = EmitFromEdge ? ShapeRadius : ShapeRadius * MathF.Sqrt(random.NextFloat());
-                offset = direction * r;
-                break;
-            }
+                {
+                    float a = random.NextFloat() * MathHelper.TwoPi;
+                    direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    float r = EmitFromEdge ? ShapeRadius : ShapeRadius * MathF.Sqrt(random.NextFloat());
+                    offset = direction * r;
+                    break;
+                }
 
             case ParticleShape.Cone:
-            {
-                float axis = MathHelper.ToRadians(90f + ShapeRotation);
-                float spread = MathHelper.ToRadians(ShapeAngle) * (2f * random.NextFloat() - 1f);
-                direction = new Vector2(MathF.Cos(axis + spread), MathF.Sin(axis + spread));
-                var across = new Vector2(MathF.Sin(axis), -MathF.Cos(axis));
-                float along = EmitFromEdge ? (random.NextFloat() < 0.5f ? -1f : 1f) : 2f * random.NextFloat() - 1f;
-                offset = across * (ShapeRadius * along);
-                break;
-            }
+                {
+                    float axis = MathHelper.ToRadians(90f + ShapeRotation);
+                    float spread = MathHelper.ToRadians(ShapeAngle) * (2f * random.NextFloat() - 1f);
+                    direction = new Vector2(MathF.Cos(axis + spread), MathF.Sin(axis + spread));
+                    var across = new Vector2(MathF.Sin(axis), -MathF.Cos(axis));
+                    float along = EmitFromEdge ? (random.NextFloat() < 0.5f ? -1f : 1f) : 2f * random.NextFloat() - 1f;
+                    offset = across * (ShapeRadius * along);
+                    break;
+                }
 
             default:
-            {
-                float a = random.NextFloat() * MathHelper.TwoPi;
-                direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                offset = Vector2.Zero;
-                break;
-            }
+                {
+                    float a = random.NextFloat() * MathHelper.TwoPi;
+                    direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    offset = Vector2.Zero;
+                    break;
+                }
         }
     }
 

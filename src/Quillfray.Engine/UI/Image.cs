@@ -40,8 +40,8 @@ public sealed class Image : Graphic, IHasFill
     /// <summary>Fit the sprite inside the rectangle keeping its shape (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>The sliced border in sprite pixels.</summary>
-    public UiBorder Border { get; set; }
+    /// <summary>The sliced border in sprite pixels; the sprite's own border when not set.</summary>
+    public SpriteBorder? Border { get; set; }
 
     /// <summary>The sprite's size in canvas units: its pixels at the reference of 100 pixels per unit.</summary>
     public Vector2 NativeSize => Sprite is null
@@ -78,7 +78,7 @@ public sealed class Image : Graphic, IHasFill
             return 0;
         }
 
-        if (Type == ImageType.Sliced && Sprite is not null && !Border.IsZero)
+        if (Type == ImageType.Sliced && Sprite is not null && !SliceBorder.IsZero)
         {
             return WriteSliced(map, rect, source, quads);
         }
@@ -127,6 +127,8 @@ public sealed class Image : Graphic, IHasFill
 
         return count;
     }
+
+    private SpriteBorder SliceBorder => Border ?? Sprite?.Border ?? default;
 
     private void GetGeometry(out Affine2D map, out UiRect rect, out UiRect source)
     {
@@ -193,7 +195,7 @@ public sealed class Image : Graphic, IHasFill
     {
         // Border pixels become canvas units at the sprite's density; shrink them when the rectangle is too small.
         float unitsPerPixel = Canvas.ReferencePixelsPerUnit / Sprite!.PixelsPerUnit;
-        var b = Border;
+        var b = SliceBorder;
         float left = b.Left * unitsPerPixel, right = b.Right * unitsPerPixel;
         float bottom = b.Bottom * unitsPerPixel, top = b.Top * unitsPerPixel;
         if (left + right > rect.Width && left + right > 0f)

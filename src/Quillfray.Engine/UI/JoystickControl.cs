@@ -182,7 +182,7 @@ public sealed class JoystickControl : Behaviour, IPointerDownHandler, IPointerUp
         {
             // Keep the whole background inside its half of the canvas.
             Span<Vector2> corners = stackalloc Vector2[4];
-            bg.GetCanvasCorners(corners);
+            bg.GetWorldCorners(corners);
             var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])) - pivot;
             var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])) - pivot;
             var size = canvas.Size;

@@ -203,8 +203,8 @@ public sealed class RectTransform : Component
         Write(parentRect);
     }
 
-    /// <summary>The corners in canvas space: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetCanvasCorners(Span<Vector2> corners)
+    /// <summary>The corners in world space, which for UI is canvas space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
     {
         GetLayout(out var rect, out var toCanvas);
         WriteCorners(rect, toCanvas, corners);

@@ -348,7 +348,7 @@ public sealed class ScrollList : Behaviour, IInitializePotentialDragHandler, IBe
     private UiRect BoundsInViewport(RectTransform target)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        target.GetCanvasCorners(corners);
+        target.GetWorldCorners(corners);
         Viewport.GetLayout(out _, out var viewToCanvas);
         viewToCanvas.TryInvert(out var canvasToView);
         var min = new Vector2(float.MaxValue);

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Engine.UI;
 
@@ -51,7 +52,8 @@ public sealed class Text : Graphic
         set => fontSize = float.IsFinite(value) && value > 0f ? value : fontSize;
     }
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+    /// <summary>Which part of the rectangle the block of lines sits in, and how each line lines up.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public bool Wrap
     {
@@ -216,7 +218,8 @@ public sealed class Text : Graphic
     private void EnsureLayout()
     {
         float width = wrap ? RectTransform.Rect.Width : 0f;
-        if (layoutValid && ReferenceEquals(laidOutValue, value) && laidOutSize == fontSize && laidOutWrap == wrap
+        // Compared by content: a counter rewritten every frame with the same digits keeps its layout.
+        if (layoutValid && string.Equals(laidOutValue, value, StringComparison.Ordinal) && laidOutSize == fontSize && laidOutWrap == wrap
             && laidOutWidth == width && ReferenceEquals(laidOutMeasurer, measurer))
         {
             return;
@@ -233,7 +236,8 @@ public sealed class Text : Graphic
         TextWrapper.Layout(value, fontSize, wrap ? width : float.PositiveInfinity, measurer, lines);
         for (int i = 0; i < lines.Count; i++)
         {
-            lineTexts.Add(value.Substring(lines[i].Start, lines[i].Length));
+            var line = lines[i];
+            lineTexts.Add(line.Start == 0 && line.Length == value.Length ? value : value.Substring(line.Start, line.Length));
         }
     }
 }

@@ -61,7 +61,7 @@ public static class UiFactory
         {
             var text = CreateStretched("Label", image).GameObject.AddComponent<Text>();
             text.Value = label;
-            text.Alignment = TextAlignment.MiddleCenter;
+            text.Alignment = TextAnchor.MiddleCenter;
             text.Color = Color.Black;
         }
 

@@ -14,9 +14,3 @@ public readonly record struct UiQuad(Vector2 Position, Vector2 Size, float Rotat
 
 /// <summary>A corner of a triangle fan: screen pixels and the matching point of the sprite's image in pixels.</summary>
 public readonly record struct UiVertex(Vector2 Position, Vector2 TexCoord);
-
-/// <summary>The edges of a sliced sprite that keep their size, in sprite pixels.</summary>
-public readonly record struct UiBorder(float Left, float Bottom, float Right, float Top)
-{
-    public bool IsZero => Left <= 0f && Bottom <= 0f && Right <= 0f && Top <= 0f;
-}

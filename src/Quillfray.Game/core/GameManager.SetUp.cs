@@ -43,8 +43,8 @@ public sealed partial class GameManager
 
         DefaultInt(ConstClass.JOYSTICK_PLAYER_BLUE, 1);
         DefaultInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE, 0);
-        DefaultFloat(ConstClass.MUSIC, 0.5f);
-        DefaultFloat(ConstClass.SOUND, 0.5f);
+        DefaultFloat(ConstClass.MUSIC, AudioVolumes.DefaultVolume);
+        DefaultFloat(ConstClass.SOUND, AudioVolumes.DefaultVolume);
         DefaultInt(ConstClass.FLAG_PLAYER, 37);
         DefaultString(ConstClass.NAME_PLAYER, "YOU");
         DefaultInt(ConstClass.LEVEL, 1);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Services;
@@ -38,10 +39,10 @@ public sealed partial class GameManager : Behaviour
     public StabletMapData stabletMapData = new();
 
     /// <summary>The effects source of the current scene's sound hub (the hub sets it when enabled).</summary>
-    public ISoundSource? audioSource;
+    public AudioSource? audioSource;
 
     /// <summary>Fight music tracks.</summary>
-    public List<SoundClip> clipBgGamePlay = new();
+    public List<AudioClip> clipBgGamePlay = new();
 
     /// <summary>True while the player's shield is up.</summary>
     public bool isBlueSheild;
@@ -179,20 +180,20 @@ public sealed partial class GameManager : Behaviour
 
     // ---- audio ----
 
-    /// <summary>Plays the clip once on the effects source, over whatever plays.</summary>
-    public void PlayAudioSource(SoundClip clip) => audioSource?.PlayOneShot(clip);
+    /// <summary>Plays the clip once on the effects source, over whatever plays, at the saved sound volume.</summary>
+    public void PlayAudioSource(AudioClip clip) => PlayEffect(audioSource, clip);
 
     /// <summary>Plays the clip once, only when <paramref name="checkIsPlaying"/> is true and the source is silent.</summary>
-    public void PlayAudioSource(SoundClip clip, bool checkIsPlaying)
+    public void PlayAudioSource(AudioClip clip, bool checkIsPlaying)
     {
         if (checkIsPlaying && audioSource is { IsPlaying: false } source)
         {
-            source.PlayOneShot(clip);
+            PlayEffect(source, clip);
         }
     }
 
-    /// <summary>Plays the clip once on the given source.</summary>
-    public void PlayAudioSource(SoundClip clip, ISoundSource _audioSource) => _audioSource?.PlayOneShot(clip);
+    /// <summary>Plays the clip once on the given source, at the saved sound volume.</summary>
+    public void PlayAudioSource(AudioClip clip, AudioSource _audioSource) => PlayEffect(_audioSource, clip);
 
     public void StopAudioSource()
     {
@@ -200,6 +201,19 @@ public sealed partial class GameManager : Behaviour
         {
             source.Stop();
         }
+    }
+
+    private static void PlayEffect(AudioSource? source, AudioClip clip)
+    {
+        // A source of a scene that has just been unloaded is gone; the sound is simply skipped.
+        if (source is null || source.IsDestroyed)
+        {
+            return;
+        }
+
+        // Read at every play, so a volume changed in the pause menu applies to the next sound.
+        AudioVolumes.ApplySound(source);
+        source.PlayOneShot(clip);
     }
 
     // ---- analytics and push messages ----
@@ -280,10 +294,14 @@ public sealed partial class GameManager : Behaviour
     {
         var editor = CatalogueAssets.Load<StabletGameManager>(CataloguePaths.GAME_MANAGER);
         TwoPlayerSurvival = editor.TwoPlayerSurvival;
-        clipBgGamePlay = new List<SoundClip>(editor.clipBgGamePlay.Length);
+        clipBgGamePlay = new List<AudioClip>(editor.clipBgGamePlay.Length);
         foreach (var name in editor.clipBgGamePlay)
         {
-            clipBgGamePlay.Add(new SoundClip(name));
+            // An unknown track is logged by the sound library and left out: the fight picks among the rest.
+            if (SoundLibrary.Get(name) is { } clip)
+            {
+                clipBgGamePlay.Add(clip);
+            }
         }
 
         bracketTemplate = editor.data;

@@ -1,4 +1,5 @@
 using Quillfray.Engine.Rendering;
+using Quillfray.Engine.UI;
 
 namespace Quillfray.Game.Core;
 
@@ -21,19 +22,19 @@ internal static class SkinParts
         }
     }
 
-    public static void Apply(List<ISpriteSlot>? slots, string spriteName)
+    public static void Apply(List<Image>? images, string spriteName)
     {
-        if (slots is null)
+        if (images is null)
         {
             return;
         }
 
         var sprite = SpriteCatalog.Get(spriteName);
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < images.Count; i++)
         {
-            if (slots[i] is { } slot)
+            if (images[i] is { } image)
             {
-                slot.Sprite = sprite;
+                image.Sprite = sprite;
             }
         }
     }

@@ -19,6 +19,6 @@ public static class StartScene
         new GameObject(ConstClass.NAME_GAMEMANAGER).AddComponent<GameManager>();
         var ads = new GameObject(NAME_KERROW_MANAGER);
         ads.AddComponent<KerrowManager>();
-        ads.AddComponent<KerrowAdOverlay>();
+        KerrowAdOverlayTemplate.Build(ads);
     }
 }

@@ -8,12 +8,9 @@ public sealed class LifecycleTests
     {
         public readonly List<string> Calls = new();
 
-        public static List<string>? Shared;
-
         private void Note(string what)
         {
             Calls.Add(what);
-            Shared?.Add($"{Name}.{what}");
         }
 
         protected internal override void Awake() => Note("Awake");

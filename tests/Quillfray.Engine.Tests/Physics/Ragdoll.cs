@@ -76,6 +76,13 @@ internal static class Ragdoll
         var world = new World(new Vector2(0f, -9.81f));
         var floor = world.CreateBody(new Vector2(0f, -0.5f), 0f, BodyType.Static);
         floor.CreateRectangle(40f, 1f, 1f, Vector2.Zero);
+        AddRaw(world, origin);
+        return world;
+    }
+
+    /// <summary>Adds the figure to an existing solver world and returns its bodies in part order.</summary>
+    public static Body[] AddRaw(World world, Vector2 origin)
+    {
         var bodies = new Body[Parts.Length];
         for (int i = 0; i < Parts.Length; i++)
         {
@@ -97,19 +104,19 @@ internal static class Ragdoll
             }
         }
 
-        return world;
+        return bodies;
     }
 
-    /// <summary>A hash of every part's world pose, bit for bit.</summary>
+    /// <summary>A hash of every part's world pose as its transform shows it, bit for bit.</summary>
     public static ulong Hash(GameObject root)
     {
         ulong hash = 14695981039346656037UL;
         foreach (var child in root.Transform.Children)
         {
-            var rb = child.GameObject.GetComponent<Rigidbody2D>()!;
-            hash = Mix(hash, rb.Position.X);
-            hash = Mix(hash, rb.Position.Y);
-            hash = Mix(hash, rb.Rotation);
+            var pose = child.Transform;
+            hash = Mix(hash, pose.Position.X);
+            hash = Mix(hash, pose.Position.Y);
+            hash = Mix(hash, pose.Rotation);
         }
 
         return hash;

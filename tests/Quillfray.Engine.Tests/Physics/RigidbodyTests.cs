@@ -98,7 +98,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_move_pushes_a_dynamic_body_and_a_dynamic_move_teleports()
+    public void A_kinematic_move_pushes_a_dynamic_body_and_a_dynamic_move_arrives_keeping_its_velocity()
     {
         var runtime = EngineRuntime.Start(1);
         Physics2D.Gravity = Vector2.Zero;
@@ -117,8 +117,29 @@ public class RigidbodyTests
         jumper.Velocity = new Vector2(0f, 1f);
         jumper.MovePosition(new Vector2(-5f, 3f));
         runtime.Step();
-        Assert.InRange(jumper.Position.Y, 3f, 3.03f); // there at once, still moving
+        Assert.InRange(jumper.Position.Y, 2.97f, 3.03f); // there after one step, still moving as before
         Assert.Equal(1f, jumper.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_dynamic_body_rotated_every_step_on_a_hinge_settles_at_its_target_without_spinning()
+    {
+        var runtime = EngineRuntime.Start(1);
+        PhysicsScene.Floor();
+        var torso = PhysicsScene.Box(new Vector2(0f, 2f), new Vector2(0.5f, 1f), name: "Torso");
+        var leg = PhysicsScene.Box(new Vector2(0f, 1f), new Vector2(0.2f, 1f), name: "Leg");
+        var hip = leg.GameObject.AddComponent<HingeJoint2D>();
+        hip.ConnectedBody = torso;
+        hip.Anchor = new Vector2(0f, 0.5f);
+        for (int i = 0; i < 100; i++)
+        {
+            torso.MoveRotation(0f); // keep the torso upright, as steering does
+            runtime.Step();
+        }
+
+        Assert.InRange(torso.Rotation, -2f, 2f);
+        Assert.InRange(MathF.Abs(torso.AngularVelocity), 0f, 90f);
+        Assert.True(float.IsFinite(leg.Position.X) && float.IsFinite(leg.Position.Y));
     }
 
     [Fact]

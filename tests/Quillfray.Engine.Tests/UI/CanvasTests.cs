@@ -44,4 +44,37 @@ public sealed class CanvasTests
         bottom.SortingOrder = 10;
         Assert.Equal(new[] { scene.Canvas, top, bottom }, scene.Ui.Canvases);
     }
+
+    [Fact]
+    public void DrawListIsInHierarchyOrderWithoutHiddenGraphicsOrANestedCanvassOwn()
+    {
+        using var scene = new UiScene();
+        var a = UiFactory.CreateImage("A", scene.Canvas, Vector2.Zero, Vector2.Zero, Vector2.One);
+        UiFactory.CreateImage("A1", a, Vector2.Zero, Vector2.Zero, Vector2.One);
+        UiFactory.CreateImage("B", scene.Canvas, Vector2.Zero, Vector2.Zero, Vector2.One).GameObject.SetActive(false);
+        UiFactory.CreateText("C", scene.Canvas, Vector2.Zero, Vector2.Zero, Vector2.One, "c");
+        var nested = UiFactory.CreateStretched("Dialog", scene.Canvas).GameObject.AddComponent<Canvas>();
+        UiFactory.CreateImage("N1", nested, Vector2.Zero, Vector2.Zero, Vector2.One);
+        a.Transform.SetSiblingIndex(1); // after B, before C
+
+        scene.Ui.PrepareDraw();
+
+        Assert.Equal(new[] { "A", "A1", "C" }, scene.Canvas.Graphics.Select(g => g.Name));
+        Assert.Equal(new[] { "N1" }, nested.Graphics.Select(g => g.Name));
+        Assert.Equal(new[] { scene.Canvas, nested }, scene.Ui.Canvases);
+    }
+
+    [Fact]
+    public void DrawColourIsPremultipliedAndCarriesTheStateTint()
+    {
+        using var scene = new UiScene();
+        var button = UiFactory.CreateButton("B", scene.Canvas, Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+        var image = (Image)button.TargetGraphic!;
+        image.Color = new Color(255, 0, 0, 128);
+
+        Assert.Equal(new Color(128, 0, 0, 128), image.DrawColor);
+
+        button.Interactable = false; // disabled tint (200, 200, 200, 128)
+        Assert.Equal(new Color(50, 0, 0, 64), image.DrawColor);
+    }
 }

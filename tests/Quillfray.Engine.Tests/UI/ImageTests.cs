@@ -89,13 +89,22 @@ public sealed class ImageTests
         Assert.Equal(0, image.WriteQuads(new UiQuad[Image.MaxQuads]));
     }
 
-    [Fact]
-    public void SlicedImageKeepsItsBordersAndStretchesTheMiddle()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SlicedImageKeepsItsBordersAndStretchesTheMiddle(bool borderOnSprite)
     {
         using var scene = new UiScene();
-        var image = Make(scene, SpriteOf(30, 30));
+        var sprite = borderOnSprite
+            ? new Sprite("panel", new PixelImage(30, 30)) { Border = SpriteBorder.Uniform(10) }
+            : SpriteOf(30, 30);
+        var image = Make(scene, sprite);
         image.Type = ImageType.Sliced;
-        image.Border = new UiBorder(10, 10, 10, 10);
+        if (!borderOnSprite)
+        {
+            image.Border = SpriteBorder.Uniform(10);
+        }
+
         var quads = new UiQuad[Image.MaxQuads];
 
         Assert.Equal(9, image.WriteQuads(quads));

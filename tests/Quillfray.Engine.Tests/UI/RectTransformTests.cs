@@ -16,7 +16,7 @@ public sealed class RectTransformTests
     private static UiRect CanvasBox(RectTransform rt)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        rt.GetCanvasCorners(c);
+        rt.GetWorldCorners(c);
         return UiRect.FromMinMax(c[0], c[2]);
     }
 
@@ -70,7 +70,7 @@ public sealed class RectTransformTests
         rt.Transform.LocalScale = Vector2.One;
         rt.Transform.LocalRotation = 90f;
         Span<Vector2> c = stackalloc Vector2[4];
-        rt.GetCanvasCorners(c);
+        rt.GetWorldCorners(c);
         Assert.Equal(960f, c[0].X, 3); // the pivot corner stays put
         Assert.Equal(540f, c[0].Y, 3);
         Assert.Equal(960f, c[3].X, 3); // the right edge now points up
@@ -120,5 +120,22 @@ public sealed class RectTransformTests
         Assert.Equal(Vector2.Zero, centre);
         Assert.True(rt.ContainsScreenPoint(scene.ToScreen(new Vector2(960, 605))));  // along the diagonal
         Assert.False(rt.ContainsScreenPoint(scene.ToScreen(new Vector2(1005, 585)))); // inside the square's box, outside the diamond
+    }
+
+    [Fact]
+    public void CopyUnderAnotherParentKeepsItsAnchoredLayout()
+    {
+        using var scene = new UiScene();
+        var left = UiFactory.CreateRect("Left", scene.Canvas, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(300, 300));
+        var right = UiFactory.CreateRect("Right", scene.Canvas, new Vector2(1f, 0.5f), new Vector2(-200, 0), new Vector2(300, 300));
+        var item = UiFactory.CreateRect("Item", left, new Vector2(0f, 1f), new Vector2(10, -10), new Vector2(50, 50));
+        item.Pivot = new Vector2(0f, 1f);
+        item.AnchoredPosition = new Vector2(10, -10);
+
+        var copy = GameObject.Instantiate(item.GameObject, right.Transform).GetComponent<RectTransform>()!;
+
+        Assert.Equal(new Vector2(10, -10), copy.AnchoredPosition);
+        Assert.Equal(new Vector2(1720 - 150 + 10, 540 + 150 - 10), copy.CanvasPosition);
+        Assert.Equal(new Vector2(60, 680), item.CanvasPosition);
     }
 }

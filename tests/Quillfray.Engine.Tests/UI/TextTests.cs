@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
 
 namespace Quillfray.Engine.Tests.UI;
@@ -6,7 +7,7 @@ namespace Quillfray.Engine.Tests.UI;
 public sealed class TextTests
 {
     // With the approximate measurer at size 10 a letter is 5 units wide and a space 2.5.
-    private static Text Make(UiScene scene, string value, float width, TextAlignment alignment = TextAlignment.UpperLeft)
+    private static Text Make(UiScene scene, string value, float width, TextAnchor alignment = TextAnchor.UpperLeft)
     {
         var text = UiFactory.CreateText("Text", scene.Canvas, Vector2.Zero, new Vector2(500, 500), new Vector2(width, 200), value, 10f);
         text.Alignment = alignment;
@@ -57,7 +58,7 @@ public sealed class TextTests
     public void LinesArePlacedByTheAlignment()
     {
         using var scene = new UiScene();
-        var text = Make(scene, "ab\nabcd", 200f, TextAlignment.MiddleCenter);
+        var text = Make(scene, "ab\nabcd", 200f, TextAnchor.MiddleCenter);
 
         // Box: canvas x 400..600, y 400..600 → screen y 480..680. Block: 12 + 12 = 24 high.
         var first = text.GetDrawLine(0);

@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Rendering;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Tests.Core;
@@ -36,8 +37,8 @@ public sealed class SkinApplyTests : IDisposable
     {
         var manager = game.Launch();
         var figure = new SkinUILoad();
-        var head = new Slot();
-        var leg = new Slot();
+        var head = new GameObject("head").AddComponent<Image>();
+        var leg = new GameObject("leg_low").AddComponent<Image>();
         figure.Heads.Add(head);
         figure.LegLowers.Add(leg);
 
@@ -45,10 +46,5 @@ public sealed class SkinApplyTests : IDisposable
 
         Assert.Equal("skin/H1/head", head.Sprite!.Name);
         Assert.Equal("skin/H1/leg_low", leg.Sprite!.Name);
-    }
-
-    private sealed class Slot : ISpriteSlot
-    {
-        public Sprite? Sprite { get; set; }
     }
 }

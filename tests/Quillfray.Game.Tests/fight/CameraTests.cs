@@ -34,7 +34,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(start, camera.Transform.Position);
         Assert.InRange(camera.OrthographicSize, 26f, 29f); // 35 → 20 linearly over 3 s
 
-        fight.SkipOpening();
+        Assert.True(fight.StepUntil(() => parts.CameraRig.isStartCam, 200), "the zoom ends");
         Assert.Equal(20f, camera.OrthographicSize, 2);
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, parts.Blue.Head.Constraints); // the countdown outlasts the zoom
         Assert.True(fight.StepUntil(() => parts.Blue.Head.Constraints == RigidbodyConstraints2D.None, 30), "released when the countdown ends");

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Services;
 
 namespace Quillfray.Game.Tests.Services;
@@ -80,5 +81,32 @@ public sealed class PoupNoAdsTests : IDisposable
         popup.OnClickButtonOk();
         runtime.RunFor(PoupNoAds.SCALE_SECONDS + 0.04f);
         Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_built_notice_widens_on_a_circular_curve_and_closes_on_its_backdrop_but_not_its_panel()
+    {
+        using var pointer = new ScreenPointer();
+        var built = PoupNoAdsTemplate.Build(UiFactory.CreateCanvas("Menu"));
+        var main = built.main.GetComponent<RectTransform>()!;
+        Assert.Same(built.main, built.Transform.GetChild(0));
+        Assert.False(built.GameObject.ActiveSelf);
+
+        built.GameObject.SetActive(true);
+        runtime.Step(2);
+        Assert.InRange(built.main.LocalScale.X, 0.001f, 0.15f);   // a linear or ease-out start would be past a quarter
+        runtime.RunFor(PoupNoAds.SCALE_SECONDS);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(1f, built.main.LocalScale.X, 3);
+
+        pointer.Tap(runtime, main, new Vector2(-main.ScreenRect.Width * 0.4f, 0f));
+        runtime.RunFor(PoupNoAds.SCALE_SECONDS + 0.04f);
+        Assert.True(built.GameObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        pointer.Tap(runtime, main, new Vector2(0f, main.ScreenRect.Height * 0.6f));
+        Assert.Equal(1f, Time.TimeScale);
+        runtime.RunFor(PoupNoAds.SCALE_SECONDS + 0.04f);
+        Assert.False(built.GameObject.ActiveSelf);
     }
 }

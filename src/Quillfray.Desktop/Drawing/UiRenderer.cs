@@ -1,0 +1,206 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quillfray.Engine.UI;
+
+namespace Quillfray.Desktop.Drawing;
+
+/// <summary>
+/// Draws the UI canvases in sorting order, each graphic in hierarchy order: images as quads (nine
+/// for sliced ones), radial fills as triangle fans, texts with the font; clipped graphics under a
+/// scissor rectangle.
+/// </summary>
+public sealed class UiRenderer
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly TextureCache textures;
+    private readonly FontProvider fonts;
+    private readonly GraphicsDevice device;
+    private readonly Texture2D white;
+    private readonly BasicEffect fanEffect;
+    private readonly UiQuad[] quads = new UiQuad[Image.MaxQuads];
+    private readonly UiVertex[] fan = new UiVertex[Image.MaxFanVertices];
+    private readonly VertexPositionColorTexture[] fanTriangles = new VertexPositionColorTexture[(Image.MaxFanVertices - 2) * 3];
+    private bool begun;
+    private Rectangle? currentClip;
+
+    public UiRenderer(TextureCache textures, FontProvider fonts, GraphicsDevice device)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        this.device = device;
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { Color.White });
+        fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+    }
+
+    public void FillRect(SpriteBatch batch, Rectangle rect, Color color)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        batch.Draw(white, rect, Engine.Rendering.ColorMath.Premultiply(color));
+        batch.End();
+    }
+
+    public void Draw(SpriteBatch batch, UiEventSystem ui)
+    {
+        ui.PrepareDraw();
+        var canvases = ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var graphics = canvases[c].Graphics;
+            for (int g = 0; g < graphics.Count; g++)
+            {
+                var graphic = graphics[g];
+                if (!graphic.IsActiveAndEnabled || graphic.DrawColor.A == 0)
+                {
+                    continue;
+                }
+
+                Begin(batch, graphic.IsClipped ? graphic.ScissorRect : null);
+                switch (graphic)
+                {
+                    case Image image when image.IsRadialFill:
+                        DrawFan(batch, image);
+                        break;
+                    case Image image:
+                        DrawImage(batch, image);
+                        break;
+                    case Text text:
+                        DrawText(batch, text);
+                        break;
+                }
+            }
+        }
+
+        End(batch);
+    }
+
+    private void Begin(SpriteBatch batch, Rectangle? clip)
+    {
+        if (begun && clip == currentClip)
+        {
+            return;
+        }
+
+        End(batch);
+        currentClip = clip;
+        if (clip is Rectangle r)
+        {
+            device.ScissorRectangle = Rectangle.Intersect(r, device.Viewport.Bounds);
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clip is null ? RasterizerState.CullNone : Scissored);
+        begun = true;
+    }
+
+    private void End(SpriteBatch batch)
+    {
+        if (begun)
+        {
+            batch.End();
+            begun = false;
+        }
+    }
+
+    private void DrawImage(SpriteBatch batch, Image image)
+    {
+        int count = image.WriteQuads(quads);
+        var color = image.DrawColor;
+        var texture = image.Sprite is null ? white : textures.Get(image.Sprite);
+        for (int i = 0; i < count; i++)
+        {
+            var q = quads[i];
+            Rectangle source;
+            Vector2 scale;
+            if (image.Sprite is null)
+            {
+                source = new Rectangle(0, 0, 1, 1);
+                scale = q.Size;
+            }
+            else
+            {
+                source = new Rectangle((int)MathF.Round(q.Source.X), (int)MathF.Round(q.Source.Y),
+                    Math.Max(1, (int)MathF.Round(q.Source.Width)), Math.Max(1, (int)MathF.Round(q.Source.Height)));
+                scale = new Vector2(q.Size.X / source.Width, q.Size.Y / source.Height);
+            }
+
+            batch.Draw(texture, q.Position, source, color, q.Rotation, Vector2.Zero, scale,
+                q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawFan(SpriteBatch batch, Image image)
+    {
+        int count = image.WriteRadialFan(fan);
+        if (count < 3)
+        {
+            return;
+        }
+
+        End(batch);
+        var texture = image.Sprite is null ? white : textures.Get(image.Sprite);
+        float tw = texture.Width, th = texture.Height;
+        var color = image.DrawColor;
+        int n = 0;
+        for (int i = 1; i + 1 < count; i++)
+        {
+            fanTriangles[n++] = Vertex(fan[0], color, tw, th, image.Sprite is null);
+            fanTriangles[n++] = Vertex(fan[i], color, tw, th, image.Sprite is null);
+            fanTriangles[n++] = Vertex(fan[i + 1], color, tw, th, image.Sprite is null);
+        }
+
+        var vp = device.Viewport;
+        fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, 1);
+        fanEffect.View = Matrix.Identity;
+        fanEffect.World = Matrix.Identity;
+        fanEffect.Texture = texture;
+        device.BlendState = BlendState.AlphaBlend;
+        device.RasterizerState = currentClip is null ? RasterizerState.CullNone : Scissored;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        foreach (var pass in fanEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, fanTriangles, 0, n / 3);
+        }
+    }
+
+    private static VertexPositionColorTexture Vertex(UiVertex v, Color color, float tw, float th, bool plain) =>
+        new(new Vector3(v.Position, 0f), color, plain ? new Vector2(0.5f, 0.5f) : new Vector2(v.TexCoord.X / tw, v.TexCoord.Y / th));
+
+    private void DrawText(SpriteBatch batch, Text text)
+    {
+        if (!fonts.IsAvailable)
+        {
+            return;
+        }
+
+        int lines = text.LineCount;
+        for (int i = 0; i < lines; i++)
+        {
+            var line = text.GetDrawLine(i);
+            if (line.FontPixelSize < 2f || line.Text.Length == 0)
+            {
+                continue;
+            }
+
+            var font = fonts.Get(line.FontPixelSize);
+            float exact = line.FontPixelSize / FontProvider.Quantize(line.FontPixelSize);
+            var scale = new Vector2(exact * line.Scale.X / Math.Max(line.Scale.Y, 1e-4f), exact);
+            if (text.HasShadow)
+            {
+                font.DrawText(batch, line.Text, line.Position + text.ShadowScreenOffset, text.ShadowDrawColor, line.Rotation, Vector2.Zero, scale);
+            }
+
+            if (text.HasOutline)
+            {
+                int amount = Math.Max(1, (int)MathF.Round(text.OutlineScreenWidth));
+                font.DrawText(batch, line.Text, line.Position, text.OutlineDrawColor, line.Rotation, Vector2.Zero, scale,
+                    0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, amount);
+            }
+
+            font.DrawText(batch, line.Text, line.Position, text.DrawColor, line.Rotation, Vector2.Zero, scale);
+        }
+    }
+}

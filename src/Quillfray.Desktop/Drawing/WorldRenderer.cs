@@ -1,0 +1,187 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Rendering;
+
+namespace Quillfray.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world's renderers through the main camera, in draw order, in window space: positions
+/// are mapped point by point so sprites, lines, particles and text share one batch and stay upright.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly TextureCache textures;
+    private readonly FontProvider fonts;
+    private readonly Sprite whitePixel;
+    private readonly Sprite softCircle;
+    private readonly Sprite circle;
+
+    public WorldRenderer(TextureCache textures, FontProvider fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        whitePixel = SpriteLibrary.Shared.Get(BuiltInSprites.WhitePixel);
+        softCircle = SpriteLibrary.Shared.Get(BuiltInSprites.SoftCircle);
+        circle = SpriteLibrary.Shared.Get(BuiltInSprites.Circle);
+    }
+
+    public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera, Rectangle viewport, float alpha)
+    {
+        var view = new ViewMapping(camera, viewport, alpha);
+        bool additive = false;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var renderer in registry.Visible)
+        {
+            bool wantsAdditive = renderer is ParticleSystem { Additive: true };
+            if (wantsAdditive != additive)
+            {
+                batch.End();
+                additive = wantsAdditive;
+                batch.Begin(SpriteSortMode.Deferred, additive ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            }
+
+            var pose = renderer.GetRenderPose(alpha);
+            switch (renderer)
+            {
+                case SpriteRenderer s:
+                    DrawSprite(batch, view, s, pose);
+                    break;
+                case LineRenderer l:
+                    DrawLine(batch, view, l, pose);
+                    break;
+                case ParticleSystem p:
+                    DrawParticles(batch, view, p, pose);
+                    break;
+                case TextMesh t:
+                    DrawText(batch, view, t, pose);
+                    break;
+            }
+        }
+
+        batch.End();
+    }
+
+    private void DrawSprite(SpriteBatch batch, in ViewMapping view, SpriteRenderer s, in RenderPose pose)
+    {
+        var sprite = s.Sprite!;
+        var scale = s.GetPixelScale(pose) * view.PixelsPerUnit;
+        var effects = SpriteEffects.None;
+        if (scale.X < 0)
+        {
+            effects |= SpriteEffects.FlipHorizontally;
+            scale.X = -scale.X;
+        }
+
+        if (scale.Y < 0)
+        {
+            effects |= SpriteEffects.FlipVertically;
+            scale.Y = -scale.Y;
+        }
+
+        var origin = sprite.PivotPixelsFromTopLeft;
+        if ((effects & SpriteEffects.FlipHorizontally) != 0)
+        {
+            origin.X = sprite.Region.Width - origin.X;
+        }
+
+        if ((effects & SpriteEffects.FlipVertically) != 0)
+        {
+            origin.Y = sprite.Region.Height - origin.Y;
+        }
+
+        batch.Draw(textures.Get(sprite), view.ToScreen(pose.Position), sprite.Region, ColorMath.Premultiply(s.Color),
+            view.ToScreenRotation(pose.RotationDegrees), origin, scale, effects, 0f);
+    }
+
+    private void DrawLine(SpriteBatch batch, in ViewMapping view, LineRenderer line, in RenderPose pose)
+    {
+        var points = line.Positions;
+        int segments = line.Loop ? points.Length : points.Length - 1;
+        var texture = textures.Get(whitePixel);
+        for (int i = 0; i < segments; i++)
+        {
+            var a = view.ToScreen(line.GetWorldPoint(i, pose));
+            var b = view.ToScreen(line.GetWorldPoint((i + 1) % points.Length, pose));
+            float t0 = segments == 0 ? 0f : (float)i / segments;
+            float t1 = segments == 0 ? 1f : (float)(i + 1) / segments;
+            float width = 0.5f * (line.WidthAt(t0) + line.WidthAt(t1)) * view.PixelsPerUnit;
+            var color = ColorMath.Premultiply(line.ColorAt(0.5f * (t0 + t1)));
+            var d = b - a;
+            float length = d.Length();
+            if (length > 0.01f)
+            {
+                batch.Draw(texture, a, whitePixel.Region, color, MathF.Atan2(d.Y, d.X), new Vector2(0f, 0.5f * whitePixel.Region.Height),
+                    new Vector2(length / whitePixel.Region.Width, width / whitePixel.Region.Height), SpriteEffects.None, 0f);
+            }
+
+            // Round joins and caps hide the gaps between thick segments.
+            if (line.RoundCaps || width > 3f)
+            {
+                DrawDisc(batch, b, width, color);
+                if (i == 0)
+                {
+                    DrawDisc(batch, a, width, color);
+                }
+            }
+        }
+    }
+
+    private void DrawDisc(SpriteBatch batch, Vector2 centre, float diameter, Color color)
+    {
+        var region = circle.Region;
+        batch.Draw(textures.Get(circle), centre, region, color, 0f, new Vector2(region.Width, region.Height) * 0.5f,
+            diameter / region.Width, SpriteEffects.None, 0f);
+    }
+
+    private void DrawParticles(SpriteBatch batch, in ViewMapping view, ParticleSystem system, in RenderPose pose)
+    {
+        var sprite = system.Sprite ?? softCircle;
+        var texture = textures.Get(sprite);
+        var region = sprite.Region;
+        var origin = new Vector2(region.Width, region.Height) * 0.5f;
+        float maxSide = MathF.Max(region.Width, region.Height);
+        foreach (ref readonly var p in system.Particles)
+        {
+            float size = p.Size * pose.Scale.X * view.PixelsPerUnit;
+            if (size < 0.25f)
+            {
+                continue;
+            }
+
+            batch.Draw(texture, view.ToScreen(system.GetWorldPosition(p, pose)), region, ColorMath.Premultiply(system.GetDrawColor(p)),
+                view.ToScreenRotation(p.Rotation), origin, size / maxSide, SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawText(SpriteBatch batch, in ViewMapping view, TextMesh text, in RenderPose pose)
+    {
+        if (!fonts.IsAvailable)
+        {
+            return;
+        }
+
+        float pixelSize = text.FontSize * MathF.Abs(pose.Scale.Y) * view.PixelsPerUnit;
+        if (pixelSize < 2f)
+        {
+            return;
+        }
+
+        var font = fonts.Get(pixelSize);
+        float exact = pixelSize / FontProvider.Quantize(pixelSize);
+        var measured = font.MeasureString(text.Text);
+        var pivot = text.AnchorPivot;
+        var origin = new Vector2(measured.X * pivot.X, measured.Y * (1f - pivot.Y));
+        var position = view.ToScreen(pose.Position);
+        float rotation = view.ToScreenRotation(pose.RotationDegrees);
+        if (text.HasOutline)
+        {
+            int amount = Math.Max(1, (int)MathF.Round(text.OutlineWidth * view.PixelsPerUnit));
+            font.DrawText(batch, text.Text, position, ColorMath.Premultiply(text.OutlineColor), rotation, origin, new Vector2(exact),
+                0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, amount);
+        }
+
+        font.DrawText(batch, text.Text, position, ColorMath.Premultiply(text.Color), rotation, origin, new Vector2(exact));
+    }
+}

@@ -1,0 +1,26 @@
+using Quillfray.Engine;
+
+namespace Quillfray.Desktop;
+
+/// <summary>Runs the game with no window, graphics or audio device: every frame is one fixed step.</summary>
+public static class HeadlessHost
+{
+    public static int Run(HostBoot boot, Func<bool> stopRequested)
+    {
+        var options = boot.Options;
+        if (options.ScreenshotDir is not null)
+        {
+            Log.Warning("--screenshot is ignored with --headless: nothing is drawn.");
+        }
+
+        long frames = 0;
+        while (!stopRequested() && (options.Frames is not int limit || frames < limit))
+        {
+            boot.Runtime.Step();
+            frames++;
+        }
+
+        Log.Info($"Headless run ended after {frames} frames.");
+        return 0;
+    }
+}

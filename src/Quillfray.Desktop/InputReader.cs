@@ -1,0 +1,138 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Quillfray.Engine;
+using EngineKey = Quillfray.Engine.Key;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Quillfray.Desktop;
+
+/// <summary>Reads MonoGame's keyboard, mouse, touch and gamepads once per frame into the engine's snapshot.</summary>
+public sealed class InputReader
+{
+    private static readonly (XnaKeys Device, EngineKey Engine)[] KeyMap = BuildKeyMap();
+
+    private readonly InputSnapshot snapshot;
+    private int lastWheel;
+    private bool firstFrame = true;
+
+    public InputReader(InputSnapshot snapshot) => this.snapshot = snapshot;
+
+    /// <summary>Called from the window's text-input event (characters as typed, with layout and shift).</summary>
+    public void OnTextInput(char character)
+    {
+        if (!char.IsControl(character))
+        {
+            snapshot.AddTypedCharacter(character);
+        }
+    }
+
+    public void Read(Point windowSize, Rectangle viewport, bool windowActive)
+    {
+        snapshot.BeginFrame();
+        snapshot.SetScreen(windowSize, viewport);
+
+        var keyboard = Keyboard.GetState();
+        foreach (var (device, engine) in KeyMap)
+        {
+            snapshot.SetKey(engine, windowActive && keyboard.IsKeyDown(device));
+        }
+
+        var mouse = Mouse.GetState();
+        if (firstFrame)
+        {
+            lastWheel = mouse.ScrollWheelValue;
+            firstFrame = false;
+        }
+
+        snapshot.WheelDelta = (mouse.ScrollWheelValue - lastWheel) / 120f;
+        lastWheel = mouse.ScrollWheelValue;
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowSize.X && mouse.Y < windowSize.Y;
+        bool down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        if (inside || down)
+        {
+            snapshot.SetPointer(InputSnapshot.MouseId, new Vector2(mouse.X, mouse.Y), down);
+        }
+
+        var touches = TouchPanel.GetState();
+        foreach (var touch in touches)
+        {
+            bool touching = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            snapshot.SetPointer(touch.Id, touch.Position, touching);
+        }
+
+        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
+        {
+            var pad = GamePad.GetState(i);
+            if (!pad.IsConnected)
+            {
+                snapshot.SetGamepad(i, false, Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadButtons.None);
+                continue;
+            }
+
+            snapshot.SetGamepad(i, true, pad.ThumbSticks.Left, pad.ThumbSticks.Right, pad.Triggers.Left, pad.Triggers.Right, ReadButtons(pad));
+        }
+    }
+
+    private static GamepadButtons ReadButtons(GamePadState pad)
+    {
+        var b = GamepadButtons.None;
+        void Add(ButtonState state, GamepadButtons flag)
+        {
+            if (state == ButtonState.Pressed)
+            {
+                b |= flag;
+            }
+        }
+
+        Add(pad.Buttons.A, GamepadButtons.A);
+        Add(pad.Buttons.B, GamepadButtons.B);
+        Add(pad.Buttons.X, GamepadButtons.X);
+        Add(pad.Buttons.Y, GamepadButtons.Y);
+        Add(pad.Buttons.LeftShoulder, GamepadButtons.LeftShoulder);
+        Add(pad.Buttons.RightShoulder, GamepadButtons.RightShoulder);
+        Add(pad.Buttons.Back, GamepadButtons.Back);
+        Add(pad.Buttons.Start, GamepadButtons.Start);
+        Add(pad.Buttons.LeftStick, GamepadButtons.LeftStick);
+        Add(pad.Buttons.RightStick, GamepadButtons.RightStick);
+        Add(pad.DPad.Up, GamepadButtons.DPadUp);
+        Add(pad.DPad.Down, GamepadButtons.DPadDown);
+        Add(pad.DPad.Left, GamepadButtons.DPadLeft);
+        Add(pad.DPad.Right, GamepadButtons.DPadRight);
+        return b;
+    }
+
+    private static (XnaKeys, EngineKey)[] BuildKeyMap()
+    {
+        var renamed = new Dictionary<EngineKey, XnaKeys>
+        {
+            [EngineKey.Backspace] = XnaKeys.Back,
+            [EngineKey.Minus] = XnaKeys.OemMinus,
+            [EngineKey.Plus] = XnaKeys.OemPlus,
+            [EngineKey.Comma] = XnaKeys.OemComma,
+            [EngineKey.Period] = XnaKeys.OemPeriod,
+            [EngineKey.Slash] = XnaKeys.OemQuestion,
+            [EngineKey.Semicolon] = XnaKeys.OemSemicolon,
+            [EngineKey.Quote] = XnaKeys.OemQuotes,
+            [EngineKey.OpenBracket] = XnaKeys.OemOpenBrackets,
+            [EngineKey.CloseBracket] = XnaKeys.OemCloseBrackets,
+            [EngineKey.Backslash] = XnaKeys.OemPipe,
+            [EngineKey.Tilde] = XnaKeys.OemTilde,
+        };
+        var map = new List<(XnaKeys, EngineKey)>();
+        foreach (EngineKey key in Enum.GetValues<EngineKey>())
+        {
+            if (key == EngineKey.None)
+            {
+                continue;
+            }
+
+            if (renamed.TryGetValue(key, out var device) || Enum.TryParse(key.ToString(), out device))
+            {
+                map.Add((device, key));
+            }
+        }
+
+        return map.ToArray();
+    }
+}

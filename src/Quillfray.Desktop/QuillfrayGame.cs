@@ -1,0 +1,180 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quillfray.Desktop.Drawing;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Rendering;
+using Quillfray.Engine.Storage;
+using Quillfray.Engine.UI;
+using EngineKey = Quillfray.Engine.Key;
+
+namespace Quillfray.Desktop;
+
+/// <summary>
+/// The window: reads input once per frame, runs one engine frame (fixed steps from the
+/// accumulator), then draws the world through the main camera and the UI canvases on top,
+/// letterboxed to 16:9.
+/// </summary>
+public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
+{
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+
+    private readonly HostBoot boot;
+    private readonly Func<bool> stopRequested;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputSnapshot snapshot = new();
+    private readonly InputReader input;
+    private SpriteBatch batch = null!;
+    private TextureCache textures = null!;
+    private FontProvider fonts = null!;
+    private WorldRenderer world = null!;
+    private UiRenderer ui = null!;
+    private ScreenshotWriter? screenshots;
+    private MonoGameAudioBackend? audio;
+    private int frame;
+    private Point windowedSize = new(DefaultWidth, DefaultHeight);
+
+    public QuillfrayGame(HostBoot boot, Func<bool> stopRequested)
+    {
+        this.boot = boot;
+        this.stopRequested = stopRequested;
+        input = new InputReader(snapshot);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false; // the engine runs its own fixed-step accumulator
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Quillfray";
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Exiting += (_, _) => boot.Close();
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        if (boot.Options.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        textures = new TextureCache(GraphicsDevice);
+        fonts = new FontProvider(DataAssets.ContentRoot);
+        Text.Measurer = new FontTextMeasurer(fonts);
+        world = new WorldRenderer(textures, fonts);
+        ui = new UiRenderer(textures, fonts, GraphicsDevice);
+        Input.Snapshot = snapshot;
+        if (MonoGameAudioBackend.TryCreate(out audio))
+        {
+            boot.Runtime.GetSystem<AudioSystem>().Backend = audio!;
+        }
+
+        if (boot.Options.ScreenshotDir is string dir)
+        {
+            screenshots = new ScreenshotWriter(dir, boot.Options.EffectiveShotFrames());
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (stopRequested())
+        {
+            Exit();
+            return;
+        }
+
+        var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
+        if (Input.GetKeyDown(EngineKey.F11) || (Input.GetKeyDown(EngineKey.Enter) && (Input.GetKey(EngineKey.LeftAlt) || Input.GetKey(EngineKey.RightAlt))))
+        {
+            SetFullscreen(!graphics.IsFullScreen);
+        }
+
+        // Windowed frames pass real time; a scripted run (--frames) steps exactly like the headless one.
+        float seconds = boot.Options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : boot.Runtime.Clock.FixedDeltaTime;
+        boot.Runtime.Frame(seconds);
+        if (boot.Runtime.IsShutDown)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        frame++;
+        var pp = GraphicsDevice.PresentationParameters;
+        var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Clear(Color.Black);
+        float alpha = boot.Runtime.Clock.InterpolationAlpha;
+        var registry = boot.Runtime.GetSystem<RenderRegistry>();
+        var camera = registry.MainCamera;
+        if (camera is not null)
+        {
+            camera.Aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
+            ui.FillRect(batch, viewport, camera.BackgroundColor);
+            world.Draw(batch, registry, camera, viewport, alpha);
+        }
+
+        ui.Draw(batch, boot.Runtime.GetSystem<UiEventSystem>());
+        if (screenshots is not null && screenshots.WantsFrame(frame))
+        {
+            screenshots.Capture(GraphicsDevice, frame);
+        }
+
+        base.Draw(gameTime);
+        if (boot.Options.Frames is int last && frame >= last)
+        {
+            Exit();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        boot.Close();
+        audio?.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        batch.Dispose();
+        base.UnloadContent();
+    }
+
+    private void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen == graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (fullscreen)
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+
+        graphics.IsFullScreen = fullscreen;
+        graphics.ApplyChanges();
+    }
+}

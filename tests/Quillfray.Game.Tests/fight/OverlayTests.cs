@@ -1,0 +1,180 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Tests.Fight;
+
+public sealed class OverlayTests : IDisposable
+{
+    private readonly FightFixture fight = new();
+
+    public void Dispose() => fight.Dispose();
+
+    [Fact]
+    public void The_free_weapon_change_swaps_Blues_weapon_and_then_waits_ten_seconds()
+    {
+        var parts = Open();
+        var overlay = parts.Controls.Overlay;
+        var old = parts.Blue.Player.weapons[0];
+        Assert.Equal(1, fight.Store.GetInt(ConstClass.FREE_WEAPON));
+        Assert.True(overlay.numWeapon[0].ActiveSelf);
+        Assert.False(overlay.adsWeapon[0].ActiveSelf);
+
+        overlay.DropWeapon();
+        Assert.Equal(0, fight.Store.GetInt(ConstClass.FREE_WEAPON));
+        Assert.True(overlay.isWeapon);
+        Assert.NotSame(old, parts.Blue.Player.weapons[0]);
+        Assert.Equal(-1, old.GetComponent<Quillfray.Game.Combat.KatanaControll>()!.numDropWeapon);
+        Assert.Equal("0", overlay.txtNumWeapon[0].Value);
+
+        var current = parts.Blue.Player.weapons[0];
+        overlay.DropWeapon(); // in its cooldown: nothing, and nothing paid
+        Assert.Same(current, parts.Blue.Player.weapons[0]);
+
+        fight.Runtime.RunFor(DualJoy.WEAPON_COOLDOWN + 0.1f);
+        Assert.False(overlay.isWeapon);
+        Assert.True(overlay.adsWeapon[0].ActiveSelf); // the stock is spent: a use now costs a video
+        fight.Store.SetInt(ConstClass.ADS_OFF, 1);
+        overlay.DropWeapon(); // no video is ready: the notice, nothing else
+        Assert.True(overlay.noVideo!.ActiveSelf);
+        Assert.Same(current, parts.Blue.Player.weapons[0]);
+    }
+
+    [Fact]
+    public void The_shield_protects_Blue_for_eight_seconds_and_blinks_near_the_end()
+    {
+        var parts = Open();
+        var overlay = parts.Controls.Overlay;
+        var bubble = parts.Blue.Player.sheild!;
+
+        overlay.Sheild();
+        Assert.True(fight.Manager.isBlueSheild);
+        Assert.True(bubble.ActiveSelf);
+        fight.Runtime.RunFor(5f);
+        Assert.False(overlay.isColor);
+        fight.Runtime.RunFor(0.3f); // the countdown value passes 0.35 at 5.2 s
+        Assert.True(overlay.isColor);
+        Assert.NotEqual(Color.White, bubble.GetComponent<SpriteRenderer>()!.Color);
+        fight.Runtime.RunFor(2.8f);
+        Assert.False(fight.Manager.isBlueSheild);
+        Assert.False(bubble.ActiveSelf);
+        Assert.False(overlay.isSheild);
+    }
+
+    [Fact]
+    public void A_player_who_owns_every_weapon_is_offered_weapon_0()
+    {
+        fight.Launch();
+        foreach (var b in fight.Manager.stabletButtonWeapon.btnWeapons)
+        {
+            fight.Store.SetInt(b.Key, 1);
+        }
+
+        var parts = Open(launch: false);
+        Assert.Empty(parts.Controls.Overlay.wp);
+        Assert.Equal(0, parts.Controls.Overlay.OfferedWeapon);
+    }
+
+    [Theory]
+    [InlineData(65, "01:05")]
+    [InlineData(0, "00:00")]
+    [InlineData(599, "09:59")]
+    [InlineData(3600, "00:00")] // hours are dropped
+    [InlineData(3725, "02:05")]
+    public void The_story_clock_reads_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, StoryClock.Format(seconds));
+
+    [Fact]
+    public void The_story_clock_takes_at_most_two_stars_and_continues_into_the_next_round()
+    {
+        var parts = Open(GAME_MODE.STORY);
+        parts.WeaponManager.RandRage = -1; // no explosives: nothing may end this round
+        int unit = fight.Manager.stabletMapData.secondCheckStar;
+        Assert.True(parts.Controls.Overlay.panelClock!.ActiveSelf);
+        fight.Runtime.RunFor(3 * unit + 0.5f);
+        Assert.Equal(GAME_TYPE.START, fight.Manager.type);
+        Assert.Equal(1, ConstClass.indexStoryStar);
+        fight.Runtime.RunFor(3 * unit);
+        Assert.Equal(2, ConstClass.indexStoryStar);
+        fight.Runtime.RunFor(3 * unit);
+        Assert.Equal(2, ConstClass.indexStoryStar);
+        int clock = ConstClass.timeCoundownStory;
+        Assert.InRange(clock, 9 * unit - 1, 9 * unit + 1);
+
+        CustomClass.RoundBlue = 1; // a later round of the same level goes on from there
+        parts.Controls.Overlay.TurnOnClock();
+        fight.Runtime.RunFor(1f);
+        Assert.InRange(ConstClass.timeCoundownStory, clock, clock + 2);
+    }
+
+    [Fact]
+    public void The_pause_menu_freezes_the_fight_and_continue_resumes_it()
+    {
+        var parts = Open();
+        parts.GamePlay.OnClickButtonPause();
+        Assert.Equal(0f, Time.TimeScale);
+        var head = parts.Red.Head.Position;
+        var camera = parts.Camera.Transform.Position;
+        fight.Runtime.Step(30);
+        Assert.Equal(head, parts.Red.Head.Position);
+        Assert.Equal(camera, parts.Camera.Transform.Position);
+
+        parts.Pause.OnClickButtonContinue();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(parts.Pause.GameObject.ActiveSelf);
+        fight.Runtime.Step(10);
+        Assert.NotEqual(head, parts.Red.Head.Position);
+    }
+
+    [Fact]
+    public void A_volume_moved_in_the_pause_menu_is_saved_at_once()
+    {
+        var parts = Open();
+        parts.GamePlay.OnClickButtonPause();
+        parts.Pause.sliderMusic!.Value = 0.8f;
+        Assert.Equal(0.8f, fight.Store.GetFloat(ConstClass.MUSIC), 3);
+        Assert.Equal(0.8f, parts.Sound.soundMusic.Volume, 3);
+        parts.Pause.sliderSound!.Value = 0.2f;
+        Assert.Equal(0.2f, parts.Sound.soundWeapon.Volume, 3);
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.TOURNAMENT, 1)]
+    [InlineData(GAME_MODE.ONE_PLAYER, 0)]
+    public void Home_from_the_pause_menu_resets_the_mode_and_a_tournament_is_forfeited(GAME_MODE mode, int checkWinLose)
+    {
+        var parts = Open(mode);
+        int stepBefore = fight.Store.GetInt(ConstClass.TOURNAMENT_STEP);
+        parts.GamePlay.OnClickButtonPause();
+        parts.Pause.OnClickButtonHome();
+
+        Assert.Equal(GAME_MODE.ONE_PLAYER, fight.Manager.gameMode);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(checkWinLose, fight.Store.GetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE));
+        Assert.True(fight.LogLines.Contains(LogLevel.Info, "main menu is not in the build"));
+        fight.Runtime.Step();
+        Assert.Equal(GameScenes.FIGHT_INTRO, fight.Scene); // no menu yet: straight into a new match
+        _ = stepBefore;
+    }
+
+    private ArenaSceneParts Open(GAME_MODE mode = GAME_MODE.ONE_PLAYER, bool launch = true)
+    {
+        if (launch)
+        {
+            fight.Launch();
+        }
+
+        Assert.True(FightLaunch.Configure(mode));
+        fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Runtime.Step();
+        fight.SkipOpening();
+
+        // The computer stands still here (its blade too), so no knock-out, which stops every tween, cuts a test short.
+        fight.Arena.Red.Steering.Enabled = false;
+        fight.Arena.Red.Steering.CancelInvoke();
+        fight.Arena.Red.Steering.direction = Vector2.Zero;
+        return fight.Arena;
+    }
+}
