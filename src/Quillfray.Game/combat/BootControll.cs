@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -49,7 +50,7 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     public SpriteRenderer? ImageIsReady;
     public PointEffector2D? KnockBack;
     public CircleCollider2D? KnockBackTaille;
-    public SoundClip? PowerAbilityExplosion;
+    public AudioClip? PowerAbilityExplosion;
 
     /// <summary>The picture (and its collider) shown while the stick points right: toe to the right.</summary>
     public GameObject? bootLeft;
@@ -67,7 +68,7 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     public bool PowerhitReady;
     public bool directionChosen;
     public bool JoystickOnZero;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public int numDropWeapon = WeaponClash.DURABILITY;

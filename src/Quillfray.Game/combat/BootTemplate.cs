@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -24,9 +25,9 @@ public static class BootTemplate
     /// <summary>The ankle on the lower leg, in the leg's own space.</summary>
     public static readonly Vector2 AnklePoint = new(0f, -0.45f);
 
-    public static readonly SoundClip Kick = new(SoundNames.Jump);
-    public static readonly SoundClip Bang = new(SoundNames.Explosion);
-    public static readonly SoundClip Stomp = new(SoundNames.Punch);
+    public static AudioClip? Kick => SoundLibrary.Get(SoundNames.Jump);
+    public static AudioClip? Bang => SoundLibrary.Get(SoundNames.Explosion);
+    public static AudioClip? Stomp => SoundLibrary.Get(SoundNames.Punch);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

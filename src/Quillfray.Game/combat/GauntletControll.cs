@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -60,7 +61,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     public PlayerDirection? playerDirection;
     public bool JoystickOnZero;
     public bool isBlue;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public HingeJoint2D? Joint;

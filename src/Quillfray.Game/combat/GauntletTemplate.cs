@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -26,8 +27,8 @@ public static class GauntletTemplate
     public const float BlackHoleReach = 3.4f;
     public const float BlackHolePull = -420f;
 
-    public static readonly SoundClip Ability = new(SoundNames.Portal);
-    public static readonly SoundClip Clash = new(SoundNames.Clash);
+    public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
@@ -137,7 +138,7 @@ public static class GauntletTemplate
         body.GravityScale = 1.5f;
         body.IsBullet = true;
         rock.AddComponent<CircleCollider2D>().Radius = 0.65f;
-        MeleeKit.Strike(context, rock, isBlue, new Color(255, 170, 60), 1.4f, new SoundClip(SoundNames.Explosion), FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, rock, isBlue, new Color(255, 170, 60), 1.4f, SoundLibrary.Get(SoundNames.Explosion), FighterTemplate.HitHeavy);
         var fire = MeleeKit.Trail(rock, new Color(255, 150, 40), 60f, 0.6f, 369);
         fire.PlayOnAwake = true;
         var effect = rock.AddComponent<TimedEffect>();

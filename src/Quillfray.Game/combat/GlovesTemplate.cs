@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -27,8 +28,8 @@ public static class GlovesTemplate
     /// <summary>Child index of the ready picture on the left glove (the wiring reaches it by index).</summary>
     public const int READY_CHILD = 2;
 
-    public static readonly SoundClip Ability = new(SoundNames.Punch);
-    public static readonly SoundClip Clash = new(SoundNames.Clash);
+    public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Punch);
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -75,7 +76,7 @@ internal static class MeleeKit
     }
 
     /// <summary>The weapon-hit rule on <paramref name="piece"/>, with its own hit flash, scaled from the katana's strengths.</summary>
-    public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength, SoundClip clash, SoundClip hit)
+    public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength, AudioClip? clash, AudioClip? hit)
     {
         var rig = context.Side(isBlue);
         var opponent = context.Opponent(isBlue);
@@ -89,9 +90,9 @@ internal static class MeleeKit
         strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
         strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
-        strike.clipWeapon.Add(clash);
-        strike.clipPart.Add(hit);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        Fight.Sound.AddClip(strike.clipWeapon, clash);
+        Fight.Sound.AddClip(strike.clipPart, hit);
+        Fight.Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
     }
 

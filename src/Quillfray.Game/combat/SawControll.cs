@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -50,7 +51,7 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     public bool PowerhitReady;
     public bool directionChosen;
     public bool JoystickOnZero;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public int timeReCollison;
     public int numDropWeapon = WeaponClash.DURABILITY;

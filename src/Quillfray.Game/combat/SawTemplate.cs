@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -20,8 +21,8 @@ public static class SawTemplate
     public const float Maniment = 30000f;
     public const float BladeRadius = 0.5f;
 
-    public static readonly SoundClip Ability = new(SoundNames.Swing);
-    public static readonly SoundClip Clash = new(SoundNames.Clash);
+    public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Swing);
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
