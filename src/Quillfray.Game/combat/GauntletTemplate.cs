@@ -25,7 +25,7 @@ public static class GauntletTemplate
     public const float ProtectionRadius = 2.1f;
     public const float ProtectionPush = 700f;
     public const float BlackHoleReach = 3.4f;
-    public const float BlackHolePull = -420f;
+    public const float BlackHolePull = 260f;
 
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
@@ -76,7 +76,7 @@ public static class GauntletTemplate
         var body = dome.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         dome.AddComponent<CircleCollider2D>().Radius = ProtectionRadius;
-        MeleeKit.KnockBack(dome, isBlue, ProtectionRadius + 0.6f, ProtectionPush, out _);
+        MeleeKit.KnockBack(Child(dome, "PUSH", isBlue), isBlue, ProtectionRadius + 0.6f, ProtectionPush, out _);
         MeleeKit.Strike(context, dome, isBlue, look.Color, 0.8f, Clash, FighterTemplate.HitLight);
         var effect = dome.AddComponent<TimedEffect>();
         effect.lifeSteps = PROTECTION_STEPS;
@@ -97,7 +97,7 @@ public static class GauntletTemplate
         body.Drag = 0.4f;
         body.FreezeRotation = true;
         hole.AddComponent<CircleCollider2D>().Radius = 0.55f;
-        MeleeKit.KnockBack(hole, isBlue, BlackHoleReach, BlackHolePull, out _);
+        hole.AddComponent<BlackHolePull>().targets.AddRange(context.Opponent(isBlue).Bodies);
         MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, Clash, FighterTemplate.HitHeavy);
         var swirl = MeleeKit.Trail(hole, new Color(170, 90, 255), 50f, 0.4f, 364);
         swirl.Shape = ParticleShape.Circle;
@@ -112,6 +112,14 @@ public static class GauntletTemplate
         effect.fadeFrom = 0.8f;
         effect.spin = -9f;
         return hole;
+    }
+
+    /// <summary>A child for the reach of an effect that also has a solid core, so the push has a trigger of its own.</summary>
+    private static GameObject Child(GameObject parent, string name, bool isBlue)
+    {
+        var child = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
     }
 
     private static MeteoreApparition BuildMeteorShower(WeaponBuildContext context, bool isBlue)

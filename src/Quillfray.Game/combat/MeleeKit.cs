@@ -21,11 +21,61 @@ internal static class MeleeKit
     /// </summary>
     public const float ArtScale = 2f;
 
-    /// <summary>The game's art by name (registering the designs on first use, as headless fights do not start the host).</summary>
+    private static readonly WeaponKind[] Kinds = { WeaponKind.Boots, WeaponKind.Gauntlet, WeaponKind.Gloves, WeaponKind.Saw };
+
+    /// <summary>
+    /// The game's art by name. The host registers it all at start-up; a fight built without the
+    /// host (tools, tests) gets just the pictures these weapons use, offered only where the name is
+    /// still free so nothing already registered is replaced.
+    /// </summary>
     public static Sprite Sprite(string name)
     {
-        GameArt.RegisterAll();
-        return SpriteLibrary.Shared.Get(name);
+        var library = SpriteLibrary.Shared;
+        if (!library.Contains(name) && Design(name) is { } design)
+        {
+            library.Register(name, design);
+        }
+
+        return library.Get(name);
+    }
+
+    private static SpriteDesign? Design(string name)
+    {
+        foreach (var kind in Kinds)
+        {
+            var info = WeaponArt.Info(kind);
+            if (name == info.Sprite)
+            {
+                return WeaponArt.Fight(WeaponArt.Main(kind));
+            }
+
+            if (name == info.Glow)
+            {
+                return WeaponArt.Glow(WeaponArt.Main(kind));
+            }
+        }
+
+        Action<Sketch>? piece = name switch
+        {
+            "weapon/boots/left" => sk => sk.Mirrored(WeaponPainter.Boot),
+            "weapon/gauntlet/crystal" => WeaponPainter.GauntletCrystal,
+            "weapon/saw/blade" => WeaponPainter.SawBlade,
+            _ => null,
+        };
+        if (piece is not null)
+        {
+            return WeaponArt.Fight(piece);
+        }
+
+        foreach (var (effect, draw) in EffectArt.Designs())
+        {
+            if (effect == name)
+            {
+                return WeaponArt.Fight(draw);
+            }
+        }
+
+        return null;
     }
 
     public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;

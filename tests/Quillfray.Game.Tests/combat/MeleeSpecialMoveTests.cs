@@ -130,10 +130,10 @@ public sealed class MeleeSpecialMoveTests : IDisposable
         var red = parts.Red.BodyUp;
         Hold(parts.Red);
         body.Velocity = Vector2.Zero;
+        hole.GetComponent<CollisionWeapon>()!.Enabled = false; // the pull alone, no strike
         hole.Transform.Position = red.Position + new Vector2(2.5f, 0f);
-        var before = red.Velocity;
         fight.Runtime.Step(3);
-        Assert.True(red.Velocity.X - before.X > 0.3f, $"Red is drawn towards the hole ({before} -> {red.Velocity})");
+        Assert.True(red.Velocity.X > 0.3f, $"Red is drawn towards the hole ({red.Velocity})");
     }
 
     [Fact]
