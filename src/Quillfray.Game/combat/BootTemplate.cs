@@ -53,15 +53,31 @@ public static class BootTemplate
 
         first.otherBoot = pieces[1];
         second.otherBoot = pieces[0];
-        MeleeKit.SnapToJoint(pieces[0], first.Joint);
-        MeleeKit.SnapToJoint(pieces[1], second.Joint);
+        PutOn(pieces[0], first.Joint, first.LegUpLeft);
+        PutOn(pieces[1], second.Joint, second.LegUpRight);
+    }
+
+    /// <summary>
+    /// Hangs a boot on the lower leg below <paramref name="upLeg"/>. The hinge is connected only
+    /// now, with the boot already at the ankle, so that its rest angle is the foot's and not the
+    /// hand's where the copy was made.
+    /// </summary>
+    private static void PutOn(GameObject boot, HingeJoint2D? joint, UpLegSkeleton? upLeg)
+    {
+        if (joint is null || upLeg?.LegLower?.GetComponent<Rigidbody2D>() is not { } leg)
+        {
+            Log.Warning($"{boot.Name} has no leg to go on.");
+            return;
+        }
+
+        joint.ConnectedBody = leg;
+        MeleeKit.SnapToJoint(boot, joint);
     }
 
     private static GameObject BuildBoot(WeaponBuildContext context, bool isBlue, bool left)
     {
         var rig = context.Side(isBlue);
         int sort = MeleeKit.SortBase(isBlue) + (left ? 3 : 6);
-        var leg = rig.Body(left ? FighterPart.LegLowerLeft : FighterPart.LegLowerRight);
         var upLeft = rig.Body(FighterPart.LegUpLeft).GetComponent<UpLegSkeleton>();
         var upRight = rig.Body(FighterPart.LegUpRight).GetComponent<UpLegSkeleton>();
 
@@ -77,7 +93,8 @@ public static class BootTemplate
         trailObject.Transform.LocalPosition = new Vector2(0f, -0.15f);
         MeleeKit.Trail(trailObject, isBlue ? new Color(120, 230, 255) : new Color(255, 120, 240), 70f, 0.45f, sort - 2);
 
-        var joint = MeleeKit.Hinge(boot, leg, Vector2.Zero, AnklePoint, 12f);
+        // Connected to its leg by the wiring (see PutOn).
+        var joint = MeleeKit.Hinge(boot, null, Vector2.Zero, AnklePoint, 12f);
         MeleeKit.Strike(context, boot, isBlue, Color.White, 0.9f, Stomp, FighterTemplate.HitHeavy);
 
         var blast = BuildBlast(isBlue, left, out var effector, out var circle);

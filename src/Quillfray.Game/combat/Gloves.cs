@@ -46,6 +46,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     public PointEffector2D? KnockBack;
     public CircleCollider2D? KnockBackTaille;
     public HingeJoint2D? otherJoint;
+    /// <summary>The left forearm, which the wiring hangs the left glove on.</summary>
     public Rigidbody2D? HandLower;
     public float SecondAngle;
     public float Distance;

@@ -62,7 +62,13 @@ public static class GlovesTemplate
         gloves.imageGloveOther = other.Transform.ChildCount > READY_CHILD ? other.Transform.GetChild(READY_CHILD).GameObject : null;
         gloves.otherJoint = other.GetComponent<HingeJoint2D>();
         gloves.Propulse2 = other.Transform.ChildCount > 0 ? other.Transform.GetChild(0).GameObject : null;
-        MeleeKit.SnapToJoint(other, gloves.otherJoint, 180f);
+        if (gloves.otherJoint is not null)
+        {
+            // Connected only now, with the glove already on the left hand, so that its rest angle
+            // is that hand's and not the right one's where the copy was made.
+            gloves.otherJoint.ConnectedBody = gloves.HandLower;
+            MeleeKit.SnapToJoint(other, gloves.otherJoint, 180f);
+        }
     }
 
     private static GameObject BuildGlove(WeaponBuildContext context, bool isBlue, bool left, out GameObject flame)
@@ -78,7 +84,8 @@ public static class GlovesTemplate
         var fist = glove.AddComponent<CircleCollider2D>();
         fist.Radius = 0.32f;
         fist.Offset = new Vector2(0f, info.Tip.Y * 0.5f);
-        MeleeKit.Hinge(glove, rig.Body(left ? FighterPart.HandLowerLeft : FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
+        // The left glove's hinge is connected by the wiring.
+        MeleeKit.Hinge(glove, left ? null : rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
         MeleeKit.Strike(context, glove, isBlue, Color.White, 0.9f, Clash, FighterTemplate.HitHeavy);
 
         // Children in a fixed order: the flame, the team cuff, the ready glow.
@@ -106,6 +113,7 @@ public static class GlovesTemplate
         control.PlayerOneOrTwo = !isBlue;
         control.isBlue = isBlue;
         control.Directionplayer = rig.Steering;
+        control.HandLower = rig.Body(FighterPart.HandLowerLeft);
         control.ObjectGloveConnect = right;
         control.imageGlove = right.Transform.GetChild(READY_CHILD).GameObject;
         control.Propulse1 = flame;

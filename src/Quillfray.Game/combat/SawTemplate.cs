@@ -81,7 +81,7 @@ public static class SawTemplate
         body.AngularDrag = 0.05f;
         float art = MeleeKit.ArtScale / SawControll.NORMAL_SCALE;
         blade.AddComponent<CircleCollider2D>().Radius = BladeRadius * art;
-        var ready = MeleeKit.Look(blade, "READY", EffectArt.ReadyRing, Vector2.Zero, 0f, sort - 1, new Vector2(BladeRadius * 2.7f * art));
+        var ready = MeleeKit.Look(blade, "READY", EffectArt.ReadyRing, Vector2.Zero, 0f, sort - 1, new Vector2(BladeRadius * 2.3f * art));
         var skin = MeleeKit.Look(blade, "BLADE", WeaponArt.SpriteName(WeaponKind.Saw) + "/blade", Vector2.Zero, 0f, sort);
         skin.Transform.LocalScale = new Vector2(art, art);
         var axle = MeleeKit.Hinge(blade, null, Vector2.Zero, Axle);

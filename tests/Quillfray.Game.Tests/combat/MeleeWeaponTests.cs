@@ -58,6 +58,20 @@ public sealed class MeleeWeaponTests : IDisposable
             Assert.Equal(BootControll.LEG_SPEED, rig.Body(FighterPart.LegUpLeft).GetComponent<UpLegSkeleton>()!.revSpeed);
             Assert.Equal(BootControll.LEG_SPEED, rig.Body(FighterPart.LegUpRight).GetComponent<UpLegSkeleton>()!.revSpeed);
         }
+
+        fight.Runtime.Step(20);
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            // Each boot keeps to its foot's angle: it was put there before its hinge took hold.
+            AssertTurnedLike(rig.Player.weapons[0], rig.Body(FighterPart.LegLowerLeft).Transform.Rotation, 20f);
+            AssertTurnedLike(rig.Player.weapons[1], rig.Body(FighterPart.LegLowerRight).Transform.Rotation, 20f);
+        }
+    }
+
+    private static void AssertTurnedLike(GameObject piece, float rotation, float range)
+    {
+        float gap = MathF.Abs(MathHelper.WrapAngle(MathHelper.ToRadians(piece.Transform.Rotation - rotation)));
+        Assert.True(MathHelper.ToDegrees(gap) <= range, $"{piece.Name} is turned {MathHelper.ToDegrees(gap)}° off its part");
     }
 
     [Fact]
@@ -73,6 +87,12 @@ public sealed class MeleeWeaponTests : IDisposable
             Assert.Same(other.GetComponent<HingeJoint2D>(), gloves.otherJoint);
             Assert.Same(other.Transform.GetChild(GlovesTemplate.READY_CHILD).GameObject, gloves.imageGloveOther);
             Assert.Same(rig.Body(FighterPart.HandLowerLeft), gloves.otherJoint!.ConnectedBody);
+        }
+
+        fight.Runtime.Step(20);
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            AssertTurnedLike(rig.Player.weapons[0], rig.Body(FighterPart.HandLowerLeft).Transform.Rotation + 180f, 25f);
         }
     }
 
