@@ -22,8 +22,8 @@ public static class BootTemplate
     public const int BLAST_STEPS = 24;
     public const float Mass = 0.8f;
 
-    /// <summary>The ankle on the lower leg, in the leg's own space.</summary>
-    public static readonly Vector2 AnklePoint = new(0f, -0.45f);
+    /// <summary>The ankle on the lower leg, in the leg's own space (its origin is the knee).</summary>
+    public static readonly Vector2 AnklePoint = new(0f, -FighterGeometry.Layout.LowerLegLength * FighterGeometry.Scale);
 
     public static AudioClip? Kick => SoundLibrary.Get(SoundNames.Jump);
     public static AudioClip? Bang => SoundLibrary.Get(SoundNames.Explosion);

@@ -16,10 +16,10 @@ namespace Quillfray.Game.Combat;
 internal static class MeleeKit
 {
     /// <summary>
-    /// The weapon art is drawn for a smaller figure than the fight's; the pieces (and with them
-    /// their colliders) are scaled up by this much to sit right on the fighters.
+    /// The weapon art is drawn for the art's figure, which the fighters scale up; the pieces (and
+    /// with them their colliders) are scaled alike to sit right on the fighters.
     /// </summary>
-    public const float ArtScale = 2f;
+    public const float ArtScale = FighterGeometry.Scale;
 
     private static readonly WeaponKind[] Kinds = { WeaponKind.Boots, WeaponKind.Gauntlet, WeaponKind.Gloves, WeaponKind.Saw };
 

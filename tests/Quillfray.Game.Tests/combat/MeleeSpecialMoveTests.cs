@@ -203,8 +203,23 @@ public sealed class MeleeSpecialMoveTests : IDisposable
         fight.Runtime.Step(Gloves.PUNCH_AT - Gloves.SHOW_AT);
         Assert.True(gloves.GetComponent<SpriteRenderer>()!.Enabled && left.GetComponent<SpriteRenderer>()!.Enabled, "the gloves are back");
         Assert.True(gloves.directionChosen, "no clash counts until the cooldown is over");
-        Assert.True(fight.StepUntil(() => gloves.Cooldown == 1, 300));
+    }
+
+    [Fact]
+    public void The_glove_cooldown_keeps_the_move_running_until_it_reaches_one_and_rests_at_zero()
+    {
+        var parts = MeleeFight.Open(fight, GLOVES);
+        var gloves = MeleeFight.Blue<Gloves>(parts, 1);
+        gloves.directionChosen = true;
+        gloves.Cooldown = 3;
+        fight.Runtime.Step();
+        Assert.Equal(2, gloves.Cooldown);
+        Assert.True(gloves.directionChosen);
+        fight.Runtime.Step();
+        Assert.Equal(1, gloves.Cooldown);
         Assert.False(gloves.directionChosen);
+        fight.Runtime.Step(5);
+        Assert.Equal(0, gloves.Cooldown); // it counts while at least 1, so it rests at 0
     }
 
     [Fact]

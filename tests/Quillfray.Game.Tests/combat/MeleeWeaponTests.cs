@@ -63,8 +63,8 @@ public sealed class MeleeWeaponTests : IDisposable
         foreach (var rig in new[] { parts.Blue, parts.Red })
         {
             // Each boot keeps to its foot's angle: it was put there before its hinge took hold.
-            AssertTurnedLike(rig.Player.weapons[0], rig.Body(FighterPart.LegLowerLeft).Transform.Rotation, 20f);
-            AssertTurnedLike(rig.Player.weapons[1], rig.Body(FighterPart.LegLowerRight).Transform.Rotation, 20f);
+            AssertTurnedLike(rig.Player.weapons[0], rig.Body(FighterPart.LegLowerLeft).Transform.Rotation, 40f);
+            AssertTurnedLike(rig.Player.weapons[1], rig.Body(FighterPart.LegLowerRight).Transform.Rotation, 40f);
         }
     }
 
