@@ -25,6 +25,8 @@ public static class GauntletTemplate
     public const float ProtectionRadius = 2.1f;
     public const float ProtectionPush = 700f;
     public const float BlackHoleReach = 3.4f;
+
+    public static readonly Vector2 MeteorSize = new(3.2f, 2.2f);
     public const float BlackHolePull = 260f;
 
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
@@ -137,23 +139,23 @@ public static class GauntletTemplate
 
     private static GameObject BuildMeteor(WeaponBuildContext context, bool isBlue)
     {
-        var rock = MeleeKit.Effect("METEOR_" + FighterGeometry.SideName(isBlue), isBlue, EffectArt.Meteor, new Vector2(2.4f, 1.6f), 370, out var look);
+        var rock = MeleeKit.Effect("METEOR_" + FighterGeometry.SideName(isBlue), isBlue, EffectArt.Meteor, MeteorSize, 370, out var look);
         // The picture flies along +x and the block falls along −y: a turned child draws it.
         look.Enabled = false;
-        var art = MeleeKit.Look(rock, "LOOK", EffectArt.Meteor, Vector2.Zero, -90f, 370, new Vector2(2.4f, 1.6f));
+        var art = MeleeKit.Look(rock, "LOOK", EffectArt.Meteor, Vector2.Zero, -90f, 370, MeteorSize);
         var body = rock.AddComponent<Rigidbody2D>();
         body.Mass = 2f;
         body.GravityScale = 1.5f;
         body.IsBullet = true;
-        rock.AddComponent<CircleCollider2D>().Radius = 0.65f;
+        rock.AddComponent<CircleCollider2D>().Radius = 0.85f;
         MeleeKit.Strike(context, rock, isBlue, new Color(255, 170, 60), 1.4f, SoundLibrary.Get(SoundNames.Explosion), FighterTemplate.HitHeavy);
-        var fire = MeleeKit.Trail(rock, new Color(255, 150, 40), 60f, 0.6f, 369);
+        var fire = MeleeKit.Trail(rock, new Color(255, 150, 40), 90f, 1f, 369);
         fire.PlayOnAwake = true;
         var effect = rock.AddComponent<TimedEffect>();
         effect.lifeSteps = METEOR_STEPS;
         effect.look = art;
-        effect.startSize = new Vector2(2.4f, 1.6f);
-        effect.endSize = new Vector2(2.4f, 1.6f);
+        effect.startSize = MeteorSize;
+        effect.endSize = MeteorSize;
         effect.fadeFrom = 0.9f;
         effect.endsOnArena = true;
         return rock;
