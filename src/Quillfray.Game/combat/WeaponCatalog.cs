@@ -15,10 +15,14 @@ public static class WeaponCatalog
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [2] = GrappleTemplate.Build,
         [4] = GauntletTemplate.Build,
+        [7] = KnifeTemplate.Build,
         [8] = GlovesTemplate.Build,
         [10] = BootTemplate.Build,
+        [11] = SpearTemplate.Build,
         [17] = SawTemplate.Build,
+        [22] = ShieldTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>
