@@ -23,6 +23,10 @@ public static class WeaponCatalog
         [11] = SpearTemplate.Build,
         [17] = SawTemplate.Build,
         [22] = ShieldTemplate.Build,
+        [BowTemplate.INDEX] = BowTemplate.Build,
+        [PistolTemplate.INDEX] = PistolTemplate.Build,
+        [SniperTemplate.INDEX] = SniperTemplate.Build,
+        [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>
