@@ -11,10 +11,18 @@ namespace Quillfray.Game.Combat;
 public static class WeaponCatalog
 {
     public const int KATANA = 0;
+    public const int SWORD = 1;
+    public const int AXE = 3;
+    public const int HAMMER_BLADE = 6;
+    public const int SCYTHE = 9;
 
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [SWORD] = SwordTemplate.Build,
+        [AXE] = AxeTemplate.Build,
+        [HAMMER_BLADE] = HammerBladeTemplate.Build,
+        [SCYTHE] = ScytheTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>

@@ -1,0 +1,133 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// Building blocks of the sword, axe, hammer-blade and scythe templates: the held piece with its
+/// body, picture and grip hinge, the hit rule, the ready glow and the pooled move effects.
+/// </summary>
+internal static class BladeKit
+{
+    /// <summary>The game's art by name (headless fights never start the host, so the designs are registered on first use).</summary>
+    public static Sprite Sprite(string name)
+    {
+        GameArt.RegisterAll();
+        return SpriteLibrary.Shared.Get(name);
+    }
+
+    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+
+    public static Color Tint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
+
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
+
+    /// <summary>
+    /// The held piece of a weapon: tagged "WEAPON" on the side's weapon layer, with a body, the
+    /// weapon's picture (grip at the origin, business end along +y) and a hinge on the right hand.
+    /// </summary>
+    public static GameObject Held(WeaponBuildContext context, string name, WeaponKind kind, bool isBlue, float mass, out Rigidbody2D body, out HingeJoint2D grip)
+    {
+        var rig = context.Side(isBlue);
+        var piece = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
+        piece.Transform.SetParent(context.Holder, worldPositionStays: false);
+        body = piece.AddComponent<Rigidbody2D>();
+        body.Mass = mass;
+        body.Drag = 0.3f;
+        body.AngularDrag = 0.5f;
+        var look = piece.AddComponent<SpriteRenderer>();
+        look.Sprite = Sprite(WeaponArt.Info(kind).Sprite);
+        look.SortingOrder = SortBase(isBlue) + 8;
+        grip = piece.AddComponent<HingeJoint2D>();
+        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        grip.Anchor = Vector2.Zero;
+        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+        return piece;
+    }
+
+    /// <summary>The ready indicator: the weapon's white glow behind it, tinted by the controller.</summary>
+    public static SpriteRenderer Glow(GameObject piece, WeaponKind kind, bool isBlue)
+    {
+        var child = new GameObject("ULT");
+        child.Transform.SetParent(piece.Transform, worldPositionStays: false);
+        var glow = child.AddComponent<SpriteRenderer>();
+        glow.Sprite = Sprite(WeaponArt.Info(kind).Glow);
+        glow.SortingOrder = SortBase(isBlue) + 7;
+        return glow;
+    }
+
+    /// <summary>The weapon-hit rule on <paramref name="piece"/>, with its own hit flash, scaled from the katana's strengths.</summary>
+    public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength)
+    {
+        var rig = context.Side(isBlue);
+        var opponent = context.Opponent(isBlue);
+        var effect = HitEffect.Create("HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue), flash, 400);
+        var strike = piece.AddComponent<CollisionWeapon>();
+        strike.collision = effect.GameObject;
+        strike.playerCenter = rig.Center;
+        strike.BodyLowerThat = opponent.BodyLower;
+        strike.sound = context.Sound;
+        strike.powerWeapon = WeaponTuning.KatanaPowerWeapon * strength;
+        strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
+        strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
+        strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
+        Add(strike.clipWeapon, Clash);
+        Add(strike.clipPart, SoundLibrary.Get(SoundNames.HitHeavy));
+        Add(strike.clipPart, SoundLibrary.Get(SoundNames.HitLight));
+        return strike;
+    }
+
+    /// <summary>An inactive scene-level effect of one side with a picture and a burst of particles.</summary>
+    public static GameObject Effect(string name, bool isBlue, string sprite, Vector2 size, int order, out SpriteRenderer look, out ParticleSystem burst)
+    {
+        var effect = new GameObject(name + "_" + FighterGeometry.SideName(isBlue)) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
+        look = effect.AddComponent<SpriteRenderer>();
+        look.Sprite = Sprite(sprite);
+        look.Size = size;
+        look.SortingOrder = order;
+        burst = effect.AddComponent<ParticleSystem>();
+        burst.Looping = false;
+        burst.PlayOnAwake = false;
+        burst.RateOverTime = 0f;
+        burst.Duration = 0.4f;
+        burst.StartLifetime = new FloatRange(0.3f, 0.7f);
+        burst.StartSpeed = new FloatRange(3f, 9f);
+        burst.StartSize = new FloatRange(0.15f, 0.4f);
+        burst.StartColor = Tint(isBlue);
+        burst.Drag = 2f;
+        burst.Shape = ParticleShape.Circle;
+        burst.ShapeRadius = 0.4f;
+        burst.SimulationSpace = SimulationSpace.World;
+        burst.SortingOrder = order;
+        burst.MaxParticles = 48;
+        effect.SetActive(false);
+        return effect;
+    }
+
+    /// <summary>A trigger circle whose point effector pushes the opponent's body parts away from its centre.</summary>
+    public static PointEffector2D KnockBack(GameObject on, bool isBlue, float radius, float force, out CircleCollider2D circle)
+    {
+        circle = on.AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        circle.Radius = radius;
+        var effector = on.AddComponent<PointEffector2D>();
+        effector.ForceMagnitude = force;
+        effector.ColliderMask = 1 << FightLayers.BodyLayer(!isBlue);
+        return effector;
+    }
+
+    private static void Add(List<AudioClip> list, AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            list.Add(clip);
+        }
+    }
+}
