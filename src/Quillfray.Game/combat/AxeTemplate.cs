@@ -61,7 +61,7 @@ public static class AxeTemplate
         effect.burstCount = 40;
         effect.startSize = new Vector2(1.2f, 1.2f);
         effect.endSize = new Vector2(5f, 5f);
-        BladeKit.KnockBack(impact, isBlue, ImpactRadius, ImpactForce, out _);
+        BladeKit.Shove(context, impact, isBlue, ImpactRadius, ImpactForce, out _);
 
         var control = axe.AddComponent<AxeControll>();
         control.leftJoystick = context.Left;

@@ -88,6 +88,9 @@ internal static class BladeKit
     public static GameObject Effect(string name, bool isBlue, string sprite, Vector2 size, int order, out SpriteRenderer look, out ParticleSystem burst)
     {
         var effect = new GameObject(name + "_" + FighterGeometry.SideName(isBlue)) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
+        // Kinematic: a trigger that is moved every step must have a body to be tracked.
+        var body = effect.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
         look = effect.AddComponent<SpriteRenderer>();
         look.Sprite = Sprite(sprite);
         look.Size = size;
@@ -121,6 +124,19 @@ internal static class BladeKit
         effector.ForceMagnitude = force;
         effector.ColliderMask = 1 << FightLayers.BodyLayer(!isBlue);
         return effector;
+    }
+
+    /// <summary>A shove of the opponent's body parts out to <paramref name="radius"/> from <paramref name="on"/>.</summary>
+    public static RingPush Shove(WeaponBuildContext context, GameObject on, bool isBlue, float radius, float force, out CircleCollider2D circle)
+    {
+        circle = on.AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        circle.Radius = radius;
+        var push = on.AddComponent<RingPush>();
+        push.reach = circle;
+        push.force = force;
+        push.targets = context.Opponent(isBlue).Bodies;
+        return push;
     }
 
     private static void Add(List<AudioClip> list, AudioClip? clip)

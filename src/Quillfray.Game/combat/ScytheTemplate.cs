@@ -13,8 +13,8 @@ public static class ScytheTemplate
     public const string NAME = "SCYTHE";
     public const float Mass = 1.5f;
     public const float Maniment = 52000f;
-    public const float RingForce = 260f;
-    public const int RingSteps = 26;
+    public const float RingForce = 1200f;
+    public const int RingSteps = 16;
 
     public static readonly Vector2 SnathSize = new(0.12f, 1.8f);
     public static readonly Vector2 SnathOffset = new(0f, 0.7f);
@@ -53,8 +53,7 @@ public static class ScytheTemplate
         effect.endSize = new Vector2(16f, 16f);
         effect.spin = 12f;
         effect.fadeFrom = 0.35f;
-        var push = BladeKit.KnockBack(ring, isBlue, ScytheControll.RING_RADIUS, RingForce, out _);
-        push.ForceMode = EffectorForceMode2D.InverseLinear;
+        BladeKit.Shove(context, ring, isBlue, ScytheControll.RING_RADIUS, RingForce, out _);
 
         var control = scythe.AddComponent<ScytheControll>();
         control.leftJoystick = context.Left;

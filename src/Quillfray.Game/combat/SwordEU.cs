@@ -226,7 +226,9 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
             effectSkill?.SetActive(false);
             if (rbSword is not null && handLeftLower is not null)
             {
-                BodyMover.MoveRotation(rbSword, handLeftLower.Rotation);
+                // The nearest turn to the forearm's angle: the spin has wound the blade's angle up.
+                float turn = MathHelper.WrapAngle(MathHelper.ToRadians(handLeftLower.Rotation - rbSword.Rotation));
+                BodyMover.MoveRotation(rbSword, rbSword.Rotation + MathHelper.ToDegrees(turn));
                 handLeftLower.Constraints = RigidbodyConstraints2D.None;
             }
 

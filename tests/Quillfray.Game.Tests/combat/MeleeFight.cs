@@ -30,7 +30,7 @@ internal static class MeleeFight
     {
         var stick = parts.Controls.Right; // "joystick" = 1 by default: Blue steers with the right stick
         stick.Drive(new Vector2(0.25f, 0f));
-        Assert.True(fight.StepUntil(ready, 500), "the move charges");
+        Assert.True(fight.StepUntil(ready, 500), $"the move charges (round {fight.Manager.type})");
         stick.Release();
         fight.Runtime.Step();
     }
