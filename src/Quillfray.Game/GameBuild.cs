@@ -3,6 +3,7 @@ using Quillfray.Engine.Storage;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game;
 
@@ -14,6 +15,7 @@ public static class GameBuild
     {
         var store = GameStartup.Prepare(runtime, dataFolder, args);
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
+        FightScenes.Register(runtime);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
         return store;
@@ -26,14 +28,31 @@ public static class GameBuild
     public static void Start(EngineRuntime runtime, int? scene, string? mode)
     {
         runtime.Scenes.LoadImmediate(GameScenes.START);
+        if (scene is GameScenes.FIGHT_INTRO or GameScenes.FIGHT_ARENA)
+        {
+            // A fight started from the command line gets what a start from the menu sets.
+            FightLaunch.Start(runtime, (mode is null ? null : FightLaunch.ParseMode(mode)) ?? GAME_MODE.ONE_PLAYER);
+            if (scene == GameScenes.FIGHT_ARENA)
+            {
+                runtime.Scenes.Load(GameScenes.FIGHT_ARENA);
+            }
+
+            return;
+        }
+
         if (mode is not null)
         {
-            Log.Warning($"--mode {mode} is not available yet; it is ignored.");
+            Log.Warning($"--mode {mode} only applies to a fight (--scene 2); it is ignored.");
         }
 
         if (scene is int index && index != GameScenes.START)
         {
             runtime.Scenes.Load(index);
+        }
+        else if (!runtime.Scenes.Contains(GameScenes.MAIN_MENU) && !runtime.Scenes.Contains(GameScenes.TUTORIAL))
+        {
+            Log.Info("Neither the menu nor the tutorial is in the build yet; the game opens on a fight.");
+            FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
         }
     }
 }

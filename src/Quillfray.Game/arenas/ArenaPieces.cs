@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -16,14 +17,17 @@ public static class ArenaPieces
     public const string NAME_BOX_POOL = "BoxWeapons";
     public const string NAME_EXPLOSIVES = "Explosives";
 
-    public static readonly SoundClip Splash = new(SoundNames.Splash);
-    public static readonly SoundClip Bang = new(SoundNames.Explosion);
+    public static AudioClip? Splash => SoundLibrary.Get(SoundNames.Splash);
+    public static AudioClip? Bang => SoundLibrary.Get(SoundNames.Explosion);
 
     public const float BoxSize = 1.6f;
     public const float CrateSize = 1.7f;
     public const float BombSize = 1.6f;
 
     public const float WaterDepth = 10f;
+
+    /// <summary>How far the sea is drawn past the arena's ends and below its floor.</summary>
+    public const float VisibleMargin = 40f;
     public const float SurfaceThickness = 1f;
 
     /// <summary>
@@ -31,7 +35,7 @@ public static class ArenaPieces
     /// surface (a part that lands on it is thrown back up; the loser, out of the fight, sinks through
     /// it to the seabed), drawn behind and, translucent, in front of the fighters.
     /// </summary>
-    public static endgame Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps)
+    public static endgame Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps, string? arenaId = null)
     {
         const float depth = WaterDepth;
         var water = new GameObject(NAME_WATER) { Layer = FightLayers.END };
@@ -48,28 +52,58 @@ public static class ArenaPieces
         seabed.Transform.LocalPosition = new Vector2((left + right) / 2f, surfaceY - depth - 1f);
         seabed.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         seabed.AddComponent<BoxCollider2D>().Size = new Vector2(right - left + 20f, 2f);
-        var back = water.AddComponent<SpriteRenderer>();
-        back.Sprite = ArenaArt.Get(ArenaArt.WATER);
-        back.Size = new Vector2(right - left, depth);
-        back.Color = tint;
-        back.SortingOrder = 5;
+        var surfaceTile = arenaId is null ? null : ArenaLook.Tile(arenaId, "water_surface");
+        var bodyTile = arenaId is null ? null : ArenaLook.Tile(arenaId, "water_body");
+        if (surfaceTile is not null && bodyTile is not null)
+        {
+            // The art's water: a wavy surface row and a deep body stretched under it, and a
+            // see-through layer of the body in front of the fighters for a part that sinks.
+            float crest = surfaceTile.WorldSize.Y * 0.8f;
+            ArenaKit.Tiles(arena.Transform, "WaterSurface", surfaceTile, new Vector2(left, surfaceY - crest), new Vector2(right, surfaceY), Color.White, 6, repeatY: false);
+            // Drawn deeper than the zone and wider than the arena, so no edge of the sea shows when the camera pulls back.
+            var bodySize = new Vector2(right - left + 2f * VisibleMargin, depth - crest + VisibleMargin);
+            var bodyMin = new Vector2(left - VisibleMargin, surfaceY - depth - VisibleMargin) - water.Transform.LocalPosition;
+            var pinned = bodyMin + bodyTile.Pivot * bodySize;
+            Layer(water.Transform, "WaterBody", bodyTile, pinned, bodySize, Color.White, 5);
+            Layer(water.Transform, "WaterFront", bodyTile, pinned, bodySize, new Color((byte)255, (byte)255, (byte)255, (byte)110), 500);
+        }
+        else
+        {
+            var back = water.AddComponent<SpriteRenderer>();
+            back.Sprite = ArenaLook.Get(ArenaLook.WATER);
+            back.Size = new Vector2(right - left, depth);
+            back.Color = tint;
+            back.SortingOrder = 5;
 
-        var front = new GameObject("WaterFront");
-        front.Transform.SetParent(water.Transform, worldPositionStays: false);
-        front.Transform.LocalPosition = new Vector2(0f, -0.6f);
-        var glass = front.AddComponent<SpriteRenderer>();
-        glass.Sprite = ArenaArt.Get(ArenaArt.WATER);
-        glass.Size = new Vector2(right - left, depth - 1.2f);
-        glass.Color = new Color(tint.R, tint.G, tint.B, (byte)120);
-        glass.SortingOrder = 500;
+            var front = new GameObject("WaterFront");
+            front.Transform.SetParent(water.Transform, worldPositionStays: false);
+            front.Transform.LocalPosition = new Vector2(0f, -0.6f);
+            var glass = front.AddComponent<SpriteRenderer>();
+            glass.Sprite = ArenaLook.Get(ArenaLook.WATER);
+            glass.Size = new Vector2(right - left, depth - 1.2f);
+            glass.Color = new Color(tint.R, tint.G, tint.B, (byte)120);
+            glass.SortingOrder = 500;
+        }
 
         var zone = water.AddComponent<endgame>();
         zone.isWater = true;
-        zone.clipWater.Add(Splash);
-        zone.clipBomb.Add(Bang);
+        Sound.AddClip(zone.clipWater, Splash);
+        Sound.AddClip(zone.clipBomb, Bang);
         zone.traps = traps;
         arena.zone = zone;
         return zone;
+    }
+
+    private static void Layer(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color tint, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = size;
+        r.Color = tint;
+        r.SortingOrder = order;
     }
 
     /// <summary>The "posSpawm" object: its children are where boxes and explosives appear.</summary>
@@ -106,7 +140,7 @@ public static class ArenaPieces
             rb.Mass = 2f;
             box.AddComponent<BoxCollider2D>().Size = new Vector2(BoxSize, BoxSize);
             var look = box.AddComponent<SpriteRenderer>();
-            look.Sprite = ArenaArt.Get(ArenaArt.BOX_WEAPON);
+            look.Sprite = ArenaLook.Art(Art.ArenaArt.WeaponBox) ?? ArenaLook.Get(ArenaLook.BOX_WEAPON);
             look.Size = new Vector2(BoxSize, BoxSize);
             look.SortingOrder = 40;
 
@@ -130,12 +164,12 @@ public static class ArenaPieces
         pool.Transform.SetParent(arena.Transform, worldPositionStays: false);
         for (int i = 0; i < tnt; i++)
         {
-            arena.TNT_Explosion.Add(Explosive(pool.Transform, "TNT" + i, ArenaArt.CRATE, CrateSize, isBomb: false));
+            arena.TNT_Explosion.Add(Explosive(pool.Transform, "TNT" + i, ArenaLook.CRATE, CrateSize, isBomb: false));
         }
 
         for (int i = 0; i < bombs; i++)
         {
-            arena.bomb_Explosion.Add(Explosive(pool.Transform, "Bomb" + i, ArenaArt.BOMB, BombSize, isBomb: true));
+            arena.bomb_Explosion.Add(Explosive(pool.Transform, "Bomb" + i, ArenaLook.BOMB, BombSize, isBomb: true));
         }
     }
 
@@ -156,7 +190,7 @@ public static class ArenaPieces
         }
 
         var look = go.AddComponent<SpriteRenderer>();
-        look.Sprite = ArenaArt.Get(sprite);
+        look.Sprite = ArenaLook.Art(isBomb ? Art.EffectArt.Bomb : Art.ArenaArt.Tnt) ?? ArenaLook.Get(sprite);
         look.Size = new Vector2(size, size);
         look.SortingOrder = 41;
         var deadly = go.AddComponent<EndTNT>();

@@ -1,11 +1,12 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Arenas;
 
 /// <summary>
-/// The arenas of the first story levels: the harbour's water, but with more to stand on — a long
-/// pier with low rails at its ends, or a wide raft — so a beginner rarely falls in by accident.
+/// The arenas of the first story levels: the harbour's water and look, but with more to stand on
+/// — a long pier with rails at its ends, or a wide raft — so a beginner rarely falls in by accident.
 /// </summary>
 public static class EasyArenas
 {
@@ -18,25 +19,28 @@ public static class EasyArenas
         var t = arena.Transform;
         arena.blueFeet = new Vector2(-8f, 0.05f);
         arena.redFeet = new Vector2(8f, 0.05f);
-        arena.boundsMin = new Vector2(-HarbourArena.EndX - 6f, HarbourArena.WaterSurface - ArenaPieces.WaterDepth - 2f);
-        arena.boundsMax = new Vector2(HarbourArena.EndX + 6f, HarbourArena.Ceiling + 2f);
-        ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaArt.SKY, new Color(150, 210, 250), -100);
-        ArenaKit.Picture(t, "Cloud", new Vector2(-12f, 36f), new Vector2(18f, 9f), ArenaArt.CLOUD, Color.White, -97);
-        ArenaKit.Ground(t, "Deck", new Vector2(0f, -0.6f), new Vector2(halfWidth * 2f, 1.2f), ArenaArt.PLANK, HarbourArena.Wood, 20);
+        arena.boundsMin = new Vector2(-HarbourArena.EndX - HarbourArena.WallWidth, HarbourArena.WaterSurface - ArenaPieces.WaterDepth - 2f);
+        arena.boundsMax = new Vector2(HarbourArena.EndX + HarbourArena.WallWidth, HarbourArena.Ceiling + 2f);
+        HarbourArena.Backdrop(t);
+        HarbourArena.Deck(t, "Deck", -halfWidth, halfWidth, 0f, HarbourArena.Wood);
         if (rails)
         {
-            ArenaKit.Wall(t, "RailLeft", new Vector2(-halfWidth + 0.4f, 1f), new Vector2(0.8f, 2f), ArenaArt.WALL, HarbourArena.WoodDark, 21);
-            ArenaKit.Wall(t, "RailRight", new Vector2(halfWidth - 0.4f, 1f), new Vector2(0.8f, 2f), ArenaArt.WALL, HarbourArena.WoodDark, 21);
+            ArenaKit.Wall(t, "RailLeft", new Vector2(-halfWidth + 0.4f, 1f), new Vector2(0.8f, 2f), ArenaLook.WALL, HarbourArena.WoodDark, 21);
+            ArenaKit.Wall(t, "RailRight", new Vector2(halfWidth - 0.4f, 1f), new Vector2(0.8f, 2f), ArenaLook.WALL, HarbourArena.WoodDark, 21);
         }
 
-        ArenaKit.Wall(t, "EndLeft", new Vector2(-HarbourArena.EndX - 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, HarbourArena.Stone, 15);
-        ArenaKit.Wall(t, "EndRight", new Vector2(HarbourArena.EndX + 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, HarbourArena.Stone, 15);
-        ArenaKit.Ground(t, "Roof", new Vector2(0f, HarbourArena.Ceiling + 1f), new Vector2(HarbourArena.EndX * 2f + 12f, 2f), ArenaArt.PLANK, Color.Transparent, 0)
-            .Tag = Core.ConstClass.TAG_UNTAGGED;
+        for (float x = -halfWidth + 1.5f; x <= halfWidth - 1f; x += 6f)
+        {
+            ArenaKit.Picture(t, "Post", new Vector2(x, -3.4f), new Vector2(0.7f, 5f), ArenaLook.WALL, HarbourArena.WoodDark, 4);
+        }
+
+        HarbourArena.End(t, "EndLeft", -HarbourArena.EndX - HarbourArena.WallWidth / 2f, HarbourArena.Stone);
+        HarbourArena.End(t, "EndRight", HarbourArena.EndX + HarbourArena.WallWidth / 2f, HarbourArena.Brick);
+        ArenaKit.Solid(t, "Roof", new Vector2(0f, HarbourArena.Ceiling + 1f), new Vector2(HarbourArena.EndX * 2f + 2f * HarbourArena.WallWidth, 2f), ConstClass.TAG_UNTAGGED);
         var marker = new GameObject("Flag");
         marker.Transform.SetParent(t, worldPositionStays: false);
         marker.SetActive(false);
-        ArenaPieces.Water(arena, HarbourArena.WaterSurface, -HarbourArena.EndX, HarbourArena.EndX, HarbourArena.Sea, new List<GameObject> { marker });
+        ArenaPieces.Water(arena, HarbourArena.WaterSurface, -HarbourArena.EndX, HarbourArena.EndX, HarbourArena.Sea, new List<GameObject> { marker }, HarbourArena.ID);
         ArenaPieces.SpawnPoints(arena, new Vector2(-10f, 12f), new Vector2(0f, 14f), new Vector2(10f, 12f), new Vector2(-18f, 10f), new Vector2(18f, 10f));
         ArenaPieces.WeaponBoxes(arena, 2);
         ArenaPieces.Explosives(arena, 2, 2);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Combat;
@@ -8,15 +9,20 @@ using Quillfray.Game.Core;
 namespace Quillfray.Game.Arenas;
 
 /// <summary>
-/// The harbour: a wooden pier over open water, a crate platform above its middle, a jetty on
-/// each side and a warehouse and a lighthouse closing the ends. Whoever goes into the water loses.
+/// The harbour: a wooden pier over open water, a plank platform above its middle, a jetty on each
+/// side, a lighthouse and a warehouse closing the ends. Whoever goes into the water loses.
 /// </summary>
 public static class HarbourArena
 {
+    public const string ID = "harbour";
     public const float PierHalfWidth = 18f;
+    public const float PlatformY = 8f;
+    public const float JettyY = -1.5f;
     public const float WaterSurface = -4.5f;
     public const float EndX = 52f;
     public const float Ceiling = 62f;
+    public const float WallWidth = 6f;
+    public const float BackdropScale = 6.5f;
 
     public static readonly Color Sky = new(120, 196, 246);
     public static readonly Color SkyLow = new(212, 238, 255);
@@ -33,43 +39,35 @@ public static class HarbourArena
         var t = arena.Transform;
         arena.blueFeet = new Vector2(-8f, 0.05f);
         arena.redFeet = new Vector2(8f, 0.05f);
-        arena.boundsMin = new Vector2(-EndX - 6f, WaterSurface - ArenaPieces.WaterDepth - 2f);
-        arena.boundsMax = new Vector2(EndX + 6f, Ceiling + 2f);
+        arena.boundsMin = new Vector2(-EndX - WallWidth, WaterSurface - ArenaPieces.WaterDepth - 2f);
+        arena.boundsMax = new Vector2(EndX + WallWidth, Ceiling + 2f);
 
         Backdrop(t);
-
-        // The pier: its top is the fighters' floor (y = 0).
-        ArenaKit.Ground(t, "Pier", new Vector2(0f, -0.6f), new Vector2(PierHalfWidth * 2f, 1.2f), ArenaArt.PLANK, Wood, 20);
+        Deck(t, "Pier", -PierHalfWidth, PierHalfWidth, 0f, Wood);
+        Deck(t, "Platform", -4f, 4f, PlatformY, WoodDark);
+        Deck(t, "JettyLeft", -37f, -29f, JettyY, Wood);
+        Deck(t, "JettyRight", 29f, 37f, JettyY, Wood);
         for (float x = -PierHalfWidth + 1.5f; x <= PierHalfWidth - 1f; x += 5.5f)
         {
-            ArenaKit.Picture(t, "Post", new Vector2(x, -3.4f), new Vector2(0.8f, 5f), ArenaArt.WALL, WoodDark, 4);
+            ArenaKit.Picture(t, "Post", new Vector2(x, -3.4f), new Vector2(0.7f, 5f), ArenaLook.WALL, WoodDark, 4);
         }
 
-        ArenaKit.Ground(t, "Crates", new Vector2(0f, 7.5f), new Vector2(7f, 1f), ArenaArt.PLANK, WoodDark, 20);
-        ArenaKit.Ground(t, "JettyLeft", new Vector2(-33f, -2f), new Vector2(9f, 1f), ArenaArt.PLANK, Wood, 20);
-        ArenaKit.Ground(t, "JettyRight", new Vector2(33f, -2f), new Vector2(9f, 1f), ArenaArt.PLANK, Wood, 20);
-
         // The ends: a lighthouse on the left, a warehouse on the right; an unseen roof keeps flyers in.
-        ArenaKit.Wall(t, "Lighthouse", new Vector2(-EndX - 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, Stone, 15);
-        ArenaKit.Picture(t, "LighthouseTop", new Vector2(-EndX - 3f, 63f), new Vector2(8f, 3f), ArenaArt.PLANK, Brick, 16);
-        ArenaKit.Wall(t, "Warehouse", new Vector2(EndX + 3f, 24f), new Vector2(6f, 80f), ArenaArt.WALL, Brick, 15);
-        var roof = new GameObject("Roof") { Layer = FightLayers.MAP };
-        roof.Transform.SetParent(t, worldPositionStays: false);
-        roof.Transform.LocalPosition = new Vector2(0f, Ceiling + 1f);
-        roof.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-        roof.AddComponent<BoxCollider2D>().Size = new Vector2(EndX * 2f + 12f, 2f);
+        End(t, "Lighthouse", -EndX - WallWidth / 2f, Stone);
+        End(t, "Warehouse", EndX + WallWidth / 2f, Brick);
+        ArenaKit.Solid(t, "Roof", new Vector2(0f, Ceiling + 1f), new Vector2(EndX * 2f + 2f * WallWidth, 2f), ConstClass.TAG_UNTAGGED);
 
         var buoy = new GameObject("Buoy");
         buoy.Transform.SetParent(t, worldPositionStays: false);
         buoy.Transform.LocalPosition = new Vector2(24f, WaterSurface + 0.4f);
         var buoyLook = buoy.AddComponent<SpriteRenderer>();
-        buoyLook.Sprite = ArenaArt.Get(ArenaArt.BOMB);
-        buoyLook.Color = new Color(255, 120, 90);
-        buoyLook.Size = new Vector2(1.4f, 1.4f);
+        buoyLook.Sprite = ArenaLook.Art(Art.ArenaArt.Barrel) ?? ArenaLook.Get(ArenaLook.BOMB);
+        buoyLook.Color = new Color(255, 150, 120);
+        buoyLook.Size = new Vector2(1.2f, 1.4f);
         buoyLook.SortingOrder = 6;
         buoy.SetActive(false);
 
-        ArenaPieces.Water(arena, WaterSurface, -EndX, EndX, Sea, new List<GameObject> { buoy });
+        ArenaPieces.Water(arena, WaterSurface, -EndX, EndX, Sea, new List<GameObject> { buoy }, ID);
         ArenaPieces.SpawnPoints(arena,
             new Vector2(-14f, 13f), new Vector2(-5f, 15f), new Vector2(5f, 15f), new Vector2(14f, 13f),
             new Vector2(0f, 19f), new Vector2(-24f, 10f), new Vector2(24f, 10f));
@@ -78,17 +76,70 @@ public static class HarbourArena
         return arena.GameObject;
     }
 
-    private static void Backdrop(Transform t)
+    /// <summary>A plank floor with its top at <paramref name="top"/>: a "GROUND" block and its tiles.</summary>
+    internal static void Deck(Transform t, string name, float left, float right, float top, Color fallback)
     {
-        ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaArt.SKY, Sky, -100);
-        ArenaKit.Picture(t, "Horizon", new Vector2(0f, -2f), new Vector2(260f, 20f), ArenaArt.SKY, SkyLow, -99);
-        var sun = ArenaKit.Picture(t, "Sun", new Vector2(30f, 38f), new Vector2(10f, 10f), Engine.Art.BuiltInSprites.SoftCircle, new Color(255, 240, 170), -98);
-        sun.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BuiltInSprites.SoftCircle);
-        ArenaKit.Picture(t, "Cloud1", new Vector2(-30f, 34f), new Vector2(16f, 8f), ArenaArt.CLOUD, Color.White, -97);
-        ArenaKit.Picture(t, "Cloud2", new Vector2(8f, 44f), new Vector2(22f, 11f), ArenaArt.CLOUD, Color.White, -97);
-        ArenaKit.Picture(t, "Cloud3", new Vector2(48f, 28f), new Vector2(14f, 7f), ArenaArt.CLOUD, new Color(255, 255, 255, 200), -97);
-        ArenaKit.Picture(t, "HillFar", new Vector2(-60f, 0f), new Vector2(90f, 18f), ArenaArt.HILL, new Color(140, 190, 150), -96);
-        ArenaKit.Picture(t, "HillNear", new Vector2(70f, -1f), new Vector2(110f, 22f), ArenaArt.HILL, new Color(110, 170, 130), -95);
-        ArenaKit.Picture(t, "SeaFar", new Vector2(0f, WaterSurface - 6f), new Vector2(260f, 12f), ArenaArt.WATER, new Color(90, 170, 230), -94);
+        const float thickness = 0.6f;
+        var block = ArenaKit.Solid(t, name, new Vector2((left + right) / 2f, top - thickness / 2f), new Vector2(right - left, thickness), ConstClass.TAG_GROUND);
+        var plank = ArenaLook.Tile(ID, "platform");
+        if (plank is null)
+        {
+            var look = block.AddComponent<SpriteRenderer>();
+            look.Sprite = ArenaLook.Get(ArenaLook.PLANK);
+            look.Size = new Vector2(right - left, thickness * 2f);
+            look.Color = fallback;
+            look.SortingOrder = 20;
+            return;
+        }
+
+        float depth = plank.WorldSize.Y;
+        ArenaKit.Tiles(t, name + "Tiles", plank, new Vector2(left, top - depth), new Vector2(right, top), Color.White, 20, repeatY: false);
+        if (ArenaLook.Tile(ID, "platform_left") is { } leftCap)
+        {
+            ArenaKit.Tiles(t, name + "Left", leftCap, new Vector2(left - leftCap.WorldSize.X, top - depth), new Vector2(left, top), Color.White, 20, repeatY: false);
+        }
+
+        if (ArenaLook.Tile(ID, "platform_right") is { } rightCap)
+        {
+            ArenaKit.Tiles(t, name + "Right", rightCap, new Vector2(right, top - depth), new Vector2(right + rightCap.WorldSize.X, top), Color.White, 20, repeatY: false);
+        }
+    }
+
+    internal static void End(Transform t, string name, float x, Color fallback)
+    {
+        const float bottom = WaterSurface - ArenaPieces.WaterDepth - 2f;
+        var center = new Vector2(x, (bottom + Ceiling) / 2f);
+        var size = new Vector2(WallWidth, Ceiling - bottom);
+        var wall = ArenaKit.Solid(t, name, center, size, ConstClass.TAG_WALL);
+        if (ArenaLook.Tile(ID, "wall") is { } tile)
+        {
+            ArenaKit.Tiles(t, name + "Tiles", tile, center - size / 2f, center + size / 2f, Color.White, 15, repeatY: true, new Vector2(WallWidth / tile.WorldSize.X, 1f));
+            return;
+        }
+
+        var look = wall.AddComponent<SpriteRenderer>();
+        look.Sprite = ArenaLook.Get(ArenaLook.WALL);
+        look.Size = size;
+        look.Color = fallback;
+        look.SortingOrder = 15;
+    }
+
+    internal static void Backdrop(Transform t)
+    {
+        if (ArenaLook.Tile(ID, "background") is { } backdrop)
+        {
+            ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaLook.SKY, Sky, -101);
+            ArenaKit.Pinned(t, "Backdrop", backdrop, new Vector2(0f, WaterSurface - 8f), BackdropScale, Color.White, -100);
+            return;
+        }
+
+        ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaLook.SKY, Sky, -100);
+        ArenaKit.Picture(t, "Horizon", new Vector2(0f, -2f), new Vector2(260f, 20f), ArenaLook.SKY, SkyLow, -99);
+        var sun = ArenaKit.Picture(t, "Sun", new Vector2(30f, 38f), new Vector2(10f, 10f), ArenaLook.SKY, new Color(255, 240, 170), -98);
+        sun.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.SoftCircle);
+        ArenaKit.Picture(t, "Cloud1", new Vector2(-30f, 34f), new Vector2(16f, 8f), ArenaLook.CLOUD, Color.White, -97);
+        ArenaKit.Picture(t, "Cloud2", new Vector2(8f, 44f), new Vector2(22f, 11f), ArenaLook.CLOUD, Color.White, -97);
+        ArenaKit.Picture(t, "HillFar", new Vector2(-60f, 0f), new Vector2(90f, 18f), ArenaLook.HILL, new Color(140, 190, 150), -96);
+        ArenaKit.Picture(t, "HillNear", new Vector2(70f, -1f), new Vector2(110f, 22f), ArenaLook.HILL, new Color(110, 170, 130), -95);
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -36,8 +37,8 @@ public sealed class CollisionWeapon : Behaviour
     public float DAMAGE;
     public int TimeCollision;
     public PlayerDirection? playerDirection;
-    public List<SoundClip> clipWeapon = new();
-    public List<SoundClip> clipPart = new();
+    public List<AudioClip> clipWeapon = new();
+    public List<AudioClip> clipPart = new();
     public Sound? sound;
     public int timeStunbass;
 
@@ -160,9 +161,9 @@ public sealed class CollisionWeapon : Behaviour
         timeReSound = SOUND_COOLDOWN;
     }
 
-    private bool SoundGate(List<SoundClip> clips) => clips.Count > 0 && sound is not null && timeReSound <= 0;
+    private bool SoundGate(List<AudioClip> clips) => clips.Count > 0 && sound is not null && timeReSound <= 0;
 
-    private void PlayFrom(List<SoundClip> clips) => sound!.soundWeapon.PlayOneShot(clips[Rng.Range(0, clips.Count)]);
+    private void PlayFrom(List<AudioClip> clips) => sound!.soundWeapon.PlayOneShot(clips[Rng.Range(0, clips.Count)]);
 
     private void Flash(Vector2 point)
     {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -11,12 +12,12 @@ namespace Quillfray.Game.Combat;
 public sealed class ExplosionEffect : Behaviour
 {
     public const int LIFE_STEPS = 40;
-    public static readonly SoundClip Bang = new(SoundNames.Explosion);
+    public static AudioClip? Bang => SoundLibrary.Get(SoundNames.Explosion);
 
     public SpriteRenderer? flash;
     public ParticleSystem? fire;
     public float size = 6f;
-    public SoundClip? clip = Bang;
+    public AudioClip? clip = Bang;
 
     private int left;
 

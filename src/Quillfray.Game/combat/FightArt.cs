@@ -11,8 +11,8 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public static class FightArt
 {
-    public const string KATANA = "weapon/katana";
-    public const string KATANA_DRAGON = "weapon/katana_dragon";
+    public const string KATANA = "fight/katana";
+    public const string KATANA_DRAGON = "fight/dragon";
     public const string ARROW_FIRST = "fight/arrow_p1";
     public const string ARROW_SECOND = "fight/arrow_p2";
     public const string SHIELD_BUBBLE = "fight/shield_bubble";
@@ -32,6 +32,30 @@ public static class FightArt
 
     private static readonly object Gate = new();
     private static bool registered;
+
+    /// <summary>
+    /// The game art's picture <paramref name="artName"/> drawn at the fight's scale, or the fight's
+    /// own <paramref name="fallback"/> at <paramref name="fallbackSize"/>; with the turn that lays the
+    /// picture's long axis (the art's +y, or +x for projectiles) along the object's own.
+    /// </summary>
+    public static (Sprite Sprite, Vector2 Size, float Turn) Pick(string artName, float artTurn, string fallback, Vector2 fallbackSize)
+    {
+        var library = SpriteLibrary.Shared;
+        if (library.Contains(artName))
+        {
+            var art = library.Get(artName);
+            return (art, art.WorldSize * FighterGeometry.Scale, artTurn);
+        }
+
+        return (Get(fallback), fallbackSize, 0f);
+    }
+
+    /// <summary>The game art's picture of that name, or the fight's own stand-in.</summary>
+    public static Sprite Either(string artName, string fallback)
+    {
+        var library = SpriteLibrary.Shared;
+        return library.Contains(artName) ? library.Get(artName) : Get(fallback);
+    }
 
     /// <summary>The sprite of <paramref name="name"/>, registering the fight's designs first.</summary>
     public static Sprite Get(string name)

@@ -1,39 +1,109 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
+/// <summary>How one part's picture sits on it: the sprite, its tint, its offset from the hinge and its drawn size.</summary>
+public readonly record struct PartLook(Sprite Sprite, Color Color, Vector2 Offset, Vector2 Size);
+
 /// <summary>
-/// Dresses a fighter in a catalogue skin. Parts whose picture the sprite library does not have
-/// (yet) keep the plain limb or head shape, tinted with the skin's colours, so every fighter is
-/// always visible and tells its skin apart.
+/// Dresses a fighter in a catalogue skin. A skin picture is pinned at the part's hinge at the
+/// fight's scale (the upper torso wears the team-scarf variant when there is one); a part whose
+/// picture the sprite library does not have keeps a plain limb or head shape over its collider,
+/// tinted with the skin's colours, so every fighter is always drawn.
 /// </summary>
 public static class FighterSkin
 {
     /// <summary>How much darker the far arm and leg are drawn.</summary>
-    public const float BackShade = 0.78f;
+    public const float BackShade = 1f - FighterArt.FarShade;
 
+    /// <summary>Puts the skin of catalogue entry <paramref name="data"/> on the fighter.</summary>
     public static void Apply(PLayer player, SkinData data)
     {
         _ = new SkinData(player.skin, data);
-        var look = data.look ?? new SKIN_LOOK();
-        Finish(player.skin.Heads, BuiltInSprites.CircleOutlined, LookColor.Parse(look.head, Color.White));
-        Finish(player.skin.BodyUps, BuiltInSprites.Limb, LookColor.Parse(look.body, Color.White));
-        Finish(player.skin.BodyLowers, BuiltInSprites.Limb, LookColor.Parse(look.body, Color.White));
-        var limb = LookColor.Parse(look.limb, Color.White);
-        Finish(player.skin.LegUpers, BuiltInSprites.Limb, limb);
-        Finish(player.skin.LegLowers, BuiltInSprites.Limb, limb);
-        Finish(player.skin.HandUpers, BuiltInSprites.Limb, limb);
-        Finish(player.skin.HandLowers, BuiltInSprites.Limb, limb);
+        Dress(player.skin.Heads, data, player.isBlue);
+        Dress(player.skin.BodyUps, data, player.isBlue);
+        Dress(player.skin.BodyLowers, data, player.isBlue);
+        Dress(player.skin.LegUpers, data, player.isBlue);
+        Dress(player.skin.LegLowers, data, player.isBlue);
+        Dress(player.skin.HandUpers, data, player.isBlue);
+        Dress(player.skin.HandLowers, data, player.isBlue);
     }
 
-    /// <summary>The picture and tint a part wears in a skin (the catalogue picture, or the plain shape in the skin's colours).</summary>
-    public static (Sprite Sprite, Color Color) Look(SkinData data, SkinSlot slot, bool farSide)
+    /// <summary>The plain look (no catalogue entry): plain shapes in the side's colour family.</summary>
+    public static void ApplyPlain(PLayer player)
     {
+        foreach (var list in new[] { player.skin.Heads, player.skin.BodyUps, player.skin.BodyLowers, player.skin.LegUpers, player.skin.LegLowers, player.skin.HandUpers, player.skin.HandLowers })
+        {
+            foreach (var r in list)
+            {
+                if (SpecOf(r) is { } spec)
+                {
+                    Plain(r, spec, player.isBlue);
+                }
+            }
+        }
+    }
+
+    /// <summary>Gives a part's renderer the plain shape over its collider.</summary>
+    public static void Plain(SpriteRenderer renderer, PartSpec spec, bool isBlue)
+    {
+        var tint = spec.Slot == SkinSlot.Head ? Color.White : isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
+        Put(renderer, PlainLook(spec, tint));
+    }
+
+    /// <summary>How <paramref name="spec"/>'s part looks in skin <paramref name="data"/> on side <paramref name="isBlue"/>.</summary>
+    public static PartLook Look(SkinData data, PartSpec spec, bool isBlue)
+    {
+        var sprite = SpriteFor(data, spec.Slot, isBlue);
+        if (sprite is not null)
+        {
+            var color = spec.Back ? Darker(Color.White) : Color.White;
+            return new PartLook(sprite, color, Vector2.Zero, sprite.WorldSize * FighterGeometry.Scale);
+        }
+
         var look = data.look ?? new SKIN_LOOK();
+        var tint = spec.Slot switch
+        {
+            SkinSlot.Head => LookColor.Parse(look.head, Color.White),
+            SkinSlot.BodyUp or SkinSlot.BodyLow => LookColor.Parse(look.body, Color.White),
+            _ => LookColor.Parse(look.limb, Color.White),
+        };
+        return PlainLook(spec, tint);
+    }
+
+    /// <summary>The part a renderer draws (its object hangs on the part's body, named by the part).</summary>
+    public static PartSpec? SpecOf(SpriteRenderer renderer)
+    {
+        var partName = renderer.Transform.Parent?.GameObject.Name ?? renderer.Name;
+        foreach (var spec in FighterGeometry.Parts)
+        {
+            if (partName == string.Format(spec.NameFormat, "BLUE") || partName == string.Format(spec.NameFormat, "RED"))
+            {
+                return spec;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Dress(List<SpriteRenderer> renderers, SkinData data, bool isBlue)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is { } r && SpecOf(r) is { } spec)
+            {
+                Put(r, Look(data, spec, isBlue));
+            }
+        }
+    }
+
+    private static Sprite? SpriteFor(SkinData data, SkinSlot slot, bool isBlue)
+    {
         string name = slot switch
         {
             SkinSlot.Head => data.Head,
@@ -44,79 +114,27 @@ public static class FighterSkin
             SkinSlot.HandUp => data.HandUp,
             _ => data.HandLow,
         };
-        var sprite = SpriteCatalog.Get(name);
-        Color tint;
-        if (sprite is not null)
+        if (slot == SkinSlot.BodyUp && name.Length > 0 && SpriteCatalog.Get(FighterArt.TeamVariant(name, isBlue ? Team.Blue : Team.Red)) is { } scarf)
         {
-            tint = Color.White;
-        }
-        else
-        {
-            sprite = FallbackSprite(slot == SkinSlot.Head ? BuiltInSprites.CircleOutlined : BuiltInSprites.Limb);
-            tint = slot switch
-            {
-                SkinSlot.Head => LookColor.Parse(look.head, Color.White),
-                SkinSlot.BodyUp or SkinSlot.BodyLow => LookColor.Parse(look.body, Color.White),
-                _ => LookColor.Parse(look.limb, Color.White),
-            };
+            return scarf;
         }
 
-        return (sprite, farSide ? Darker(tint) : tint);
+        return SpriteCatalog.Get(name);
     }
 
-    /// <summary>The plain look (no catalogue entry): white limbs in the side's colour family.</summary>
-    public static void ApplyPlain(PLayer player)
+    private static PartLook PlainLook(PartSpec spec, Color tint)
     {
-        var tint = player.isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
-        Plain(player.skin.Heads, BuiltInSprites.CircleOutlined, Color.White);
-        Plain(player.skin.BodyUps, BuiltInSprites.Limb, tint);
-        Plain(player.skin.BodyLowers, BuiltInSprites.Limb, tint);
-        Plain(player.skin.LegUpers, BuiltInSprites.Limb, tint);
-        Plain(player.skin.LegLowers, BuiltInSprites.Limb, tint);
-        Plain(player.skin.HandUpers, BuiltInSprites.Limb, tint);
-        Plain(player.skin.HandLowers, BuiltInSprites.Limb, tint);
+        var sprite = SpriteLibrary.Shared.Get(spec.IsCircle ? BuiltInSprites.CircleOutlined : BuiltInSprites.Limb);
+        return new PartLook(sprite, spec.Back ? Darker(tint) : tint, spec.Center, spec.Size);
     }
 
-    /// <summary>Far-side limbs (the left arm and leg, drawn behind the torso) are named "…_LEFT".</summary>
-    public static bool IsFarSide(SpriteRenderer renderer) => renderer.Name.EndsWith("_LEFT", StringComparison.Ordinal);
-
-    private static void Finish(List<SpriteRenderer> renderers, string fallback, Color tint)
+    private static void Put(SpriteRenderer r, PartLook look)
     {
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r is null)
-            {
-                continue;
-            }
-
-            if (r.Sprite is null)
-            {
-                r.Sprite = FallbackSprite(fallback);
-                r.Color = Shade(r, tint);
-            }
-            else
-            {
-                r.Color = Shade(r, Color.White);
-            }
-        }
+        r.Sprite = look.Sprite;
+        r.Color = look.Color;
+        r.Size = look.Size;
+        r.Transform.LocalPosition = look.Offset;
     }
-
-    private static void Plain(List<SpriteRenderer> renderers, string sprite, Color tint)
-    {
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i] is { } r)
-            {
-                r.Sprite = FallbackSprite(sprite);
-                r.Color = Shade(r, tint);
-            }
-        }
-    }
-
-    private static Sprite FallbackSprite(string name) => SpriteLibrary.Shared.Get(name);
-
-    private static Color Shade(SpriteRenderer r, Color c) => IsFarSide(r) ? Darker(c) : c;
 
     private static Color Darker(Color c) => new((int)(c.R * BackShade), (int)(c.G * BackShade), (int)(c.B * BackShade), c.A);
 }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -16,6 +17,7 @@ namespace Quillfray.Game.Combat;
 public static class FighterTemplate
 {
     public const string NAME_HAND_ANCHOR = "HAND_ANCHOR";
+    public const string NAME_SKIN = "Skin";
     public const string NAME_SHIELD = "SHEILD";
     public const string NAME_ARROW = "ARROW";
     public const string NAME_EVENT_HAT = "EVENT_HAT";
@@ -24,11 +26,11 @@ public static class FighterTemplate
     /// <summary>Draw order of one fighter's parts is offset by this per side, so fighters never interleave.</summary>
     public const int SideSortingStep = 100;
 
-    public static readonly SoundClip InjuryMale = new("punch");
-    public static readonly SoundClip InjuryFemale = new("hit_light");
-    public static readonly SoundClip HitLight = new("hit_light");
-    public static readonly SoundClip HitHeavy = new("hit_heavy");
-    public static readonly SoundClip Effort = new("jump");
+    public static AudioClip? InjuryMale => SoundLibrary.Get("punch");
+    public static AudioClip? InjuryFemale => SoundLibrary.Get("hit_light");
+    public static AudioClip? HitLight => SoundLibrary.Get("hit_light");
+    public static AudioClip? HitHeavy => SoundLibrary.Get("hit_heavy");
+    public static AudioClip? Effort => SoundLibrary.Get("jump");
 
     /// <summary>Builds a fighter standing with its feet at <paramref name="feet"/>.</summary>
     public static FighterRig Build(bool isBlue, Vector2 feet, StickControl? left, StickControl? right, Sound? sound)
@@ -48,7 +50,7 @@ public static class FighterTemplate
         {
             var part = new GameObject(string.Format(spec.NameFormat, side)) { Tag = spec.Tag, Layer = layer };
             part.Transform.SetParent(root.Transform, worldPositionStays: false);
-            part.Transform.LocalPosition = spec.Center;
+            part.Transform.LocalPosition = spec.Joint;
             var rb = part.AddComponent<Rigidbody2D>();
             rb.Mass = spec.Mass;
             rb.Drag = FighterTuning.LinearDrag;
@@ -57,16 +59,23 @@ public static class FighterTemplate
             part.AddComponent<BodyMover>();
             if (spec.IsCircle)
             {
-                part.AddComponent<CircleCollider2D>().Radius = spec.Size.X * 0.5f;
+                var circle = part.AddComponent<CircleCollider2D>();
+                circle.Radius = spec.Radius;
+                circle.Offset = spec.A;
             }
             else
             {
-                part.AddComponent<CapsuleCollider2D>().Size = spec.Size;
+                var capsule = part.AddComponent<CapsuleCollider2D>();
+                capsule.Size = spec.Size;
+                capsule.Offset = spec.Center;
             }
 
-            var renderer = part.AddComponent<SpriteRenderer>();
-            renderer.Size = spec.Size;
+            // The picture hangs on a child, so a skin can pin it at the hinge or centre a plain shape.
+            var look = new GameObject(NAME_SKIN);
+            look.Transform.SetParent(part.Transform, worldPositionStays: false);
+            var renderer = look.AddComponent<SpriteRenderer>();
             renderer.SortingOrder = sortBase + spec.SortingOrder;
+            FighterSkin.Plain(renderer, spec, isBlue);
             rig.Bodies[(int)spec.Part] = rb;
             rig.Renderers[(int)spec.Part] = renderer;
             player.rbs.Add(rb);
@@ -76,7 +85,7 @@ public static class FighterTemplate
             {
                 var hinge = part.AddComponent<HingeJoint2D>();
                 hinge.ConnectedBody = rig.Bodies[(int)spec.Parent];
-                hinge.Anchor = spec.Hinge - spec.Center;
+                hinge.Anchor = Vector2.Zero;
                 if (spec.Limits is { } limits)
                 {
                     HingeAngles.SetLimits(hinge, limits.Min, limits.Max);
@@ -91,10 +100,10 @@ public static class FighterTemplate
         BuildHooks(rig, sortBase);
 
         player.audioSource = sound?.soundInji;
-        player.InJuredMale.Add(InjuryMale);
-        player.InJuredFeMale.Add(InjuryFemale);
-        player.hitPart.Add(HitLight);
-        player.hitPart.Add(HitHeavy);
+        Sound.AddClip(player.InJuredMale, InjuryMale);
+        Sound.AddClip(player.InJuredFeMale, InjuryFemale);
+        Sound.AddClip(player.hitPart, HitLight);
+        Sound.AddClip(player.hitPart, HitHeavy);
         return rig;
     }
 
@@ -202,8 +211,9 @@ public static class FighterTemplate
 
         var shield = new GameObject(NAME_SHIELD);
         shield.Transform.SetParent(rig.BodyUp.Transform, worldPositionStays: false);
+        shield.Transform.LocalPosition = FighterGeometry.ShieldOffset;
         var bubble = shield.AddComponent<SpriteRenderer>();
-        bubble.Sprite = FightArt.Get(FightArt.SHIELD_BUBBLE);
+        bubble.Sprite = FightArt.Either(Art.EffectArt.ShieldBubble, FightArt.SHIELD_BUBBLE);
         bubble.Size = new Vector2(FighterGeometry.ShieldDiameter, FighterGeometry.ShieldDiameter);
         bubble.SortingOrder = sortBase + 50;
         shield.SetActive(false);
@@ -223,7 +233,7 @@ public static class FighterTemplate
 
         var hat = new GameObject(NAME_EVENT_HAT);
         hat.Transform.SetParent(rig.Head.Transform, worldPositionStays: false);
-        hat.Transform.LocalPosition = new Vector2(0f, 0.62f);
+        hat.Transform.LocalPosition = new Vector2(0f, (FighterGeometry.Layout.HeadLift + FighterGeometry.Layout.HeadRadius * 0.8f) * FighterGeometry.Scale);
         var crown = hat.AddComponent<SpriteRenderer>();
         crown.Sprite = FightArt.Get(FightArt.EVENT_HAT);
         crown.Size = new Vector2(1f, 0.78f);

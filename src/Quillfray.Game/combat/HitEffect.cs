@@ -25,7 +25,7 @@ public sealed class HitEffect : Behaviour
         var go = new GameObject(name);
         var effect = go.AddComponent<HitEffect>();
         var spark = go.AddComponent<SpriteRenderer>();
-        spark.Sprite = FightArt.Get(FightArt.HIT_SPARK);
+        spark.Sprite = FightArt.Either(Art.EffectArt.HitSpark, FightArt.HIT_SPARK);
         spark.Color = tint;
         spark.SortingOrder = sortingOrder;
         effect.spark = spark;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -42,7 +43,7 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
     public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt;
     public bool isBlue;
-    public SoundClip? PowerAbility;
+    public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;
     public Vector2 dragonSpeed = new(WeaponTuning.KatanaDragonSpeedX, 0f);
     public int timeReCollison;

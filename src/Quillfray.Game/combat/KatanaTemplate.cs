@@ -1,9 +1,11 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -26,9 +28,9 @@ public static class KatanaTemplate
     public static readonly Vector2 DragonSize = new(1.6f, 2.6f);
     public static readonly Vector2 DragonCollider = new(1.0f, 2.2f);
 
-    public static readonly SoundClip Ability = new("laser");
-    public static readonly SoundClip Clash = new("clash");
-    public static readonly SoundClip Swing = new("swing");
+    public static AudioClip? Ability => SoundLibrary.Get("laser");
+    public static AudioClip? Clash => SoundLibrary.Get("clash");
+    public static AudioClip? Swing => SoundLibrary.Get("swing");
 
     /// <summary>The hinge at the right hand (the grip).</summary>
     public static HingeJoint2D? GripOf(GameObject katana) => katana.GetComponent<KatanaControll>()?.JointHandRight;
@@ -62,9 +64,14 @@ public static class KatanaTemplate
         var blade = katana.AddComponent<CapsuleCollider2D>();
         blade.Size = BladeSize;
         blade.Offset = BladeOffset;
-        var look = katana.AddComponent<SpriteRenderer>();
-        look.Sprite = FightArt.Get(FightArt.KATANA);
-        look.Size = FightArt.KatanaSize;
+        // The blade runs along the katana's −y (the dragon flies that way); the art draws it along +y.
+        var (blade_, bladeSize, turn) = FightArt.Pick(Art.WeaponArt.SpriteName(Art.WeaponKind.Katana), 180f, FightArt.KATANA, FightArt.KatanaSize);
+        var lookObject = new GameObject("Look");
+        lookObject.Transform.SetParent(katana.Transform, worldPositionStays: false);
+        lookObject.Transform.LocalRotation = turn;
+        var look = lookObject.AddComponent<SpriteRenderer>();
+        look.Sprite = blade_;
+        look.Size = bladeSize;
         look.SortingOrder = sortBase + 8;
 
         var ult = new GameObject(NAME_ULT);
@@ -89,9 +96,9 @@ public static class KatanaTemplate
         strike.playerCenter = rig.Center;
         strike.BodyLowerThat = opponent.BodyLower;
         strike.sound = context.Sound;
-        strike.clipWeapon.Add(Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
-        strike.clipPart.Add(FighterTemplate.HitLight);
+        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
 
         var control = katana.AddComponent<KatanaControll>();
         control.DragonForce = dragon;
@@ -124,10 +131,15 @@ public static class KatanaTemplate
         rb.IsBullet = true;
         rb.FreezeRotation = true;
         dragon.AddComponent<CapsuleCollider2D>().Size = DragonCollider;
-        var look = dragon.AddComponent<SpriteRenderer>();
-        look.Sprite = FightArt.Get(FightArt.KATANA_DRAGON);
-        look.Size = DragonSize;
-        look.Color = tint;
+        // It flies along its −y; the art's dragon flies along +x.
+        var (picture, pictureSize, turn) = FightArt.Pick(Art.EffectArt.Dragon, -90f, FightArt.KATANA_DRAGON, DragonSize);
+        var lookObject = new GameObject("Look");
+        lookObject.Transform.SetParent(dragon.Transform, worldPositionStays: false);
+        lookObject.Transform.LocalRotation = turn;
+        var look = lookObject.AddComponent<SpriteRenderer>();
+        look.Sprite = picture;
+        look.Size = turn == 0f ? pictureSize : pictureSize * 1.6f;
+        look.Color = turn == 0f ? tint : Color.White;
         look.SortingOrder = 350;
         var trail = dragon.AddComponent<ParticleSystem>();
         trail.Looping = true;
@@ -150,8 +162,8 @@ public static class KatanaTemplate
         strike.powerHead = WeaponTuning.KatanaPowerHead * 2f;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
         strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
-        strike.clipWeapon.Add(Clash);
-        strike.clipPart.Add(FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
         var projectile = dragon.AddComponent<DragonProjectile>();
         projectile.trail = trail;
         dragon.SetActive(false);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
@@ -119,7 +120,7 @@ public static class ArenaScene
         rigCamera.cam = camera;
         rigCamera.sound = sound;
         rigCamera.act = controls.Countdown;
-        rigCamera.clipStarBattle = new SoundClip(SoundNames.RoundWin);
+        rigCamera.clipStarBattle = SoundLibrary.Get(SoundNames.RoundWin);
         rigCamera.LoweBodyBluePlayer = blue.BodyLower.GameObject;
         rigCamera.LoweBodyRedPlayer = red.BodyLower.GameObject;
         rigCamera.rbHeadBlue = blue.Head;

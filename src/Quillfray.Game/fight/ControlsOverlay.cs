@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
@@ -60,7 +61,7 @@ public static class ControlsOverlay
 
         var overlay = UiFactory.CreateStretched("DualJoy", canvas).GameObject.AddComponent<DualJoy>();
         overlay.sound = sound;
-        overlay.clipDropStar = new SoundClip(SoundNames.StarDrop);
+        overlay.clipDropStar = SoundLibrary.Get(SoundNames.StarDrop);
         overlay.spStarYellow = SpriteLibrary.Shared.Get(BuiltInSprites.StarEmpty);
         parts.Overlay = overlay;
         PowerButton(overlay, "ButtonWeapon", new Vector2(-150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
@@ -69,7 +70,7 @@ public static class ControlsOverlay
 
         parts.PauseButton = FightUi.Button(canvas, "ButtonPause", FightUi.TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), "", BuiltInSprites.ButtonMedium, () => { });
         FightUi.Picture(parts.PauseButton, "Icon", FightUi.Center, Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.Pause), Color.White).RaycastTarget = false;
-        FightUi.KeyHint(parts.PauseButton, "ESC", new Vector2(-110f, -40f));
+        FightUi.KeyHint(parts.PauseButton, "ESC", new Vector2(-160f, 0f));
 
         parts.Countdown = Countdown(canvas, sound);
         parts.NoVideo = NoVideoNotice(canvas);
@@ -120,7 +121,7 @@ public static class ControlsOverlay
         var counter = FightUi.Picture(button, "Num", FightUi.Center, new Vector2(60f, 60f), new Vector2(64f, 64f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), ArtPalette.Green);
         counter.RaycastTarget = false;
         var number = FightUi.Label(counter, "Text", FightUi.Center, Vector2.Zero, new Vector2(64f, 64f), "0", 34f, Color.White, 3f);
-        FightUi.KeyHint(button, key, new Vector2(-120f, 0f));
+        FightUi.KeyHint(button, key, new Vector2(-140f, 0f));
 
         if (isWeapon)
         {
@@ -159,10 +160,10 @@ public static class ControlsOverlay
         var root = UiFactory.CreateStretched("Countdown", canvas);
         var act = root.GameObject.AddComponent<actFight>();
         act.sound = sound;
-        act.clipTxt3 = new SoundClip(SoundNames.CountdownBeep);
+        act.clipTxt3 = SoundLibrary.Get(SoundNames.CountdownBeep);
         act.clipTxt2 = act.clipTxt3;
         act.clipTxt1 = act.clipTxt3;
-        act.clipFight = new SoundClip(SoundNames.CountdownGo);
+        act.clipFight = SoundLibrary.Get(SoundNames.CountdownGo);
         act.tmp3 = Number(root, "3", ArtPalette.Gold);
         act.tmp2 = Number(root, "2", ArtPalette.Gold);
         act.tmp1 = Number(root, "1", ArtPalette.Gold);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.Tweens;
@@ -49,7 +50,7 @@ public sealed class DualJoy : Behaviour
     public Sprite? spStarYellow;
     public List<Image> stars = new();
     public List<Image> starsEndRound = new();
-    public SoundClip? clipDropStar;
+    public AudioClip? clipDropStar;
     public Sound? sound;
     public bool isColor;
 

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
@@ -26,11 +27,11 @@ public sealed class EndRound : Behaviour
     public Text? imgNumEnemy;
     public Text? imgSpace;
     public Sound? sound;
-    public SoundClip? clipYouLose;
-    public SoundClip? clipYouWin;
-    public SoundClip? clipWin;
-    public SoundClip? clipWin1TwoMode;
-    public SoundClip? clipWin2TwoMode;
+    public AudioClip? clipYouLose;
+    public AudioClip? clipYouWin;
+    public AudioClip? clipWin;
+    public AudioClip? clipWin1TwoMode;
+    public AudioClip? clipWin2TwoMode;
     public GameObject? panelWinner;
     public GameObject? panelLose;
     public GameObject? panelTwoPlayerMode;
@@ -147,7 +148,7 @@ public sealed class EndRound : Behaviour
 
     private static void Show(GameObject? o) => o?.SetActive(true);
 
-    private void ShowScore(WordArt title, List<WordArt> digits, SoundClip? clip, int separator)
+    private void ShowScore(WordArt title, List<WordArt> digits, AudioClip? clip, int separator)
     {
         Show(imgYouWin?.GameObject);
         Show(imgNumPlayer?.GameObject);
@@ -203,7 +204,7 @@ public sealed class EndRound : Behaviour
         return false;
     }
 
-    private void Play(SoundClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
@@ -26,11 +27,11 @@ public static class EndRoundPanels
         canvas.GameObject.SetActive(false);
         var end = canvas.GameObject.AddComponent<EndRound>();
         end.sound = sound;
-        end.clipYouWin = new SoundClip(SoundNames.RoundWin);
-        end.clipYouLose = new SoundClip(SoundNames.LoseSting);
-        end.clipWin = new SoundClip(SoundNames.RewardFanfare);
-        end.clipWin1TwoMode = new SoundClip(SoundNames.RoundWin);
-        end.clipWin2TwoMode = new SoundClip(SoundNames.RoundWin);
+        end.clipYouWin = SoundLibrary.Get(SoundNames.RoundWin);
+        end.clipYouLose = SoundLibrary.Get(SoundNames.LoseSting);
+        end.clipWin = SoundLibrary.Get(SoundNames.RewardFanfare);
+        end.clipWin1TwoMode = SoundLibrary.Get(SoundNames.RoundWin);
+        end.clipWin2TwoMode = SoundLibrary.Get(SoundNames.RoundWin);
         for (int i = 0; i <= 2; i++)
         {
             string d = i.ToString(System.Globalization.CultureInfo.InvariantCulture);

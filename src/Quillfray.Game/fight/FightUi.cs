@@ -38,7 +38,7 @@ public static class FightUi
     public static Text Label(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, float outline = 4f)
     {
         var text = UiFactory.CreateText(name, parent, anchor, position, size, value, fontSize);
-        text.Alignment = TextAlignment.MiddleCenter;
+        text.Alignment = Engine.Rendering.TextAnchor.MiddleCenter;
         text.Color = color;
         text.OutlineColor = Ink;
         text.OutlineWidth = outline;
@@ -62,9 +62,9 @@ public static class FightUi
     /// <summary>A small key cap ("Q", "ESC") next to a control, so keyboard players see the key.</summary>
     public static Text KeyHint(Component parent, string key, Vector2 position)
     {
-        var size = new Vector2(40f + 18f * key.Length, 52f);
+        var size = new Vector2(44f + 26f * key.Length, 60f);
         var cap = Panel(parent, "Key" + key, Center, position, size, BuiltInSprites.ButtonSmall, new Color(255, 255, 255, 230));
         cap.RaycastTarget = false;
-        return Label(cap, "Key", Center, Vector2.Zero, size, key, 30f, Ink, 0f);
+        return Label(cap, "Key", Center, Vector2.Zero, size, key, 40f, Ink, 0f);
     }
 }

@@ -12,7 +12,7 @@ public static class FighterPreview
     /// <summary>Canvas units per world unit of the figure.</summary>
     public const float Scale = 78f;
 
-    public static GameObject Build(Component parent, string name, Vector2 anchor, Vector2 feet, SkinData skin, bool faceLeft)
+    public static GameObject Build(Component parent, string name, Vector2 anchor, Vector2 feet, SkinData skin, bool isBlue, bool faceLeft)
     {
         var root = UiFactory.CreateRect(name, parent, anchor, feet, new Vector2(4f * Scale, 6f * Scale));
         root.Pivot = new Vector2(0.5f, 0f);
@@ -20,12 +20,16 @@ public static class FighterPreview
         order.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var spec in order)
         {
-            var (sprite, color) = FighterSkin.Look(skin, spec.Slot, spec.Back);
-            float x = faceLeft ? -spec.Center.X : spec.Center.X;
-            var image = UiFactory.CreateImage(spec.Part.ToString(), root, new Vector2(0.5f, 0f), new Vector2(x * Scale, spec.Center.Y * Scale), spec.Size * Scale, sprite);
-            image.Color = color;
+            var look = FighterSkin.Look(skin, spec, isBlue);
+
+            // A picture pinned at its hinge: the image's rectangle is placed so the sprite's pivot lands there.
+            var pivot = look.Sprite.Pivot;
+            var at = spec.Joint + look.Offset + new Vector2((0.5f - pivot.X) * look.Size.X, (0.5f - pivot.Y) * look.Size.Y);
+            float x = faceLeft ? -at.X : at.X;
+            var image = UiFactory.CreateImage(spec.Part.ToString(), root, new Vector2(0.5f, 0f), new Vector2(x * Scale, at.Y * Scale), look.Size * Scale, look.Sprite);
+            image.Color = look.Color;
             image.RaycastTarget = false;
-            if (faceLeft && spec.Part == FighterPart.Head)
+            if (faceLeft)
             {
                 image.Transform.LocalScale = new Vector2(-1f, 1f);
             }

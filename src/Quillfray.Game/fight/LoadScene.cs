@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
@@ -45,14 +46,14 @@ public sealed class LoadScene : Behaviour
     public List<WordArt> spRounds = new();
     public List<WordArt> spNumber = new();
     public GameObject? LoadBar;
-    public SoundChannel? audioSourceMusic;
-    public SoundChannel? audioSourceSound;
-    public SoundClip? clipSlat;
-    public SoundClip? clipSlatVs;
-    public SoundClip? clipRound1;
-    public SoundClip? clipRound2;
-    public SoundClip? clipRoundFinal;
-    public SoundClip? clipStarBattle;
+    public AudioSource? audioSourceMusic;
+    public AudioSource? audioSourceSound;
+    public AudioClip? clipSlat;
+    public AudioClip? clipSlatVs;
+    public AudioClip? clipRound1;
+    public AudioClip? clipRound2;
+    public AudioClip? clipRoundFinal;
+    public AudioClip? clipStarBattle;
     public GameObject? tmpFind;
     public GameObject? FlagAndNamePlayerRed;
     public List<Image> imgLightBlue = new();
@@ -248,7 +249,7 @@ public sealed class LoadScene : Behaviour
         }
     }
 
-    private void Play(SoundClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {

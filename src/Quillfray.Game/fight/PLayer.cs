@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
@@ -28,11 +29,11 @@ public sealed class PLayer : Behaviour
     public List<BodySkeleton> bodySkeletons = new();
     public List<UpLegSkeleton> upLegSkeletons = new();
     public List<LowerLegSkeleton> lowerLegSkeletons = new();
-    public List<SoundClip> InJuredMale = new();
-    public List<SoundClip> InJuredFeMale = new();
-    public List<SoundClip> hitPart = new();
+    public List<AudioClip> InJuredMale = new();
+    public List<AudioClip> InJuredFeMale = new();
+    public List<AudioClip> hitPart = new();
     public List<Rigidbody2D> rbs = new();
-    public SoundChannel? audioSource;
+    public AudioSource? audioSource;
     public List<GameObject> weapons = new();
     public GameObject? sheild;
     public List<Sprite?> spIconArrow = new();

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
@@ -12,7 +13,7 @@ public sealed class Pause : Behaviour
     public Slider? sliderMusic;
     public Slider? sliderSound;
     public Sound? sound;
-    public SoundClip? clipPopup;
+    public AudioClip? clipPopup;
 
     private long openedFrame = -1;
 

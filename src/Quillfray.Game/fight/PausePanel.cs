@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
@@ -20,7 +21,7 @@ public static class PausePanel
         canvas.GameObject.SetActive(false);
         var pause = canvas.GameObject.AddComponent<Pause>();
         pause.sound = sound;
-        pause.clipPopup = new SoundClip(SoundNames.PopupOpen);
+        pause.clipPopup = SoundLibrary.Get(SoundNames.PopupOpen);
         var backdrop = FightUi.Panel(canvas, "Backdrop", FightUi.Center, Vector2.Zero, new Vector2(3000f, 2000f), BuiltInSprites.WhitePixel, new Color(0, 0, 0, 150));
         backdrop.Type = ImageType.Simple;
         var panel = FightUi.Panel(canvas, "Panel", FightUi.Center, Vector2.Zero, new Vector2(900f, 760f), BuiltInSprites.PanelLarge, Color.White);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Combat;
@@ -52,7 +53,7 @@ public sealed class PlayerDirection : Behaviour
     public int ColTime;
     public bool AiMaster;
     public int AiSuivrePlayer;
-    public SoundClip? PowerJump;
+    public AudioClip? PowerJump;
     public bool IsHuman = true;
     public List<SpriteRenderer> HeadFlip = new();
     public int timeJump;

@@ -1,6 +1,5 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
@@ -12,13 +11,13 @@ namespace Quillfray.Game.Fight;
 /// </summary>
 public sealed class Sound : Behaviour
 {
-    public SoundChannel soundMusic = null!;
-    public SoundChannel soundEffect = null!;
-    public SoundChannel soundWeapon = null!;
-    public SoundChannel soundInji = null!;
-    public SoundChannel soundOther = null!;
-    public SoundChannel soundMap = null!;
-    public SoundChannel soundEndGame = null!;
+    public AudioSource soundMusic = null!;
+    public AudioSource soundEffect = null!;
+    public AudioSource soundWeapon = null!;
+    public AudioSource soundInji = null!;
+    public AudioSource soundOther = null!;
+    public AudioSource soundMap = null!;
+    public AudioSource soundEndGame = null!;
 
     /// <summary>Adds the hub and its seven sources to <paramref name="owner"/>.</summary>
     public static Sound AddTo(GameObject owner)
@@ -28,17 +27,21 @@ public sealed class Sound : Behaviour
         return hub;
     }
 
-    /// <summary>The six channels that follow the "sound" volume.</summary>
-    public IEnumerable<SoundChannel> EffectChannels
+    /// <summary>Plays <paramref name="clip"/> once on <paramref name="source"/>; a missing clip or source plays nothing.</summary>
+    public static void OneShot(AudioSource? source, AudioClip? clip)
     {
-        get
+        if (source is not null && clip is not null && !source.IsDestroyed)
         {
-            yield return soundWeapon;
-            yield return soundEffect;
-            yield return soundInji;
-            yield return soundEndGame;
-            yield return soundOther;
-            yield return soundMap;
+            source.PlayOneShot(clip);
+        }
+    }
+
+    /// <summary>Adds <paramref name="clip"/> to a clip list unless the sound bank has no such clip.</summary>
+    public static void AddClip(List<AudioClip> clips, AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            clips.Add(clip);
         }
     }
 
@@ -46,14 +49,27 @@ public sealed class Sound : Behaviour
     public void ApplyVolumes()
     {
         EnsureChannels();
-        soundMusic.Volume = Prefs.GetFloat(ConstClass.MUSIC);
-        float sound = Prefs.GetFloat(ConstClass.SOUND);
-        soundWeapon.Volume = sound;
-        soundEffect.Volume = sound;
-        soundInji.Volume = sound;
-        soundEndGame.Volume = sound;
-        soundOther.Volume = sound;
-        soundMap.Volume = sound;
+        AudioVolumes.ApplyMusic(soundMusic);
+        AudioVolumes.ApplySound(soundWeapon);
+        AudioVolumes.ApplySound(soundEffect);
+        AudioVolumes.ApplySound(soundInji);
+        AudioVolumes.ApplySound(soundEndGame);
+        AudioVolumes.ApplySound(soundOther);
+        AudioVolumes.ApplySound(soundMap);
+    }
+
+    /// <summary>Makes <paramref name="clip"/> the music channel's clip and plays it over and over.</summary>
+    public void PlayMusic(AudioClip? clip)
+    {
+        EnsureChannels();
+        if (clip is null)
+        {
+            return;
+        }
+
+        soundMusic.Loop = true;
+        soundMusic.Clip = clip;
+        soundMusic.Play();
     }
 
     protected override void OnEnable()
@@ -71,14 +87,12 @@ public sealed class Sound : Behaviour
 
     private void EnsureChannels()
     {
-        soundMusic ??= Channel();
-        soundEffect ??= Channel();
-        soundWeapon ??= Channel();
-        soundInji ??= Channel();
-        soundOther ??= Channel();
-        soundMap ??= Channel();
-        soundEndGame ??= Channel();
+        soundMusic ??= GameObject.AddComponent<AudioSource>();
+        soundEffect ??= GameObject.AddComponent<AudioSource>();
+        soundWeapon ??= GameObject.AddComponent<AudioSource>();
+        soundInji ??= GameObject.AddComponent<AudioSource>();
+        soundOther ??= GameObject.AddComponent<AudioSource>();
+        soundMap ??= GameObject.AddComponent<AudioSource>();
+        soundEndGame ??= GameObject.AddComponent<AudioSource>();
     }
-
-    private SoundChannel Channel() => new(GameObject.AddComponent<AudioSource>());
 }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
@@ -18,10 +19,10 @@ public sealed class actFight : Behaviour
     public Text? tmp1;
     public Text? fight;
     public Sound? sound;
-    public SoundClip? clipTxt3;
-    public SoundClip? clipTxt2;
-    public SoundClip? clipTxt1;
-    public SoundClip? clipFight;
+    public AudioClip? clipTxt3;
+    public AudioClip? clipTxt2;
+    public AudioClip? clipTxt1;
+    public AudioClip? clipFight;
 
     private Action? done;
 
@@ -60,7 +61,7 @@ public sealed class actFight : Behaviour
         var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
         if (manager is { clipBgGamePlay.Count: > 0 } && sound is not null)
         {
-            sound.soundMusic.Play(manager.clipBgGamePlay[Rng.Range(0, manager.clipBgGamePlay.Count)], loop: true);
+            sound.PlayMusic(manager.clipBgGamePlay[Rng.Range(0, manager.clipBgGamePlay.Count)]);
         }
     }
 
@@ -81,7 +82,7 @@ public sealed class actFight : Behaviour
         }
     }
 
-    private void Play(SoundClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
@@ -35,7 +36,7 @@ public sealed class cameraDualJoystick : Behaviour
     public Rigidbody2D? rbHeadRed;
     public actFight? act;
     public Sound? sound;
-    public SoundClip? clipStarBattle;
+    public AudioClip? clipStarBattle;
     public bool isTutorial;
     public bool isTwoForce;
     public PLayer? pLayer1;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
@@ -28,8 +29,8 @@ public sealed class endgame : Behaviour
     public int timeToReset = 1;
     public GetJoyStick? getJoy;
     public EndRound? endRound;
-    public List<SoundClip> clipWater = new();
-    public List<SoundClip> clipBomb = new();
+    public List<AudioClip> clipWater = new();
+    public List<AudioClip> clipBomb = new();
     public bool isWater = true;
     public bool isBomb;
     public Sound? sound;

@@ -104,7 +104,10 @@ public sealed class FighterTemplateTests : IDisposable
 
         fight.Runtime.Step(50 * 5);
 
-        Assert.InRange(rig.Head.Position.Y, 4f, 6f); // upright: the head above the torso, above the legs
+        // Upright in its wide stance: the neck well above the waist, the waist above the knees.
+        Assert.InRange(rig.Head.Position.Y, 3.3f, 4.6f);
+        Assert.True(rig.Head.Position.Y > rig.BodyLower.Position.Y + 1f);
+        Assert.True(rig.BodyLower.Position.Y > rig.Body(FighterPart.LegLowerLeft).Position.Y + 0.5f);
         Assert.InRange(rig.BodyUp.Rotation, -15f, 15f);
         Assert.InRange(rig.Head.Position.X, -1.5f, 1.5f);
     }

@@ -64,7 +64,7 @@ public sealed class HitRulesTests : IDisposable
         var target = Body("Target", ConstClass.TAG_BODY, new Vector2(20f, 0f));
         var hub = Sound.AddTo(new GameObject("Hub"));
         weapon.sound = hub;
-        weapon.clipPart.Add(new SoundClip("hit_heavy"));
+        weapon.clipPart.Add(SoundLibrary.Get("hit_heavy")!);
         int[] touches = [0, 5, 10, 11, 60, 61];
         var handled = new List<int>();
         var sounded = new List<int>();
@@ -72,14 +72,14 @@ public sealed class HitRulesTests : IDisposable
         {
             if (Array.IndexOf(touches, step) >= 0)
             {
-                int sounds = hub.soundWeapon.History.Count;
+                int sounds = fight.Played("hit_heavy");
                 weapon.Touch(target.GameObject, target, [weapon.Transform.Position + Offset]);
                 if (weapon.TimeReCollision == CollisionWeapon.CONTACT_COOLDOWN)
                 {
                     handled.Add(step);
                 }
 
-                if (hub.soundWeapon.History.Count > sounds)
+                if (fight.Played("hit_heavy") > sounds)
                 {
                     sounded.Add(step);
                 }

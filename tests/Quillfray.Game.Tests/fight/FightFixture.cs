@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Storage;
@@ -29,18 +30,24 @@ public sealed class FightFixture : IDisposable
         DeviceInfo.Clock = new FixedClock(GameFixture.Today);
         GameServices.Analytics = new FakeAnalytics();
         KerrowMediation_AdaptSwitcher.Reset();
-        FightAudio.Source = _ => null;
         CustomClass.ResetRounds();
         ConstClass.indexStoryStar = 0;
         ConstClass.timeCoundownStory = 0;
         Input.Reset();
         Time.TimeScale = 1f;
+        Runtime.GetSystem<AudioSystem>().Backend = Audio;
         Runtime.Scenes.Register(StartScene.Definition);
         FightScenes.Register(Runtime);
         Store.SetInt(ConstClass.TURTORIAL, tutorialDone ? 1 : 0);
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>Every voice the fight starts, by clip name.</summary>
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>How many times a clip of that name has started playing.</summary>
+    public int Played(string clip) => Audio.CallsOf(AudioCallKind.CreateVoice).Count(c => c.ClipName == clip);
 
     public MemoryKeyValueStore Store { get; } = new();
 
@@ -112,7 +119,6 @@ public sealed class FightFixture : IDisposable
         DeviceInfo.Clock = previousClock;
         GameServices.Reset();
         KerrowMediation_AdaptSwitcher.Reset();
-        FightAudio.Source = null;
         CustomClass.ResetRounds();
         ConstClass.indexStoryStar = 0;
         ConstClass.timeCoundownStory = 0;

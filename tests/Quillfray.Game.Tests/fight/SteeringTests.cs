@@ -58,13 +58,13 @@ public sealed class SteeringTests : IDisposable
         var (steering, stick, _) = Steerable();
         var hub = Sound.AddTo(new GameObject("Hub"));
         steering.sound = hub;
-        steering.PowerJump = new SoundClip("jump");
+        steering.PowerJump = SoundLibrary.Get("jump");
         stick.Drive(new Vector2(0f, -0.25f));
 
         fight.Runtime.Step(24);
-        Assert.Empty(hub.soundInji.History);
+        Assert.Equal(0, fight.Played("jump"));
         fight.Runtime.Step();
-        Assert.Single(hub.soundInji.History);
+        Assert.Equal(1, fight.Played("jump"));
         Assert.Equal(0, steering.timeJump);
     }
 

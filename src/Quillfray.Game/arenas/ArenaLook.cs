@@ -5,10 +5,11 @@ using Quillfray.Engine.Rendering;
 namespace Quillfray.Game.Arenas;
 
 /// <summary>
-/// Arena pictures. Each is registered in the shared sprite library under its name only when
-/// nobody registered that name before, so the art pipeline's drawings replace these.
+/// Arena pictures: the game art's arena tiles, props and backdrops when they are registered, and
+/// plain stand-ins of the fight's own (under "arena/piece/…") when they are not, so an arena is
+/// always drawn.
 /// </summary>
-public static class ArenaArt
+public static class ArenaLook
 {
     public const string GROUND = "arena/piece/ground";
     public const string PLANK = "arena/piece/plank";
@@ -30,6 +31,12 @@ public static class ArenaArt
         EnsureRegistered();
         return SpriteLibrary.Shared.Get(name);
     }
+
+    /// <summary>The game art's sprite of that name, or null when the art has not drawn it.</summary>
+    public static Sprite? Art(string name) => SpriteLibrary.Shared.Contains(name) ? SpriteLibrary.Shared.Get(name) : null;
+
+    /// <summary>The art's sprite of an arena tile ("arena/harbour/ground").</summary>
+    public static Sprite? Tile(string arenaId, string tile) => Art("arena/" + arenaId + "/" + tile);
 
     public static void EnsureRegistered()
     {
