@@ -16,11 +16,41 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 internal static class BladeKit
 {
-    /// <summary>The game's art by name (headless fights never start the host, so the designs are registered on first use).</summary>
-    public static Sprite Sprite(string name)
+    /// <summary>
+    /// A weapon's fight picture (or its white glow). The host registers all the game's art at
+    /// start-up; a headless fight registers just the designs it needs, leaving the rest of the
+    /// shared library as it was.
+    /// </summary>
+    public static Sprite WeaponSprite(WeaponKind kind, bool glow)
     {
-        GameArt.RegisterAll();
-        return SpriteLibrary.Shared.Get(name);
+        var info = WeaponArt.Info(kind);
+        string name = glow ? info.Glow : info.Sprite;
+        var library = SpriteLibrary.Shared;
+        if (!library.Contains(name))
+        {
+            library.Register(name, glow ? WeaponArt.Glow(WeaponArt.Main(kind)) : WeaponArt.Fight(WeaponArt.Main(kind)));
+        }
+
+        return library.Get(name);
+    }
+
+    /// <summary>An effect picture by its <see cref="EffectArt"/> name, registered on first use when the host has not.</summary>
+    public static Sprite EffectSprite(string name)
+    {
+        var library = SpriteLibrary.Shared;
+        if (!library.Contains(name))
+        {
+            foreach (var (design, draw) in EffectArt.Designs())
+            {
+                if (design == name)
+                {
+                    library.Register(name, WeaponArt.Fight(draw));
+                    break;
+                }
+            }
+        }
+
+        return library.Get(name);
     }
 
     public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
@@ -43,7 +73,7 @@ internal static class BladeKit
         body.Drag = 0.3f;
         body.AngularDrag = 0.5f;
         var look = piece.AddComponent<SpriteRenderer>();
-        look.Sprite = Sprite(WeaponArt.Info(kind).Sprite);
+        look.Sprite = WeaponSprite(kind, glow: false);
         look.SortingOrder = SortBase(isBlue) + 8;
         grip = piece.AddComponent<HingeJoint2D>();
         grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
@@ -58,7 +88,7 @@ internal static class BladeKit
         var child = new GameObject("ULT");
         child.Transform.SetParent(piece.Transform, worldPositionStays: false);
         var glow = child.AddComponent<SpriteRenderer>();
-        glow.Sprite = Sprite(WeaponArt.Info(kind).Glow);
+        glow.Sprite = WeaponSprite(kind, glow: true);
         glow.SortingOrder = SortBase(isBlue) + 7;
         return glow;
     }
@@ -92,7 +122,7 @@ internal static class BladeKit
         var body = effect.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         look = effect.AddComponent<SpriteRenderer>();
-        look.Sprite = Sprite(sprite);
+        look.Sprite = EffectSprite(sprite);
         look.Size = size;
         look.SortingOrder = order;
         burst = effect.AddComponent<ParticleSystem>();

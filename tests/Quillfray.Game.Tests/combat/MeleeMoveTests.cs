@@ -150,6 +150,7 @@ public sealed class MeleeMoveTests : IDisposable
         var hammer = MeleeFight.Held<HammerBlade>(parts.Blue);
         var whirl = hammer.EffectHammer!;
         var weapon = new GameObject("Other") { Tag = ConstClass.TAG_WEAPON };
+        parts.Red.Steering.Enabled = false; // Red stands by, so nothing else ends the whirl early
         Assert.Equal(HammerBlade.KNOCK_FORCE, hammer.KnockBack!.ForceMagnitude);
         Assert.Equal(HammerBlade.KNOCK_RADIUS, hammer.KnockBackTaille!.Radius);
 
