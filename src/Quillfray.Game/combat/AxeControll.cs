@@ -95,6 +95,8 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
         {
             playerDitrection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
         }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
     protected override void FixedUpdate()

@@ -12,16 +12,19 @@ namespace Quillfray.Game.Combat;
 public static class AxeTemplate
 {
     public const string NAME = "AXE";
+    /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
+    public const float Scale = 1.8f;
+
     public const float Mass = 1.8f;
     public const float Maniment = 26000f;
     public const float ImpactForce = 1400f;
     public const float ImpactRadius = 2.4f;
     public const int ImpactSteps = 22;
 
-    public static readonly Vector2 HaftSize = new(0.12f, 1.35f);
-    public static readonly Vector2 HaftOffset = new(0f, 0.4f);
-    public static readonly Vector2 HeadSize = new(0.6f, 0.6f);
-    public static readonly Vector2 HeadOffset = new(0.16f, 0.88f);
+    public static readonly Vector2 HaftSize = new Vector2(0.12f, 1.35f) * Scale;
+    public static readonly Vector2 HaftOffset = new Vector2(0f, 0.4f) * Scale;
+    public static readonly Vector2 HeadSize = new Vector2(0.6f, 0.6f) * Scale;
+    public static readonly Vector2 HeadOffset = new Vector2(0.16f, 0.88f) * Scale;
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
@@ -34,7 +37,7 @@ public static class AxeTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var axe = BladeKit.Held(context, NAME, WeaponKind.Axe, isBlue, Mass, out _, out var grip);
+        var axe = BladeKit.Held(context, NAME, WeaponKind.Axe, isBlue, Mass, Scale, out _, out var grip);
         var haft = axe.AddComponent<CapsuleCollider2D>();
         haft.Size = HaftSize;
         haft.Offset = HaftOffset;
@@ -45,10 +48,10 @@ public static class AxeTemplate
         // A slightly larger trigger round the head notices what the falling axe lands on.
         var edge = axe.AddComponent<CircleCollider2D>();
         edge.IsTrigger = true;
-        edge.Radius = 0.45f;
+        edge.Radius = 0.45f * Scale;
         edge.Offset = HeadOffset;
         BladeKit.Strike(context, axe, isBlue, new Color(255, 220, 150), 1.25f);
-        var glow = BladeKit.Glow(axe, WeaponKind.Axe, isBlue);
+        var glow = BladeKit.Glow(axe, WeaponKind.Axe, isBlue, Scale);
 
         var impact = BladeKit.Effect("AXE_IMPACT", isBlue, EffectArt.Impact, Vector2.One, 360, out var look, out var burst);
         burst.StartColor = new Color(255, 200, 110);

@@ -61,9 +61,10 @@ internal static class BladeKit
 
     /// <summary>
     /// The held piece of a weapon: tagged "WEAPON" on the side's weapon layer, with a body, the
-    /// weapon's picture (grip at the origin, business end along +y) and a hinge on the right hand.
+    /// weapon's picture (grip at the origin, business end along +y, drawn <paramref name="scale"/>
+    /// times its art size to match the fighters) and a hinge on the right hand.
     /// </summary>
-    public static GameObject Held(WeaponBuildContext context, string name, WeaponKind kind, bool isBlue, float mass, out Rigidbody2D body, out HingeJoint2D grip)
+    public static GameObject Held(WeaponBuildContext context, string name, WeaponKind kind, bool isBlue, float mass, float scale, out Rigidbody2D body, out HingeJoint2D grip)
     {
         var rig = context.Side(isBlue);
         var piece = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
@@ -74,6 +75,7 @@ internal static class BladeKit
         body.AngularDrag = 0.5f;
         var look = piece.AddComponent<SpriteRenderer>();
         look.Sprite = WeaponSprite(kind, glow: false);
+        look.Size = look.Sprite.WorldSize * scale;
         look.SortingOrder = SortBase(isBlue) + 8;
         grip = piece.AddComponent<HingeJoint2D>();
         grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
@@ -83,12 +85,13 @@ internal static class BladeKit
     }
 
     /// <summary>The ready indicator: the weapon's white glow behind it, tinted by the controller.</summary>
-    public static SpriteRenderer Glow(GameObject piece, WeaponKind kind, bool isBlue)
+    public static SpriteRenderer Glow(GameObject piece, WeaponKind kind, bool isBlue, float scale)
     {
         var child = new GameObject("ULT");
         child.Transform.SetParent(piece.Transform, worldPositionStays: false);
         var glow = child.AddComponent<SpriteRenderer>();
         glow.Sprite = WeaponSprite(kind, glow: true);
+        glow.Size = glow.Sprite.WorldSize * scale;
         glow.SortingOrder = SortBase(isBlue) + 7;
         return glow;
     }

@@ -113,6 +113,8 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         {
             playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
         }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
     protected override void FixedUpdate()

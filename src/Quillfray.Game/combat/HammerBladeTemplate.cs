@@ -11,13 +11,16 @@ namespace Quillfray.Game.Combat;
 public static class HammerBladeTemplate
 {
     public const string NAME = "HAMMER BLADE";
+    /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
+    public const float Scale = 1.8f;
+
     public const float Mass = 1.7f;
 
-    public static readonly Vector2 ShaftSize = new(0.12f, 1.2f);
-    public static readonly Vector2 ShaftOffset = new(0f, 0.3f);
-    public static readonly Vector2 HeadSize = new(0.84f, 0.42f);
-    public static readonly Vector2 HeadOffset = new(0f, 0.96f);
-    public static readonly Vector2 WhirlSize = new(3.4f, 3.4f);
+    public static readonly Vector2 ShaftSize = new Vector2(0.12f, 1.2f) * Scale;
+    public static readonly Vector2 ShaftOffset = new Vector2(0f, 0.3f) * Scale;
+    public static readonly Vector2 HeadSize = new Vector2(0.84f, 0.42f) * Scale;
+    public static readonly Vector2 HeadOffset = new Vector2(0f, 0.96f) * Scale;
+    public static readonly Vector2 WhirlSize = new(5.5f, 5.5f);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
@@ -30,7 +33,7 @@ public static class HammerBladeTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var hammer = BladeKit.Held(context, "HAMMER_BLADE", WeaponKind.HammerBlade, isBlue, Mass, out var body, out var grip);
+        var hammer = BladeKit.Held(context, "HAMMER_BLADE", WeaponKind.HammerBlade, isBlue, Mass, Scale, out var body, out var grip);
         var shaft = hammer.AddComponent<CapsuleCollider2D>();
         shaft.Size = ShaftSize;
         shaft.Offset = ShaftOffset;
@@ -38,7 +41,7 @@ public static class HammerBladeTemplate
         head.Size = HeadSize;
         head.Offset = HeadOffset;
         BladeKit.Strike(context, hammer, isBlue, new Color(255, 190, 90), 1.2f);
-        var glow = BladeKit.Glow(hammer, WeaponKind.HammerBlade, isBlue);
+        var glow = BladeKit.Glow(hammer, WeaponKind.HammerBlade, isBlue, Scale);
 
         var whirl = BladeKit.Effect("HAMMER_WHIRL", isBlue, EffectArt.HammerWhirl, WhirlSize, BladeKit.SortBase(isBlue) + 9, out var look, out var burst);
         burst.StartColor = new Color(255, 170, 60);

@@ -83,6 +83,8 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
         {
             playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
         }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
     protected override void FixedUpdate()

@@ -11,15 +11,18 @@ namespace Quillfray.Game.Combat;
 public static class ScytheTemplate
 {
     public const string NAME = "SCYTHE";
+    /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
+    public const float Scale = 1.7f;
+
     public const float Mass = 1.5f;
     public const float Maniment = 52000f;
     public const float RingForce = 1200f;
     public const int RingSteps = 16;
 
-    public static readonly Vector2 SnathSize = new(0.12f, 1.8f);
-    public static readonly Vector2 SnathOffset = new(0f, 0.7f);
-    public static readonly Vector2 BladeSize = new(1.0f, 0.26f);
-    public static readonly Vector2 BladeOffset = new(-0.45f, 1.38f);
+    public static readonly Vector2 SnathSize = new Vector2(0.12f, 1.8f) * Scale;
+    public static readonly Vector2 SnathOffset = new Vector2(0f, 0.7f) * Scale;
+    public static readonly Vector2 BladeSize = new Vector2(1.0f, 0.26f) * Scale;
+    public static readonly Vector2 BladeOffset = new Vector2(-0.45f, 1.38f) * Scale;
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
@@ -31,7 +34,7 @@ public static class ScytheTemplate
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var scythe = BladeKit.Held(context, NAME, WeaponKind.Scythe, isBlue, Mass, out _, out var grip);
+        var scythe = BladeKit.Held(context, NAME, WeaponKind.Scythe, isBlue, Mass, Scale, out _, out var grip);
         var snath = scythe.AddComponent<CapsuleCollider2D>();
         snath.Size = SnathSize;
         snath.Offset = SnathOffset;
@@ -39,7 +42,7 @@ public static class ScytheTemplate
         blade.Size = BladeSize;
         blade.Offset = BladeOffset;
         BladeKit.Strike(context, scythe, isBlue, new Color(210, 160, 255), 1f);
-        var glow = BladeKit.Glow(scythe, WeaponKind.Scythe, isBlue);
+        var glow = BladeKit.Glow(scythe, WeaponKind.Scythe, isBlue, Scale);
 
         var ring = BladeKit.Effect("SCYTHE_RING", isBlue, EffectArt.ReapingRing, Vector2.One, 355, out var look, out var burst);
         burst.StartColor = new Color(200, 140, 255);

@@ -96,6 +96,8 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
         {
             playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
         }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
     protected override void OnDisable()

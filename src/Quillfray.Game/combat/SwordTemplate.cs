@@ -11,14 +11,17 @@ namespace Quillfray.Game.Combat;
 public static class SwordTemplate
 {
     public const string NAME = "SWORD";
+    /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
+    public const float Scale = 2f;
+
     public const float Mass = 1.2f;
 
     /// <summary>How far the sword may turn either way in the hand outside the spin.</summary>
     public const float GripRange = 80f;
 
-    public static readonly Vector2 BladeSize = new(0.18f, 1.15f);
-    public static readonly Vector2 BladeOffset = new(0f, 0.7f);
-    public static readonly Vector2 WhirlSize = new(3.2f, 3.2f);
+    public static readonly Vector2 BladeSize = new Vector2(0.18f, 1.15f) * Scale;
+    public static readonly Vector2 BladeOffset = new Vector2(0f, 0.7f) * Scale;
+    public static readonly Vector2 WhirlSize = new(6f, 6f);
 
     /// <summary>Below the legs' stride threshold: the stride keeps its knees loose rather than locking them to stand.</summary>
     public static readonly Vector2 LegPush = new(0.05f, 0f);
@@ -34,14 +37,14 @@ public static class SwordTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var sword = BladeKit.Held(context, NAME, WeaponKind.Sword, isBlue, Mass, out var body, out var grip);
+        var sword = BladeKit.Held(context, NAME, WeaponKind.Sword, isBlue, Mass, Scale, out var body, out var grip);
         grip.UseLimits = true;
         grip.Limits = new JointAngleLimits2D(-GripRange, GripRange);
         var blade = sword.AddComponent<CapsuleCollider2D>();
         blade.Size = BladeSize;
         blade.Offset = BladeOffset;
         BladeKit.Strike(context, sword, isBlue, new Color(190, 230, 255), 1.1f);
-        var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue);
+        var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue, Scale);
 
         var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, BladeKit.SortBase(isBlue) + 9, out var look, out var burst);
         var effect = whirl.AddComponent<MoveEffect>();
