@@ -33,6 +33,22 @@ public static class AllocationProbe
             ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
         });
         Measure("bench world", () => RagdollStepBench.BuildScene(withComponents: true, out _), useBenchRuntime: true);
+        Quillfray.Game.Art.GameArt.RegisterAll();
+        Measure("fight (two idle people)", () => FightStepBench.BuildFight(), useBenchRuntime: true);
+        Console.WriteLine($"    still in scene {SceneManager.ActiveScene.BuildIndex} after the run");
+        var fightSolver = FightStepBench.BuildFight().Physics.SolverWorld;
+        for (int i = 0; i < 300; i++)
+        {
+            fightSolver.Step(0.02f);
+        }
+
+        long f0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            fightSolver.Step(0.02f);
+        }
+
+        Console.WriteLine($"{"fight solver only",-20} {(GC.GetAllocatedBytesForCurrentThread() - f0) / 1000.0,8:F1} B/step");
         var rawScene = RagdollStepBench.BuildScene(withComponents: false, out var bodies);
         var solver = rawScene.Physics.SolverWorld;
         for (int i = 0; i < 300; i++)

@@ -20,9 +20,13 @@ public static class WeaponCatalog
     {
         [KATANA] = KatanaTemplate.Build,
         [SWORD] = SwordTemplate.Build,
+        [2] = GrappleTemplate.Build,
         [AXE] = AxeTemplate.Build,
         [HAMMER_BLADE] = HammerBladeTemplate.Build,
+        [7] = KnifeTemplate.Build,
         [SCYTHE] = ScytheTemplate.Build,
+        [11] = SpearTemplate.Build,
+        [22] = ShieldTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>

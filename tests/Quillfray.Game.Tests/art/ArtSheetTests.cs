@@ -17,9 +17,25 @@ public sealed class ArtSheetTests : IDisposable
     [Fact]
     public void Contact_sheets_are_written_as_png_files()
     {
-        string folder = Environment.GetEnvironmentVariable("QUILLFRAY_ART_SHEETS") is { Length: > 0 } f
-            ? f
-            : Path.Combine(Path.GetTempPath(), "quillfray-art");
+        string? keep = Environment.GetEnvironmentVariable("QUILLFRAY_ART_SHEETS");
+        string folder = keep is { Length: > 0 }
+            ? keep
+            : Path.Combine(Path.GetTempPath(), "quillfray-art-" + Guid.NewGuid().ToString("N")[..8]); // runs may overlap
+        try
+        {
+            WriteAndCheck(folder);
+        }
+        finally
+        {
+            if (keep is not { Length: > 0 } && Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    private static void WriteAndCheck(string folder)
+    {
         var library = new SpriteLibrary();
         var catalogues = ArtCatalogues.Load();
         GameArt.RegisterAll(library, catalogues);

@@ -73,6 +73,7 @@ public sealed class FighterTemplateTests : IDisposable
     public void A_fighter_wears_its_catalogue_skin_and_keeps_a_plain_shape_where_a_picture_is_missing()
     {
         var manager = fight.Launch();
+        SpriteCatalog.Current = new MissingSprites();
         var rig = FighterTemplate.Build(true, Vector2.Zero, null, null, null);
         fight.Runtime.Step();
         var look = manager.stabletSkin.data[0].look;

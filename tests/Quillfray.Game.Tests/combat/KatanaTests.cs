@@ -132,7 +132,8 @@ public sealed class KatanaTests : IDisposable
         box.Enter(parts.Blue.Head.GetComponent<Engine.Physics.Collider2D>()!);
         Assert.False(holder.ActiveSelf);
         Assert.True(parts.WeaponManager.pBlue);
-        Assert.NotNull(Assert.Single(parts.Blue.Player.weapons).GetComponent<KatanaControll>());
+        Assert.NotEmpty(parts.Blue.Player.weapons); // any weapon the box draws, held by its controller
+        Assert.Contains(parts.Blue.Player.weapons, w => w.GetComponentInChildren<IFDropWeapon>(includeInactive: true) is not null);
         Assert.Equal(before, parts.WeaponManager.posReSpawms.Count);
     }
 

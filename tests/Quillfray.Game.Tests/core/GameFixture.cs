@@ -124,3 +124,9 @@ public sealed class NamedSprites : ISpriteCatalog
 {
     public Sprite? Find(string name) => new(name, new Engine.Art.PixelImage(1, 1));
 }
+
+/// <summary>A catalogue in which no picture exists (whatever art other tests registered).</summary>
+public sealed class MissingSprites : ISpriteCatalog
+{
+    public Sprite? Find(string name) => null;
+}

@@ -43,6 +43,13 @@ public sealed class FightFixture : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>
+    /// The computer's weapon for the fights this fixture opens (the katana unless a test says
+    /// otherwise); null leaves the manager's random pick. Fight-flow tests must not depend on which
+    /// of the weapons the random pick lands on.
+    /// </summary>
+    public int? RedWeapon { get; set; } = Quillfray.Game.Combat.WeaponCatalog.KATANA;
+
     /// <summary>Every voice the fight starts, by clip name.</summary>
     public RecordingAudioBackend Audio { get; } = new();
 
@@ -70,6 +77,7 @@ public sealed class FightFixture : IDisposable
     public ArenaSceneParts StartFight(GAME_MODE mode)
     {
         Assert.True(FightLaunch.Start(Runtime, mode));
+        PinRedWeapon();
         Assert.True(StepUntil(() => Scene == GameScenes.FIGHT_ARENA, 1000), "the intro loads the arena");
         Runtime.Step();
         return Arena;
@@ -80,6 +88,7 @@ public sealed class FightFixture : IDisposable
     {
         Launch();
         Assert.True(FightLaunch.Configure(mode));
+        PinRedWeapon();
         Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
         Runtime.Step();
         return Arena;
@@ -107,6 +116,14 @@ public sealed class FightFixture : IDisposable
         return condition();
     }
 
+    private void PinRedWeapon()
+    {
+        if (RedWeapon is int weapon)
+        {
+            Manager.randWeaponRed = weapon;
+        }
+    }
+
     public void Dispose()
     {
         if (!Runtime.IsShutDown)
@@ -121,6 +138,7 @@ public sealed class FightFixture : IDisposable
         KerrowMediation_AdaptSwitcher.Reset();
         CustomClass.ResetRounds();
         ConstClass.indexStoryStar = 0;
+        SpriteCatalog.Reset();
         ConstClass.timeCoundownStory = 0;
         Input.Reset();
         Time.TimeScale = 1f;

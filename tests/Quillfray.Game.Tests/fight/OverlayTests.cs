@@ -22,6 +22,9 @@ public sealed class OverlayTests : IDisposable
         Assert.True(overlay.numWeapon[0].ActiveSelf);
         Assert.False(overlay.adsWeapon[0].ActiveSelf);
 
+        overlay.wp.Clear(); // offer the katana, so no special move of a random weapon ends the round early
+        overlay.wp.Add(Quillfray.Game.Combat.WeaponCatalog.KATANA);
+        overlay.rand = 0;
         overlay.DropWeapon();
         Assert.Equal(0, fight.Store.GetInt(ConstClass.FREE_WEAPON));
         Assert.True(overlay.isWeapon);
@@ -167,6 +170,7 @@ public sealed class OverlayTests : IDisposable
         }
 
         Assert.True(FightLaunch.Configure(mode));
+        fight.Manager.randWeaponRed = Quillfray.Game.Combat.WeaponCatalog.KATANA;
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
         fight.Runtime.Step();
         fight.SkipOpening();

@@ -1,0 +1,20 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>Plays the black hole's sound once on the sound hub's spare channel whenever the black hole appears.</summary>
+public sealed class BlackHoleSound : Behaviour
+{
+    public Sound? sound;
+    public AudioClip? clipBlackHole = SoundLibrary.Get("portal");
+
+    protected override void OnEnable()
+    {
+        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+        Sound.OneShot(sound?.soundOther, clipBlackHole);
+    }
+}

@@ -1,0 +1,121 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The grapple of one side, in two pieces: piece 0 is the launcher welded to the right hand with
+/// the idle hook on it (its first child), piece 1 the flying hook with the rope and the controller.
+/// </summary>
+public static class GrappleTemplate
+{
+    public const string NAME = "GRAPPLE";
+    public const string NAME_HOOK = "GRAPPLE_HOOK";
+    public const string NAME_IDLE_HOOK = "IDLE_HOOK";
+
+    public static readonly Vector2 LauncherSize = new(0.4f, 1.4f);
+    public static readonly Vector2 LauncherOffset = new(0f, -0.5f);
+
+    /// <summary>Where the idle hook sits on the launcher, in launcher space (the business end is −y).</summary>
+    public static readonly Vector2 IdleHookPoint = new(0.27f, -1.25f);
+
+    public const float HookRadius = 0.3f;
+    public const float RopeWidth = 0.12f;
+
+    public static AudioClip? Ability => SoundLibrary.Get("bow_release");
+
+    public static readonly StrikeStrength Strength = new(
+        SpecialWeaponTuning.GrapplePowerWeapon,
+        SpecialWeaponTuning.GrapplePowerHead,
+        SpecialWeaponTuning.GrapplePowerBody,
+        SpecialWeaponTuning.GrapplePowerSmallBody);
+
+    public static weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new weaponTwo { nameWeapon = NAME, wiring = Wire };
+        foreach (bool isBlue in new[] { true, false })
+        {
+            var side = entry.Side(isBlue);
+            side.weapons.Add(BuildLauncher(context, isBlue));
+            side.weapons.Add(BuildHook(context, isBlue));
+        }
+
+        return entry;
+    }
+
+    /// <summary>Tells the flying hook's controller about the launcher and its weld (index 2's wiring).</summary>
+    public static void Wire(List<GameObject> pieces)
+    {
+        if (pieces.Count < 2 || pieces[1].GetComponent<Grapple>() is not { } grapple)
+        {
+            Log.Warning("Grapple wiring: the two pieces are missing; the grapple stays unwired.");
+            return;
+        }
+
+        grapple.GrappleIlde = pieces[0];
+        grapple.GrappleForce = pieces[1];
+        grapple.Joint = pieces[0].GetComponent<FixedJoint2D>();
+    }
+
+    private static GameObject BuildLauncher(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        int sortBase = WeaponPieces.SortBase(isBlue);
+        var launcher = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.GrappleMass);
+        var body = launcher.AddComponent<CapsuleCollider2D>();
+        body.Size = LauncherSize;
+        body.Offset = LauncherOffset;
+
+        var idle = WeaponPieces.Look(launcher, SpecialArt.GRAPPLE_HOOK, sortBase + 9, name: NAME_IDLE_HOOK);
+        idle.Transform.LocalPosition = IdleHookPoint;
+        WeaponPieces.Look(launcher, SpecialArt.GRAPPLE, sortBase + 8);
+
+        var weld = launcher.AddComponent<FixedJoint2D>();
+        weld.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        weld.Anchor = Vector2.Zero;
+        weld.ConnectedAnchor = FighterGeometry.HandPoint;
+        WeaponPieces.Strike(context, launcher, isBlue, Strength, "HIT_GRAPPLE");
+        launcher.SetActive(false);
+        return launcher;
+    }
+
+    private static GameObject BuildHook(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        int sortBase = WeaponPieces.SortBase(isBlue);
+        var hook = WeaponPieces.Body(context, NAME_HOOK, isBlue, SpecialWeaponTuning.HookMass);
+        var rb = hook.GetComponent<Rigidbody2D>()!;
+        rb.GravityScale = 0.4f;
+        rb.IsBullet = true;
+        hook.AddComponent<CircleCollider2D>().Radius = HookRadius;
+        var look = hook.AddComponent<SpriteRenderer>();
+        look.Sprite = SpecialArt.Get(SpecialArt.GRAPPLE_HOOK);
+        look.FlipY = true;
+        look.Size = look.Sprite.WorldSize * FighterGeometry.Scale;
+        look.SortingOrder = sortBase + 9;
+        var rope = hook.AddComponent<LineRenderer>();
+        rope.PositionCount = 2;
+        rope.StartWidth = RopeWidth;
+        rope.EndWidth = RopeWidth;
+        rope.Texture = SpecialArt.Get(SpecialArt.ROPE);
+        rope.Color = new Color(230, 214, 170);
+        rope.SortingOrder = sortBase + 7;
+        WeaponPieces.Strike(context, hook, isBlue, Strength, "HIT_HOOK");
+
+        var control = hook.AddComponent<Grapple>();
+        control.HandUp = rig.HandAnchor;
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.ropeGrapple = rope;
+        control.PowerAbility = Ability;
+        hook.SetActive(false);
+        return hook;
+    }
+}

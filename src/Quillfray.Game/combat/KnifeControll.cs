@@ -1,0 +1,217 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The knife, hinged to the right hand and swung by the arm alone. Each released charge throws
+/// the teleport slice and draws a fading trace; three slices 20 steps apart, then a longer rest.
+/// A knock-back field around the blade keeps the opponent at arm's length.
+/// </summary>
+public sealed class KnifeControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int SLICE_COOLDOWN = 20;
+    public const int REST_COOLDOWN = 100;
+    public const int SLICES = 3;
+    public const int AIM_BELOW = 150;
+    public const float SLICE_IMPULSE = 50f;
+    public const int TRACE_STEPS = 30;
+    public const float END_SHRINK = 0.05f;
+    public const float START_SHRINK = 0.051f;
+    public const float TRACE_HIDE_WIDTH = 0.1f;
+    public const float KNOCK_BACK_FORCE = 1006f;
+    public const float KNOCK_BACK_RADIUS = 1.2f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 1f, 1f);
+    public static readonly Color ReadyRed = new(1f, 1f, 0f);
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public bool IsBlue;
+    public PlayerDirection? playerDirection;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public HingeJoint2D? Joint;
+
+    public Vector2 KnifeMove;
+    public Vector2 KnifePower;
+    public int numberOfUlt;
+    public LineRenderer? TraceKnife;
+    public int timeSlach;
+    public SpriteRenderer? ImageIsReady;
+    public GameObject? SliceKnife;
+    public PointEffector2D? KnockBack;
+    public CircleCollider2D? KnockBackTaille;
+    public float speed;
+    public float speedKnifePower;
+    public float distance;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (ImageIsReady is not null)
+        {
+            ImageIsReady.Color = Color.White;
+        }
+
+        if (KnockBack is not null)
+        {
+            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
+        }
+
+        if (KnockBackTaille is not null)
+        {
+            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+
+        KnifeMove = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (KnifeMove != Vector2.Zero && Cooldown < AIM_BELOW)
+        {
+            KnifePower = KnifeMove;
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && ImageIsReady is not null)
+        {
+            ImageIsReady.Color = IsBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen)
+        {
+            Fire();
+        }
+
+        Trace();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Fire()
+    {
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        if (SliceKnife is { ActiveSelf: false })
+        {
+            SliceKnife.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            SliceKnife.SetActive(true);
+            if (SliceKnife.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+                body.AddForce(KnifePower * SLICE_IMPULSE, ForceMode2D.Impulse);
+            }
+        }
+
+        directionChosen = false;
+        Cooldown = SLICE_COOLDOWN;
+        numberOfUlt++;
+        if (TraceKnife is not null)
+        {
+            TraceKnife.SetPosition(0, Transform.Position);
+            TraceKnife.SetPosition(1, Transform.Position);
+            TraceKnife.StartWidth = 1f;
+            TraceKnife.EndWidth = 1f;
+            TraceKnife.Enabled = true;
+        }
+
+        timeSlach = TRACE_STEPS;
+        if (numberOfUlt == SLICES)
+        {
+            if (ImageIsReady is not null)
+            {
+                ImageIsReady.Color = Color.White;
+            }
+
+            Cooldown = REST_COOLDOWN;
+            numberOfUlt = 0;
+        }
+    }
+
+    /// <summary>The slash trace: its far end follows the knife for 30 steps while both ends thin out.</summary>
+    private void Trace()
+    {
+        if (TraceKnife is null)
+        {
+            return;
+        }
+
+        if (timeSlach > 0)
+        {
+            timeSlach--;
+            TraceKnife.SetPosition(1, Transform.Position);
+        }
+
+        if (TraceKnife.EndWidth > 0f)
+        {
+            TraceKnife.EndWidth -= END_SHRINK;
+            TraceKnife.StartWidth -= START_SHRINK;
+            if (TraceKnife.StartWidth < TRACE_HIDE_WIDTH)
+            {
+                TraceKnife.Enabled = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The knife of one side: a short blade hinged to the right hand with a knock-back field around
+/// it, its ready glow, the slash trace and the teleport slice (one per side).
+/// </summary>
+public static class KnifeTemplate
+{
+    public const string NAME = "KNIFE";
+    public const string NAME_GLOW = "GLOW";
+    public const string NAME_KNOCK_BACK = "KNOCK_BACK";
+
+    public static readonly Vector2 BladeSize = new(0.22f, 1.4f);
+    public static readonly Vector2 BladeOffset = new(0f, -0.55f);
+
+    public const float SliceRadius = 0.3f;
+    public static readonly Vector2 SliceSize = new(1.8f, 0.9f);
+
+    public static AudioClip? Ability => SoundLibrary.Get("swing");
+
+    public static readonly StrikeStrength Strength = new(
+        SpecialWeaponTuning.KnifePowerWeapon,
+        SpecialWeaponTuning.KnifePowerHead,
+        SpecialWeaponTuning.KnifePowerBody,
+        SpecialWeaponTuning.KnifePowerSmallBody);
+
+    public static weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        int sortBase = WeaponPieces.SortBase(isBlue);
+        var knife = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass);
+        var blade = knife.AddComponent<CapsuleCollider2D>();
+        blade.Size = BladeSize;
+        blade.Offset = BladeOffset;
+        var glow = WeaponPieces.Look(knife, SpecialArt.KNIFE_GLOW, sortBase + 7, name: NAME_GLOW);
+        WeaponPieces.Look(knife, SpecialArt.KNIFE, sortBase + 8);
+
+        var grip = knife.AddComponent<HingeJoint2D>();
+        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        grip.Anchor = Vector2.Zero;
+        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+
+        var field = new GameObject(NAME_KNOCK_BACK) { Tag = ConstClass.TAG_UNTAGGED, Layer = FightLayers.WeaponLayer(isBlue) };
+        field.Transform.SetParent(knife.Transform, worldPositionStays: false);
+        var area = field.AddComponent<CircleCollider2D>();
+        area.IsTrigger = true;
+        area.Radius = KnifeControll.KNOCK_BACK_RADIUS;
+        var push = field.AddComponent<PointEffector2D>();
+        push.ColliderMask = 1 << FightLayers.BodyLayer(!isBlue);
+
+        var trace = knife.AddComponent<LineRenderer>();
+        trace.PositionCount = 2;
+        trace.StartWidth = 0f;
+        trace.EndWidth = 0f;
+        trace.RoundCaps = true;
+        trace.Color = new Color(255, 255, 255, 190);
+        trace.StartColor = WeaponPieces.Tint(isBlue);
+        trace.EndColor = Color.White;
+        trace.SortingOrder = sortBase + 6;
+        trace.Enabled = false;
+
+        WeaponPieces.Strike(context, knife, isBlue, Strength, "HIT_KNIFE");
+        var control = knife.AddComponent<KnifeControll>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.IsBlue = isBlue;
+        control.PowerAbility = Ability;
+        control.Joint = grip;
+        control.ImageIsReady = glow;
+        control.TraceKnife = trace;
+        control.KnockBack = push;
+        control.KnockBackTaille = area;
+        control.SliceKnife = BuildSlice(rig, isBlue);
+        knife.SetActive(false);
+        return knife;
+    }
+
+    /// <summary>The slice that carries its thrower; it only meets the arena, so it stops at walls and floors.</summary>
+    private static GameObject BuildSlice(FighterRig rig, bool isBlue)
+    {
+        var tint = WeaponPieces.Tint(isBlue);
+        var slice = new GameObject(teleportKnife.NAME) { Layer = FightLayers.DROP };
+        var rb = slice.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        rb.Mass = SpecialWeaponTuning.SliceMass;
+        rb.Drag = 1.5f;
+        rb.FreezeRotation = true;
+        slice.AddComponent<CircleCollider2D>().Radius = SliceRadius;
+        var look = slice.AddComponent<SpriteRenderer>();
+        look.Sprite = SpecialArt.Get(SpecialArt.SLICE);
+        look.Size = SliceSize;
+        look.Color = tint;
+        look.SortingOrder = 355;
+        var trail = slice.AddComponent<ParticleSystem>();
+        trail.Looping = true;
+        trail.PlayOnAwake = true;
+        trail.RateOverTime = 60f;
+        trail.StartLifetime = new FloatRange(0.15f, 0.3f);
+        trail.StartSpeed = new FloatRange(0.5f, 1.5f);
+        trail.StartSize = new FloatRange(0.15f, 0.35f);
+        trail.StartColor = tint;
+        trail.Shape = ParticleShape.Circle;
+        trail.ShapeRadius = SliceRadius;
+        trail.SimulationSpace = SimulationSpace.World;
+        trail.SortingOrder = 354;
+        var teleport = slice.AddComponent<teleportKnife>();
+        teleport.Corps = rig.BodyUp.GameObject;
+        teleport.PointToChange = rig.Root;
+        slice.SetActive(false);
+        return slice;
+    }
+}

@@ -1,0 +1,264 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The shield weapon (not the in-fight bubble): held on the right hand, thrown by a released
+/// charge and drawn back until the hand catches it; once caught, the next release doubles its
+/// size for 75 steps instead of throwing it.
+/// </summary>
+public sealed class SheildControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 100;
+    public const int RETAKE_STEPS = 20;
+    public const float CATCH_DISTANCE = 5f;
+    public const float MAX_SPEED = 150f;
+    public const int REPEAR_STEPS = 20;
+    public const int RECOVER_AFTER_PART = 80;
+    public const int RECOVER_AFTER_WEAPON = 40;
+    public const int RECOVER_RETRY = 40;
+    public const float RECOVER_IMPULSE = 3f;
+    public const float WEAPON_BOUNCE = 7f;
+    public const int ENLARGED_STEPS = 75;
+    public const float TORQUE_FACTOR = 5f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Vector2 NormalScale = new(0.75f, 0.375f);
+    public static readonly Color ReadyBlue = new(1f, 0f, 1f);
+    public static readonly Color ReadyRed = new(1f, 0f, 0f);
+
+    public GameObject? HandLower;
+    public Vector2 power;
+    public float speed = SpecialWeaponTuning.ShieldSpeed;
+    public float retrunspeed = SpecialWeaponTuning.ShieldReturnSpeed;
+    public float Distance;
+    public int timeToRetakeSheild;
+    public float Veloce;
+    public int TimeRepear;
+    public int InitialLayer;
+    public GameObject? explosion;
+    public int timeRecoverSheild;
+    public int coolDown;
+    public HingeJoint2D? JointSheild;
+    public int Stage;
+    public Vector2 FirtScale;
+    public int timeReScale;
+    public SpriteRenderer? SheidlEffect;
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public PlayerDirection? playerDirection;
+    public Vector2 direction;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+
+    /// <summary>True while the shield hangs on the hand.</summary>
+    public bool IsHeld => JointSheild is { Enabled: true };
+
+    private Vector2 HandPosition => HandLower?.Transform.Position ?? Transform.Position;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (JointSheild is not null)
+        {
+            JointSheild.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        InitialLayer = GameObject.Layer;
+        if (JointSheild is not null)
+        {
+            JointSheild.Enabled = true;
+        }
+
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        Stage = 0;
+        FirtScale = NormalScale;
+        if (SheidlEffect is not null)
+        {
+            SheidlEffect.Color = Color.White;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeFirsAtt++;
+        coolDown--;
+        timeReCollison--;
+        Distance = Vector2.Distance(HandPosition, Transform.Position);
+
+        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (direction != Vector2.Zero)
+        {
+            power = direction;
+        }
+
+        if (coolDown < 0 && IsHeld
+            && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && SheidlEffect is not null)
+        {
+            SheidlEffect.Color = isBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+
+        // Counted in both stages so a shield caught while still untouchable becomes solid again.
+        if (TimeRepear > 0 && --TimeRepear <= 2)
+        {
+            GameObject.Layer = InitialLayer;
+        }
+
+        if (Stage == 0)
+        {
+            Flight();
+        }
+        else if (Stage == 1 && ++timeReScale == ENLARGED_STEPS)
+        {
+            Stage = 0;
+            Transform.LocalScale = FirtScale;
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (!directionChosen && IsHeld)
+        {
+            WeaponClash.Count(collision.GameObject.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+        }
+
+        if (IsHeld || numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        var other = collision.GameObject;
+        if (other.Layer is FightLayers.PLAYER_BLUE or FightLayers.PLAYER_RED)
+        {
+            GameObject.Layer = FightLayers.INVICIBLE;
+            TimeRepear = REPEAR_STEPS;
+            for (int i = 0; i < collision.ContactCount; i++)
+            {
+                WeaponPieces.Restart(explosion, collision.GetContact(i).Point);
+                timeRecoverSheild = RECOVER_AFTER_PART;
+            }
+        }
+        else if (other.Tag == ConstClass.TAG_WEAPON)
+        {
+            GameObject.Layer = FightLayers.INVICIBLE;
+            timeRecoverSheild = RECOVER_AFTER_WEAPON;
+            TimeRepear = REPEAR_STEPS;
+            for (int i = 0; i < collision.ContactCount; i++)
+            {
+                WeaponPieces.Restart(explosion, collision.GetContact(i).Point);
+                rb?.AddForce((HandPosition - Transform.Position) * retrunspeed / WEAPON_BOUNCE * MathF.Abs(Distance / CATCH_DISTANCE), ForceMode2D.Impulse);
+            }
+        }
+    }
+
+    private void Fire()
+    {
+        if (SheidlEffect is not null)
+        {
+            SheidlEffect.Color = Color.White;
+        }
+
+        if (Stage == 1)
+        {
+            timeReScale = 0;
+            Transform.LocalScale = FirtScale * 2f;
+        }
+        else
+        {
+            if (PowerAbility is not null)
+            {
+                GameManager.instance?.PlayAudioSource(PowerAbility);
+            }
+
+            if (IsHeld && rb is not null)
+            {
+                JointSheild!.Enabled = false;
+                rb.AddForce(power * speed, ForceMode2D.Impulse);
+                rb.AddTorque(speed * TORQUE_FACTOR, ForceMode2D.Impulse);
+                timeRecoverSheild = 0;
+            }
+        }
+
+        coolDown = FIRE_COOLDOWN;
+        directionChosen = false;
+    }
+
+    /// <summary>Stage 0: the thrown shield is drawn back to the hand, capped in speed, and caught when close.</summary>
+    private void Flight()
+    {
+        var hand = HandPosition;
+        if (!IsHeld)
+        {
+            // Pulled home harder the farther it flew, like the boomerang it is thrown as.
+            rb?.AddForce((hand - Transform.Position) * retrunspeed * MathF.Abs(Distance / CATCH_DISTANCE));
+            if (++timeToRetakeSheild > RETAKE_STEPS && Distance < CATCH_DISTANCE)
+            {
+                JointSheild!.Enabled = true;
+                directionChosen = false;
+                timeToRetakeSheild = 0;
+                Stage = 1;
+            }
+        }
+
+        if (rb is not null)
+        {
+            Veloce = rb.Velocity.Length();
+            if (Veloce > MAX_SPEED)
+            {
+                rb.Velocity = rb.Velocity / Veloce * MAX_SPEED;
+            }
+        }
+
+        if (timeRecoverSheild > 0 && timeRecoverSheild-- == 3)
+        {
+            rb?.AddForce((hand - Transform.Position) * retrunspeed * RECOVER_IMPULSE, ForceMode2D.Impulse);
+            if (!IsHeld)
+            {
+                timeRecoverSheild = RECOVER_RETRY;
+            }
+        }
+    }
+}

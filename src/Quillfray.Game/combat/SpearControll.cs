@@ -1,0 +1,170 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The spear, hung between both hands by distance joints: the stick pushes the left forearm and
+/// recoils the right one, levering the shaft; a released charge throws the electric sphere.
+/// </summary>
+public sealed class SpearControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 100;
+    public const float SPHERE_IMPULSE = 50f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 1f, 1f);
+    public static readonly Color ReadyRed = new(1f, 1f, 0f);
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public PlayerDirection? playerDirection;
+    public Vector2 direction;
+    public Vector2 Power;
+    public float maniment = SpecialWeaponTuning.SpearManiment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public DistanceJoint2D? Joint;
+
+    public GameObject? ElectricSphere;
+    public Rigidbody2D? HandLowerLeft;
+    public Rigidbody2D? HandLowerRight;
+    public SpriteRenderer? spearEffect;
+    public float RecoilSpear = SpecialWeaponTuning.SpearRecoil;
+    public DistanceJoint2D? Joint1;
+    public bool StopContinue;
+    public Rigidbody2D? rbBodyUp;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        if (Joint1 is not null)
+        {
+            Joint1.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (spearEffect is not null)
+        {
+            spearEffect.Color = Color.White;
+        }
+
+        if (HandLowerRight?.GetComponent<HingeJoint2D>() is { } elbow)
+        {
+            // The right forearm must turn all the way round for the recoil to lever the shaft.
+            elbow.UseLimits = false;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+        HandLowerLeft?.AddForce(direction * maniment * Time.FixedDeltaTime);
+        HandLowerRight?.AddForce(direction * -RecoilSpear * Time.FixedDeltaTime);
+
+        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (direction != Vector2.Zero)
+        {
+            Power = direction;
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && spearEffect is not null)
+        {
+            spearEffect.Color = isBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the shaft.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Fire()
+    {
+        directionChosen = false;
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        Cooldown = FIRE_COOLDOWN;
+        if (spearEffect is not null)
+        {
+            spearEffect.Color = Color.White;
+        }
+
+        if (ElectricSphere is null)
+        {
+            return;
+        }
+
+        // One sphere, moved and relaunched at every shot, also while it is still out.
+        ElectricSphere.Transform.Position = Transform.Position;
+        ElectricSphere.SetActive(true);
+        if (ElectricSphere.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            body.AddForce(Power * SPHERE_IMPULSE, ForceMode2D.Impulse);
+        }
+
+        ElectricSphere.GetComponent<SphereFlight>()?.Launch();
+    }
+}

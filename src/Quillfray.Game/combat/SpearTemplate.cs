@@ -1,0 +1,136 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The spear of one side: a long shaft hung on both hands by distance joints, its ready glow,
+/// and the electric sphere (one per side) that freezes the opponent.
+/// </summary>
+public static class SpearTemplate
+{
+    public const string NAME = "SPEAR";
+    public const string NAME_GLOW = "GLOW";
+    public const string NAME_SPHERE_FORMAT = "ELECTRIC_SPHERE_{0}";
+
+    /// <summary>The shaft runs along −y from the butt (+0.9) to the point (−3.5).</summary>
+    public static readonly Vector2 ShaftSize = new(0.24f, 4.4f);
+    public static readonly Vector2 ShaftOffset = new(0f, -1.3f);
+
+    /// <summary>Where the left hand holds the shaft, in spear space.</summary>
+    public static readonly Vector2 LeftHandPoint = new(0f, -1.1f);
+
+    public const float HoldDistance = 0.12f;
+    public const float SphereRadius = 0.7f;
+    public const float SphereSize = 1.9f;
+
+    public static AudioClip? Ability => SoundLibrary.Get("zap");
+
+    public static readonly StrikeStrength Strength = new(
+        SpecialWeaponTuning.SpearPowerWeapon,
+        SpecialWeaponTuning.SpearPowerHead,
+        SpecialWeaponTuning.SpearPowerBody,
+        SpecialWeaponTuning.SpearPowerSmallBody);
+
+    public static weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        int sortBase = WeaponPieces.SortBase(isBlue);
+        var spear = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.SpearMass);
+        var shaft = spear.AddComponent<CapsuleCollider2D>();
+        shaft.Size = ShaftSize;
+        shaft.Offset = ShaftOffset;
+        var glow = WeaponPieces.Look(spear, SpecialArt.SPEAR_GLOW, sortBase + 7, name: NAME_GLOW);
+        WeaponPieces.Look(spear, SpecialArt.SPEAR, sortBase + 8);
+
+        var right = rig.Body(FighterPart.HandLowerRight);
+        var left = rig.Body(FighterPart.HandLowerLeft);
+        var grip = Hold(spear, right, Vector2.Zero);
+        var second = Hold(spear, left, LeftHandPoint);
+
+        WeaponPieces.Strike(context, spear, isBlue, Strength, "HIT_SPEAR");
+        var control = spear.AddComponent<SpearControll>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.PowerAbility = Ability;
+        control.Joint = grip;
+        control.Joint1 = second;
+        control.HandLowerLeft = left;
+        control.HandLowerRight = right;
+        control.rbBodyUp = rig.BodyUp;
+        control.spearEffect = glow;
+        control.ElectricSphere = BuildSphere(context, isBlue);
+        spear.SetActive(false);
+        return spear;
+    }
+
+    private static DistanceJoint2D Hold(GameObject spear, Rigidbody2D hand, Vector2 anchor)
+    {
+        var joint = spear.AddComponent<DistanceJoint2D>();
+        joint.ConnectedBody = hand;
+        joint.Anchor = anchor;
+        joint.ConnectedAnchor = FighterGeometry.HandPoint;
+        joint.AutoConfigureDistance = false;
+        joint.Distance = HoldDistance;
+        return joint;
+    }
+
+    /// <summary>The sphere that stops the other side's fighter.</summary>
+    private static GameObject BuildSphere(WeaponBuildContext context, bool isBlue)
+    {
+        var tint = WeaponPieces.Tint(isBlue);
+        var sphere = new GameObject(string.Format(NAME_SPHERE_FORMAT, FighterGeometry.SideName(isBlue)))
+        {
+            Tag = ConstClass.TAG_WEAPON,
+            Layer = FightLayers.WeaponLayer(isBlue),
+        };
+        var rb = sphere.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        rb.Mass = SpecialWeaponTuning.SphereMass;
+        rb.Drag = 0.6f;
+        rb.FreezeRotation = true;
+        var trigger = sphere.AddComponent<CircleCollider2D>();
+        trigger.Radius = SphereRadius;
+        trigger.IsTrigger = true;
+        var look = sphere.AddComponent<SpriteRenderer>();
+        look.Sprite = SpecialArt.Get(SpecialArt.ELECTRIC_SPHERE);
+        look.Size = new Vector2(SphereSize, SphereSize);
+        look.SortingOrder = 360;
+        var sparks = sphere.AddComponent<ParticleSystem>();
+        sparks.Looping = true;
+        sparks.PlayOnAwake = false;
+        sparks.RateOverTime = 40f;
+        sparks.StartLifetime = new FloatRange(0.15f, 0.35f);
+        sparks.StartSpeed = new FloatRange(2f, 5f);
+        sparks.StartSize = new FloatRange(0.1f, 0.25f);
+        sparks.StartColor = tint;
+        sparks.Shape = ParticleShape.Circle;
+        sparks.ShapeRadius = SphereRadius;
+        sparks.SimulationSpace = SimulationSpace.World;
+        sparks.SortingOrder = 361;
+
+        var electric = sphere.AddComponent<SpearElectric>();
+        electric.playerStop = context.Opponent(isBlue).Player;
+        var flight = sphere.AddComponent<SphereFlight>();
+        flight.look = look;
+        flight.body = trigger;
+        flight.sparks = sparks;
+        sphere.SetActive(false);
+        return sphere;
+    }
+}
