@@ -83,10 +83,12 @@ public static class AllocationProbe
         var runtime = EngineRuntime.Current;
         runtime.Step(300);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long solverBefore = runtime.Physics.SolverAllocatedBytes;
         const int steps = 1000;
         runtime.Step(steps);
         long after = GC.GetAllocatedBytesForCurrentThread();
-        Console.WriteLine($"{name,-20} {(after - before) / (double)steps,8:F1} B/step");
+        long solver = runtime.Physics.SolverAllocatedBytes - solverBefore;
+        Console.WriteLine($"{name,-20} {(after - before) / (double)steps,8:F1} B/step, of which the solver {solver / (double)steps,8:F1}");
         if (Environment.GetEnvironmentVariable("PROBE_TYPES") is not null)
         {
             using var types = new AllocationTypes { Recording = true };

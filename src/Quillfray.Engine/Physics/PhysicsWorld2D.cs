@@ -111,6 +111,9 @@ public sealed partial class PhysicsWorld2D
 
     internal World SolverWorld => world;
 
+    /// <summary>Bytes the solver itself allocated inside its steps so far (to tell them from the engine's own).</summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     // ---- layer matrix ----
 
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again); applies from the next step.</summary>
@@ -222,6 +225,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         stepping = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             world.Step(dt, ref iterations);
@@ -229,6 +233,7 @@ public sealed partial class PhysicsWorld2D
         finally
         {
             stepping = false;
+            SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         if (orderDirty)
