@@ -27,6 +27,10 @@ public static class WeaponCatalog
         [SCYTHE] = ScytheTemplate.Build,
         [11] = SpearTemplate.Build,
         [22] = ShieldTemplate.Build,
+        [BowTemplate.INDEX] = BowTemplate.Build,
+        [PistolTemplate.INDEX] = PistolTemplate.Build,
+        [SniperTemplate.INDEX] = SniperTemplate.Build,
+        [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
     };
 
     /// <summary>Adds or replaces the builder of a weapon index.</summary>

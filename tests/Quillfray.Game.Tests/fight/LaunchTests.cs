@@ -52,10 +52,10 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_saved_weapon_that_is_not_in_the_fight_yet_falls_back_to_one_that_is()
     {
-        fight.Store.SetInt(ConstClass.KEY_WEAPON, 12);
+        fight.Store.SetInt(ConstClass.KEY_WEAPON, 21);
         var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
         Assert.NotNull(Assert.Single(parts.Blue.Player.weapons).GetComponent<KatanaControll>());
-        Assert.True(fight.LogLines.Contains(LogLevel.Info, "Weapon 12 is not in the fight yet"));
+        Assert.True(fight.LogLines.Contains(LogLevel.Info, "Weapon 21 is not in the fight yet"));
     }
 
     [Theory]

@@ -1,0 +1,101 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The bow of one side: fixed to the right hand, its string a three-point line between the tips,
+/// and a pool of super arrows (one side's own, at the scene root) that burst when they stick.
+/// </summary>
+public static class BowTemplate
+{
+    /// <summary>Its place in the weapon catalogue ("BOW").</summary>
+    public const int INDEX = 12;
+
+    public const string NAME = "BOW";
+    public const string NAME_ARROW_FORMAT = "ARROW_{0}_{1}";
+    public const float SCALE = 1.5f;
+    public const float ARROW_SCALE = 1.8f;
+    public const float ARROW_RADIUS = 0.16f;
+    public const float ARROW_BLAST = 2.6f;
+
+    public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        var info = WeaponArt.Info(WeaponKind.Bow);
+        var top = info.Points["string_top"] * SCALE;
+        var bottom = info.Points["string_bottom"] * SCALE;
+        var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass,
+            new Vector2(MathF.Abs(top.X - bottom.X), 0.5f), new Vector2(0f, 0.05f), out var glow);
+
+        var hold = bow.AddComponent<FixedJoint2D>();
+        hold.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        hold.Anchor = Vector2.Zero;
+        hold.ConnectedAnchor = FighterGeometry.HandPoint;
+
+        var tip1 = ShooterKit.Point(bow, "POS_FILL_1", top);
+        var tip2 = ShooterKit.Point(bow, "POS_FILL_2", bottom);
+        var rope = new GameObject("ROPE");
+        rope.Transform.SetParent(bow.Transform, worldPositionStays: false);
+        var line = rope.AddComponent<LineRenderer>();
+        line.PositionCount = 3;
+        line.UseWorldSpace = true;
+        line.StartWidth = 0.05f;
+        line.EndWidth = 0.05f;
+        line.Color = new Color(245, 240, 225);
+        line.SortingOrder = ShooterKit.SortBase(isBlue) + 6;
+
+        var hit = HitEffect.Create("HIT_BOW_" + FighterGeometry.SideName(isBlue), Color.White, 400);
+        ShooterKit.Strike(bow, context, isBlue, hit);
+
+        var control = bow.AddComponent<Archery>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.archerySprite = glow;
+        control.ForwardHand2 = rig.Body(FighterPart.HandUpLeft);
+        control.HandCorrection = rig.Body(FighterPart.HandLowerRight).GameObject;
+        control.PosFill1 = tip1;
+        control.PosFill2 = tip2;
+        control.ropeArchery = line;
+        control.PlayerParent = rig.Root;
+        control.bodyUp = rig.BodyUp;
+        control.PowerAbility = Release;
+        control.fixedJoint = hold;
+        for (int i = 0; i < ShootingTuning.SuperArrows; i++)
+        {
+            control.supperArrow.Add(BuildArrow(context, isBlue, i));
+        }
+
+        bow.SetActive(false);
+        return bow;
+    }
+
+    private static GameObject BuildArrow(WeaponBuildContext context, bool isBlue, int index)
+    {
+        string side = FighterGeometry.SideName(isBlue);
+        var shot = ShooterKit.Projectile(context, isBlue, string.Format(NAME_ARROW_FORMAT, side, index), EffectArt.Arrow,
+            ARROW_SCALE, ARROW_RADIUS, ShootingTuning.ArrowMass, 0.35f, 1.3f);
+        ShooterKit.Trail(shot, ShooterKit.SideTint(isBlue), 40f);
+        var flight = shot.AddComponent<arrow>();
+        flight.shootExplosion = ExplosionEffect.Create("ARROW_BLAST_" + side + "_" + index, null, ARROW_BLAST).GameObject;
+        return shot;
+    }
+}

@@ -1,0 +1,78 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>The pistol of one side: hung on the right hand, a muzzle glow while charged, a flash per shot and its three bullets.</summary>
+public static class PistolTemplate
+{
+    /// <summary>Its place in the weapon catalogue ("PISTOL").</summary>
+    public const int INDEX = 13;
+
+    public const string NAME = "PISTOL";
+    public const string NAME_BULLET_FORMAT = "BULLET_{0}_{1}";
+    public const float SCALE = 2.0f;
+    public const float BULLET_SCALE = 2.2f;
+    public const float BULLET_RADIUS = 0.12f;
+
+    public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        string side = FighterGeometry.SideName(isBlue);
+        var tip = WeaponArt.Info(WeaponKind.Pistol).Tip * SCALE;
+        var pistol = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Pistol, SCALE, ShootingTuning.GunMass,
+            new Vector2(0.4f, tip.Y + 0.1f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f), out var glow);
+        var joint = ShooterKit.HoldInHand(pistol, rig);
+        var muzzle = ShooterKit.Point(pistol, ShooterKit.NAME_MUZZLE, tip);
+
+        var ready = new GameObject("EFFECT_GUN_SHOT");
+        ready.Transform.SetParent(muzzle, worldPositionStays: false);
+        var spark = ready.AddComponent<SpriteRenderer>();
+        spark.Sprite = SpriteLibrary.Shared.Get(EffectArt.ReadyRing);
+        spark.Size = new Vector2(0.6f, 0.6f);
+        spark.Color = ShooterKit.SideTint(isBlue);
+        spark.SortingOrder = ShooterKit.SortBase(isBlue) + 9;
+        ready.SetActive(false);
+
+        var hit = HitEffect.Create("HIT_PISTOL_" + side, Color.White, 400);
+        ShooterKit.Strike(pistol, context, isBlue, hit);
+
+        var control = pistol.AddComponent<GunPistol>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.gunsprite = glow;
+        control.EffectGunShot = ready;
+        control.muzzle = muzzle;
+        control.muzzleFlash = ShooterKit.Muzzle("MUZZLE_PISTOL_" + side, new Color(255, 220, 120), 0.9f).GameObject;
+        control.PowerAbilityBigShot = Shot;
+        control.Joint = joint;
+        for (int i = 0; i < 3; i++)
+        {
+            var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
+                BULLET_SCALE, BULLET_RADIUS, ShootingTuning.BulletMass, 0.1f, 1f);
+            bullet.AddComponent<GunBullet>().trail = ShooterKit.Trail(bullet, new Color(255, 230, 150), 50f);
+            control.superBullets.Add(bullet);
+        }
+
+        pistol.SetActive(false);
+        return pistol;
+    }
+}

@@ -1,0 +1,102 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The sniper rifle of one side: a long gun on the right hand with its aim ray, the big-shot
+/// missile and its blast, the muzzle flash and a small pool of quick bullets.
+/// </summary>
+public static class SniperTemplate
+{
+    /// <summary>Its place in the weapon catalogue ("SNIPER RIFLE").</summary>
+    public const int INDEX = 14;
+
+    public const string NAME = "SNIPER";
+    public const string NAME_BULLET_FORMAT = "SNIPER_BULLET_{0}_{1}";
+    public const float SCALE = 1.25f;
+    public const float MISSILE_SCALE = 1.6f;
+    public const float QUICK_BULLET_SCALE = 1.9f;
+    public const float MISSILE_BLAST = 4.5f;
+
+    public static AudioClip? BigShot => SoundLibrary.Get(SoundNames.Gunshot);
+    public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
+    public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = "SNIPER RIFLE" };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        string side = FighterGeometry.SideName(isBlue);
+        var tint = ShooterKit.SideTint(isBlue);
+        var tip = WeaponArt.Info(WeaponKind.Sniper).Tip * SCALE;
+        var rifle = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass,
+            new Vector2(0.3f, tip.Y + 0.3f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f - 0.1f), out var glow);
+        var joint = ShooterKit.HoldInHand(rifle, rig);
+        var muzzle = ShooterKit.Point(rifle, ShooterKit.NAME_MUZZLE, tip);
+
+        var ray = new GameObject("RAY_SHOOT");
+        ray.Transform.SetParent(rifle.Transform, worldPositionStays: false);
+        var line = ray.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.PositionCount = 2;
+        line.SetPosition(0, tip);
+        line.SetPosition(1, tip + new Vector2(0f, ShootingTuning.AimRayLength));
+        line.StartWidth = 0.07f;
+        line.EndWidth = 0.02f;
+        line.StartColor = new Color(tint.R, tint.G, tint.B, (byte)220);
+        line.EndColor = new Color(tint.R, tint.G, tint.B, (byte)0);
+        line.SortingOrder = ShooterKit.SortBase(isBlue) + 5;
+
+        var hit = HitEffect.Create("HIT_SNIPER_" + side, Color.White, 400);
+        ShooterKit.Strike(rifle, context, isBlue, hit);
+
+        var control = rifle.AddComponent<SniperControll>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.snipSprite = glow;
+        control.rayshoot = ray;
+        control.muzzle = muzzle;
+        control.EffectGunShot = ShooterKit.Muzzle("MUZZLE_SNIPER_" + side, new Color(255, 230, 140), 1.4f).GameObject;
+        control.PowerAbility = QuickShot;
+        control.PowerAbilityBigShot = BigShot;
+        control.Joint = joint;
+        control.trap = BuildMissile(context, isBlue, side);
+        for (int i = 0; i < ShootingTuning.SniperBullets; i++)
+        {
+            var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
+                QUICK_BULLET_SCALE, 0.1f, ShootingTuning.BulletMass, 0f, 0.8f);
+            bullet.AddComponent<GunBullet>().trail = ShooterKit.Trail(bullet, tint, 50f);
+            control.superBullets.Add(bullet);
+        }
+
+        rifle.SetActive(false);
+        return rifle;
+    }
+
+    private static GameObject BuildMissile(WeaponBuildContext context, bool isBlue, string side)
+    {
+        var missile = ShooterKit.Projectile(context, isBlue, "SNIPER_MISSILE_" + side, EffectArt.SniperRound,
+            MISSILE_SCALE, 0.22f, ShootingTuning.MissileMass, 0f, 2f);
+        ShooterKit.Trail(missile, ArtPalette.GoldLight, 90f);
+        var blast = missile.AddComponent<MissileOfSniper>();
+        blast.Explose = ExplosionEffect.Create("SNIPER_BLAST_" + side, null, MISSILE_BLAST).GameObject;
+        blast.PowerAbility = MissileHit;
+        return missile;
+    }
+}
