@@ -1,0 +1,71 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>The bomb of one side: the one in the hand and a small pool of lit bombs with their blasts.</summary>
+public static class BombTemplate
+{
+    public const string NAME = "BOMB";
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        string side = FighterGeometry.SideName(isBlue);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOMB, ThrownTuning.BombMass);
+        var ball = go.AddComponent<CircleCollider2D>();
+        ball.Radius = 0.7f;
+        var grip = ThrownKit.Grip(go, rig);
+        ThrownKit.Strike(go, context, isBlue, new Color(255, 190, 90), 0.8f);
+
+        var control = go.AddComponent<BombControll>();
+        ThrownKit.Wire(control, context, isBlue);
+        control.Joint = grip;
+        control.maniment = ThrownTuning.BombManiment;
+        control.speed = ThrownTuning.BombRecoil;
+        control.bombSprite = go.GetComponent<SpriteRenderer>();
+        control.coll = ball;
+        control.PowerAbility = ThrownSounds.Fuse;
+        for (int i = 0; i < ThrownTuning.BombPool; i++)
+        {
+            control.supperBomb.Add(LitBomb(context, isBlue, $"SUPER_BOMB_{side}_{i}"));
+        }
+
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject LitBomb(WeaponBuildContext context, bool isBlue, string name)
+    {
+        // Built switched off so that the blast only ever goes off after a real throw.
+        var bomb = new GameObject(name) { Layer = FightLayers.WeaponLayer(isBlue) };
+        bomb.SetActive(false);
+        var rb = bomb.AddComponent<Rigidbody2D>();
+        rb.Mass = 1f;
+        rb.AngularDrag = 0.5f;
+        var shape = bomb.AddComponent<CircleCollider2D>();
+        shape.Radius = 0.42f;
+        var look = bomb.AddComponent<SpriteRenderer>();
+        look.Sprite = ThrownArt.Get(EffectArt.Bomb);
+        look.Size = new Vector2(1f, 1f);
+        look.SortingOrder = ThrownKit.SHOT_SORT;
+        var sparks = ThrownKit.Trail(bomb, new Color(255, 200, 80), 30f);
+        sparks.ShapeRadius = 0.1f;
+        bomb.AddComponent<DestroyInTime>().timeToDesactive = ThrownTuning.BombFuse;
+        var blast = bomb.AddComponent<BombExplosion>();
+        blast.timer = bomb.GetComponent<DestroyInTime>();
+        blast.Explosion = ThrownKit.Blast(context, name + "_BLAST", 5f, ThrownTuning.BombBlastRadius, ThrownTuning.BombBlastPower);
+        return bomb;
+    }
+}

@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>The ice cream of one side: the cone, its snowball and the ice that holds whoever the snowball hits.</summary>
+public static class IceCreamTemplate
+{
+    public const string NAME = "ICE_CREAM";
+    public static readonly Color IceTint = new(170, 225, 255);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        string side = FighterGeometry.SideName(isBlue);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.ICE_CREAM, ThrownTuning.IceCreamMass);
+        var tip = ThrownKit.Tip(WeaponKind.IceCream);
+        var cone = go.AddComponent<CapsuleCollider2D>();
+        cone.Size = new Vector2(0.7f, tip.Y + 0.4f);
+        cone.Offset = new Vector2(0f, tip.Y / 2f);
+        var grip = ThrownKit.Grip(go, rig);
+        ThrownKit.Strike(go, context, isBlue, IceTint);
+
+        var control = go.AddComponent<IceCreamControll>();
+        ThrownKit.Wire(control, context, isBlue);
+        control.Joint = grip;
+        control.maniment = ThrownTuning.IceCreamManiment;
+        control.symboleUlt = ThrownKit.Mark(go, isBlue, tip);
+        control.PowerAbility = ThrownSounds.Throw;
+
+        var snow = ThrownKit.Shot(context, isBlue, "SNOW_BULLET_" + side, EffectArt.Snowball, new Vector2(0.8f, 0.8f), 0.35f, ThrownTuning.SnowLife, Color.White);
+        snow.GetComponent<Rigidbody2D>()!.GravityScale = 0.2f;
+        ThrownKit.Trail(snow, IceTint, 50f);
+        var bullet = snow.AddComponent<SnowBullet>();
+        bullet.isBlue = isBlue;
+        bullet.freeze = Ice("ICE_BLOCK_" + side);
+        control.snowBullet = snow;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static IceFreeze Ice(string name)
+    {
+        var go = new GameObject(name);
+        var freeze = go.AddComponent<IceFreeze>();
+        var block = new GameObject("ICE");
+        block.Transform.SetParent(go.Transform, worldPositionStays: false);
+        var look = block.AddComponent<SpriteRenderer>();
+        look.Sprite = ThrownArt.Get(EffectArt.ShieldBubble);
+        look.Size = new Vector2(4.5f, 6.5f);
+        look.Color = IceTint;
+        look.SortingOrder = ThrownKit.SHOT_SORT + 5;
+        freeze.ice = look;
+        // The ice swells in around the victim.
+        var swell = block.AddComponent<Candy>();
+        swell.Maxtaille = 0.5f;
+        swell.rationGrossi = 2f;
+        go.SetActive(false);
+        return freeze;
+    }
+}
