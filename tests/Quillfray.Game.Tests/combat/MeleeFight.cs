@@ -44,4 +44,17 @@ internal static class MeleeFight
 
     /// <summary>World point of a hinge on its own object.</summary>
     public static Vector2 Holding(HingeJoint2D joint) => joint.Transform.TransformPoint(joint.Anchor);
+
+    public static T Held<T>(FighterRig rig)
+        where T : Component => Assert.Single(rig.Player.weapons).GetComponent<T>() ?? throw new InvalidOperationException($"{rig.Root.Name} holds no {typeof(T).Name}");
+
+    /// <summary>Holds Blue's stick out until <paramref name="ready"/>, then lets go for one step.</summary>
+    public static void ChargeAndRelease(FightFixture fight, ArenaSceneParts parts, Func<bool> ready)
+    {
+        var stick = parts.Controls.Right; // "joystick" = 1 by default: Blue steers with the right stick
+        stick.Drive(new Vector2(0.25f, 0f));
+        Assert.True(fight.StepUntil(ready, 500), $"the move charges (round {fight.Manager.type})");
+        stick.Release();
+        fight.Runtime.Step();
+    }
 }
