@@ -11,15 +11,27 @@ namespace Quillfray.Game.Combat;
 public static class WeaponCatalog
 {
     public const int KATANA = 0;
+    public const int SWORD = 1;
+    public const int AXE = 3;
+    public const int HAMMER_BLADE = 6;
+    public const int SCYTHE = 9;
 
     private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
     {
         [KATANA] = KatanaTemplate.Build,
+        [SWORD] = SwordTemplate.Build,
         [2] = GrappleTemplate.Build,
+        [AXE] = AxeTemplate.Build,
+        [4] = GauntletTemplate.Build,
         [5] = YoyoTemplate.Build,
+        [HAMMER_BLADE] = HammerBladeTemplate.Build,
         [7] = KnifeTemplate.Build,
+        [8] = GlovesTemplate.Build,
+        [SCYTHE] = ScytheTemplate.Build,
+        [10] = BootTemplate.Build,
         [11] = SpearTemplate.Build,
         [16] = BoomerangTemplate.Build,
+        [17] = SawTemplate.Build,
         [18] = RodMagicTemplate.Build,
         [19] = BombTemplate.Build,
         [20] = IceCreamTemplate.Build,

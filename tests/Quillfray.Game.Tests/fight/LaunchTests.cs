@@ -50,12 +50,21 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_weapon_that_is_not_in_the_fight_yet_falls_back_to_one_that_is()
+    public void A_saved_weapon_whose_template_fails_to_build_falls_back_to_one_that_is()
     {
-        fight.Store.SetInt(ConstClass.KEY_WEAPON, 21);
-        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
-        Assert.NotNull(Assert.Single(parts.Blue.Player.weapons).GetComponent<KatanaControll>());
-        Assert.True(fight.LogLines.Contains(LogLevel.Info, "Weapon 21 is not in the fight yet"));
+        Quillfray.Game.Combat.WeaponCatalog.Register(21, _ => throw new InvalidOperationException("broken template"));
+        try
+        {
+            fight.Store.SetInt(ConstClass.KEY_WEAPON, 21);
+            var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+            Assert.NotNull(Assert.Single(parts.Blue.Player.weapons).GetComponent<KatanaControll>());
+            Assert.True(fight.LogLines.Contains(LogLevel.Error, "Weapon 21 could not be built"));
+            Assert.True(fight.LogLines.Contains(LogLevel.Info, "Weapon 21 is not in the fight yet"));
+        }
+        finally
+        {
+            Quillfray.Game.Combat.WeaponCatalog.Register(21, Quillfray.Game.Combat.GuitarTemplate.Build);
+        }
     }
 
     [Theory]

@@ -1,0 +1,222 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The axe, swung by pushing the right forearm: its special move throws the fighter up (steered
+/// sideways by the stick), slams it and the axe down, and the first thing the falling axe meets
+/// bursts into an impact that knocks the opponent away. During the leap the axe sits on its side's
+/// jump layer.
+/// </summary>
+public sealed class AxeControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 100;
+    public const int FIRE_COOLDOWN = 270;
+    public const int RISE_UNTIL = 250;
+    public const int SLAM_UNTIL = 210;
+    public const int LAND_AT = 150;
+    public const float LEAP_SIDE = 150f;
+    public const float LEAP_UP = 1000f;
+    public const float AXE_SLAM = 500f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 1f, 1f);
+    public static readonly Color ReadyRed = new(1f, 1f, 0f);
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public PlayerDirection? playerDitrection;
+    public Vector2 direction;
+    public Vector2 Power;
+    public float maniment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public HingeJoint2D? Joint;
+
+    public GameObject? axeImpact;
+    public ParticleSystem? axePar;
+    public Rigidbody2D? handLower;
+    public SpriteRenderer? effectAxe;
+    public Rigidbody2D? bodyUp;
+
+    /// <summary>Set once the leap's impact has shown; a fresh axe has not leapt, so nothing it touches bursts.</summary>
+    public bool Impact = true;
+
+    public Rigidbody2D? handLowerThat;
+    public float RecoilAxe;
+    public bool StopContinue;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        if (bodyUp is not null)
+        {
+            bodyUp.Constraints = RigidbodyConstraints2D.None;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (effectAxe is not null)
+        {
+            effectAxe.Color = Color.White;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDitrection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+        handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDitrection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        if (direction != Vector2.Zero)
+        {
+            Power = direction;
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && effectAxe is not null)
+        {
+            effectAxe.Color = isBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+
+        Leap();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    protected override void OnTriggerEnter2D(Collider2D other) => Land(other.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the axe; an axe never asks for a weapon box.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
+    }
+
+    /// <summary>The falling axe meets <paramref name="other"/>: the first thing after a leap bursts into the impact.</summary>
+    internal void Land(GameObject other)
+    {
+        if (Impact || axeImpact is null || axeImpact.ActiveSelf || !Bursts(other))
+        {
+            return;
+        }
+
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        axeImpact.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        Impact = true;
+        axeImpact.SetActive(true);
+        if (axePar is not null)
+        {
+            axePar.Clear();
+            axePar.Play();
+        }
+    }
+
+    private static bool Bursts(GameObject other)
+    {
+        if (other.Tag is ConstClass.TAG_GROUND or ConstClass.TAG_WALL)
+        {
+            return true;
+        }
+
+        int layer = other.Layer;
+        return layer is FightLayers.PLAYER_BLUE or FightLayers.PLAYER_RED or FightLayers.WEAPON_BLUE or FightLayers.WEAPON_RED;
+    }
+
+    private void Fire()
+    {
+        directionChosen = false;
+        Cooldown = FIRE_COOLDOWN;
+        GameObject.Layer = GameObject.Layer == FightLayers.WEAPON_BLUE ? FightLayers.WEAPON_JUMP_BLUE : FightLayers.WEAPON_JUMP_RED;
+        if (bodyUp is not null)
+        {
+            bodyUp.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        }
+
+        if (effectAxe is not null)
+        {
+            effectAxe.Color = Color.White;
+        }
+
+        Impact = false;
+    }
+
+    private void Leap()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (Cooldown > RISE_UNTIL)
+        {
+            bodyUp?.AddForce(new Vector2(LEAP_SIDE * direction.X, LEAP_UP) * dt, ForceMode2D.Impulse);
+        }
+        else if (Cooldown > SLAM_UNTIL && Cooldown < RISE_UNTIL)
+        {
+            bodyUp?.AddForce(new Vector2(LEAP_SIDE * direction.X, -LEAP_UP) * dt, ForceMode2D.Impulse);
+            rb?.AddForce(new Vector2(0f, -AXE_SLAM) * dt, ForceMode2D.Impulse);
+        }
+        else if (Cooldown == LAND_AT)
+        {
+            GameObject.Layer = GameObject.Layer == FightLayers.WEAPON_JUMP_BLUE ? FightLayers.WEAPON_BLUE : FightLayers.WEAPON_RED;
+            if (bodyUp is not null)
+            {
+                bodyUp.Constraints = RigidbodyConstraints2D.None;
+            }
+        }
+    }
+}

@@ -1,0 +1,260 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// One of a pair of boots, hinged on a lower leg. The boots have no drive of their own: they make
+/// the gait kick fast and turn their toes the way the stick points. Letting go of a charged stick
+/// kicks the boot upwards with a trail, and the next thing it touches sets off a blast that throws
+/// the opponent back.
+/// </summary>
+public sealed class BootControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 200;
+    public const int AIM_BELOW_COOLDOWN = 150;
+    public const int TRAIL_STEPS = 30;
+    public const float KICK_IMPULSE = 75f;
+    public const float LEG_SPEED = 2000f;
+    public const float KNOCK_BACK_FORCE = 1045f;
+    public const float KNOCK_BACK_RADIUS = 1.61f;
+    public const float OTHER_REMOVE_SECONDS = 2.5f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 1f, 1f);
+    public static readonly Color ReadyRed = new(1f, 0f, 1f);
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+
+    /// <summary>Picks the ready colour.</summary>
+    public bool IsBlue;
+    public PlayerDirection? playerDirection;
+    public Vector2 BootMove;
+    public Vector2 BootPower;
+    public UpLegSkeleton? LegUpLeft;
+    public UpLegSkeleton? LegUpRight;
+    public int bootPower;
+    public GameObject? Boot;
+    public ParticleSystem? TrailBoot;
+    public GameObject? ExplosionBoot;
+    public bool GoOn;
+    public SpriteRenderer? ImageIsReady;
+    public PointEffector2D? KnockBack;
+    public CircleCollider2D? KnockBackTaille;
+    public AudioClip? PowerAbilityExplosion;
+
+    /// <summary>The picture (and its collider) shown while the stick points right: toe to the right.</summary>
+    public GameObject? bootLeft;
+    public Collider2D? colBootLeft;
+
+    /// <summary>The picture shown otherwise: toe to the left.</summary>
+    public GameObject? bootRight;
+    public Collider2D? colBootRight;
+    public GameObject? otherBoot;
+    public float speed;
+    public float maniment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public HingeJoint2D? Joint;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        if (otherBoot is { IsDestroyed: false })
+        {
+            if (otherBoot.GetComponent<HingeJoint2D>() is { } hinge)
+            {
+                hinge.Enabled = false;
+            }
+
+            GameObject.Destroy(otherBoot, OTHER_REMOVE_SECONDS);
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (LegUpLeft is not null)
+        {
+            LegUpLeft.revSpeed = LEG_SPEED;
+        }
+
+        if (LegUpRight is not null)
+        {
+            LegUpRight.revSpeed = LEG_SPEED;
+        }
+
+        if (KnockBack is not null)
+        {
+            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
+        }
+
+        if (KnockBackTaille is not null)
+        {
+            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
+        }
+
+        if (ImageIsReady is not null)
+        {
+            ImageIsReady.Color = Color.White;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+
+        BootMove = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        var aim = Steering.Normalise(BootMove);
+        if (aim != Vector2.Zero && Cooldown < AIM_BELOW_COOLDOWN)
+        {
+            BootPower = aim;
+        }
+
+        ShowToward(BootMove.X > 0f);
+        if (bootPower > 0 && --bootPower == 0)
+        {
+            TrailBoot?.Stop();
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(BootMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        {
+            GoOn = false;
+            if (ImageIsReady is not null)
+            {
+                ImageIsReady.Color = IsBlue ? ReadyBlue : ReadyRed;
+            }
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        Blast();
+        Touch(collision.GameObject);
+    }
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the boot.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    /// <summary>The kick's landing: the first contact after a kick sets off the boot's blast (once it has finished the last one).</summary>
+    internal void Blast()
+    {
+        if (!GoOn)
+        {
+            return;
+        }
+
+        GoOn = false;
+        if (ExplosionBoot is null || ExplosionBoot.ActiveSelf)
+        {
+            return;
+        }
+
+        if (PowerAbilityExplosion is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbilityExplosion);
+        }
+
+        ExplosionBoot.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        ExplosionBoot.SetActive(true);
+    }
+
+    private void ShowToward(bool right)
+    {
+        var show = right ? bootLeft : bootRight;
+        var hide = right ? bootRight : bootLeft;
+        if (show is null || show.ActiveSelf)
+        {
+            return;
+        }
+
+        show.SetActive(true);
+        hide?.SetActive(false);
+        var shown = right ? colBootLeft : colBootRight;
+        var hidden = right ? colBootRight : colBootLeft;
+        if (shown is not null)
+        {
+            shown.Enabled = true;
+        }
+
+        if (hidden is not null)
+        {
+            hidden.Enabled = false;
+        }
+    }
+
+    private void Fire()
+    {
+        directionChosen = false;
+        if (ImageIsReady is not null)
+        {
+            ImageIsReady.Color = Color.White;
+        }
+
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        bootPower = TRAIL_STEPS;
+        Cooldown = FIRE_COOLDOWN;
+        TrailBoot = Boot?.GetComponent<ParticleSystem>();
+        TrailBoot?.Play();
+        rb?.AddForce(new Vector2(0f, KICK_IMPULSE), ForceMode2D.Impulse);
+        GoOn = true;
+    }
+}

@@ -1,0 +1,231 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The gauntlet, worn on the right fist and driven like the katana. Its crystal holds one of three
+/// powers, drawn anew after every shot and shown by the crystal's colour: a meteor shower (0), a
+/// protective dome (1) or a black hole thrown ahead (2).
+/// </summary>
+public sealed class GauntletControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 100;
+    public const int METEOR_END_COOLDOWN = 30;
+    public const float BLACK_HOLE_IMPULSE = 10f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public const int POWER_METEORS = 0;
+    public const int POWER_PROTECTION = 1;
+    public const int POWER_BLACK_HOLE = 2;
+
+    /// <summary>The crystal's colour for each power while idle, then while charged.</summary>
+    public static readonly Color[] IdleColors = { new(1f, 0f, 0f), new(0f, 1f, 0f), new(1f, 0f, 1f) };
+    public static readonly Color[] ReadyColors = { new(1f, 0f, 0f), new(0f, 1f, 1f), new(1f, 0f, 1f) };
+
+    public GameObject? BlackHole;
+    public GameObject? Protection;
+    public int StatePower;
+    public MeteoreApparition? MeteorLOL;
+    public SpriteRenderer? ImageCrystale;
+    public bool Bigger;
+
+    /// <summary>While set, a shot clears the steering shift of the other fighters (and, before it, shifts them).</summary>
+    public bool ChangePlayer;
+    public float DirxLol;
+    public float DiryLol;
+    public float Rayon;
+    public float speed;
+    public GameObject? gauntlet;
+    public GameObject? ParentStick;
+    public Vector2 PositionPlayyer;
+    public float DistanceToTeleport;
+    public GameObject? LegLower;
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public Vector2 direction;
+    public Vector2 Power;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public Rigidbody2D? rb;
+    public bool PlayerOneOrTwo;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public float maniment = GauntletTemplate.Maniment;
+    public PlayerDirection? playerDirection;
+    public bool JoystickOnZero;
+    public bool isBlue;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public HingeJoint2D? Joint;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        Bigger = false;
+        StatePower = Rng.Range(0, 3);
+        Tint(IdleColors[StatePower]);
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        var aim = Steering.Normalise(direction);
+        if (aim != Vector2.Zero)
+        {
+            Power = aim;
+        }
+
+        if (Cooldown == METEOR_END_COOLDOWN && MeteorLOL is not null)
+        {
+            MeteorLOL.Enable = false;
+        }
+
+        if (ChangePlayer && Cooldown > FIRE_COOLDOWN)
+        {
+            ShiftOthers(DirxLol, DiryLol);
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        {
+            Tint(ReadyColors[StatePower]);
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+
+        if (ChangePlayer && Cooldown == FIRE_COOLDOWN)
+        {
+            ShiftOthers(0f, 0f);
+            ChangePlayer = false;
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the gauntlet.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Fire()
+    {
+        directionChosen = false;
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        Cooldown = FIRE_COOLDOWN;
+        Tint(Color.White);
+        switch (StatePower)
+        {
+            case POWER_PROTECTION:
+                Place(Protection);
+                break;
+            case POWER_BLACK_HOLE:
+                if (Place(BlackHole)?.GetComponent<Rigidbody2D>() is { } hole)
+                {
+                    hole.Velocity = Vector2.Zero;
+                    hole.AngularVelocity = 0f;
+                    hole.AddRelativeForce(new Vector2(0f, BLACK_HOLE_IMPULSE), ForceMode2D.Impulse);
+                }
+
+                break;
+            default:
+                if (MeteorLOL is not null)
+                {
+                    MeteorLOL.Enable = true;
+                }
+
+                break;
+        }
+
+        StatePower = Rng.Range(0, 3);
+        Tint(Color.White);
+    }
+
+    /// <summary>Moves the one effect object to the gauntlet and (re)starts it, also while it is still showing.</summary>
+    private GameObject? Place(GameObject? effect)
+    {
+        if (effect is null)
+        {
+            return null;
+        }
+
+        effect.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        effect.SetActive(false);
+        effect.SetActive(true);
+        return effect;
+    }
+
+    /// <summary>
+    /// Sets the steering shift of every fighter but this gauntlet's own Red steering (Blue's
+    /// gauntlet has none, so both fighters are reached there).
+    /// </summary>
+    private void ShiftOthers(float x, float y)
+    {
+        foreach (var steering in GameObject.FindObjectsOfType<PlayerDirection>())
+        {
+            if (!ReferenceEquals(steering, playerDirection))
+            {
+                steering.Devx = x;
+                steering.Devy = y;
+            }
+        }
+    }
+
+    private void Tint(Color color)
+    {
+        if (ImageCrystale is not null)
+        {
+            ImageCrystale.Color = color;
+        }
+    }
+}

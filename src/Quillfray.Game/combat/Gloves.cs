@@ -1,0 +1,279 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The boxing gloves, one on each hand; this controller sits on the right glove and leads the
+/// pair. While the fighter stands, the glove is nudged towards the stick. The special move dashes
+/// both gloves (and the fighter behind them) along the aim on rocket flames, then the gloves fly
+/// off as two punches and grow back once the punches are spent.
+/// </summary>
+public sealed class Gloves : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 240;
+    public const int ULT_STEPS = 150;
+    public const int DASH_UNTIL = 120;
+    public const int PUNCH_AT = 119;
+    public const int SHOW_AT = 35;
+    public const int CLASH_COOLDOWN_FALL = 2;
+    public const float PUNCH_IMPULSE = 100f;
+    public const float KNOCK_BACK_FORCE = 1060f;
+    public const float KNOCK_BACK_RADIUS = 1.1f;
+    public const float REMOVE_SECONDS = 3f;
+
+    public Vector2 power;
+    public float speed = GlovesTemplate.DashSpeed;
+    public float speedMain = GlovesTemplate.DriveSpeed;
+    public PlayerDirection? DirPlayer;
+    public HingeJoint2D? JointGlove;
+    public GameObject? ObjectGloveConnect;
+    public GameObject? ObjectGlove;
+    public int UltTime;
+    public GameObject? imageGlove;
+    public GameObject? imageGloveOther;
+    public PlayerDirection? Directionplayer;
+    public GameObject? Propulse1;
+    public GameObject? Propulse2;
+    public GameObject? PunchSkin1;
+    public GameObject? PunchSkin2;
+    public PointEffector2D? KnockBack;
+    public CircleCollider2D? KnockBackTaille;
+    public HingeJoint2D? otherJoint;
+    /// <summary>The left forearm, which the wiring hangs the left glove on.</summary>
+    public Rigidbody2D? HandLower;
+    public float SecondAngle;
+    public float Distance;
+    public float Veloce;
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public Vector2 direction;
+    public float maniment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public HingeJoint2D? Joint;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (otherJoint is not null)
+        {
+            otherJoint.Enabled = false;
+        }
+
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        if (ObjectGlove is { IsDestroyed: false })
+        {
+            GameObject.Destroy(ObjectGlove, REMOVE_SECONDS);
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (KnockBack is not null)
+        {
+            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
+        }
+
+        if (KnockBackTaille is not null)
+        {
+            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
+        }
+
+        if (JointGlove is not null)
+        {
+            JointGlove.Enabled = true;
+        }
+
+        ShowImages(false);
+        if (PlayerOneOrTwo)
+        {
+            DirPlayer = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison -= CLASH_COOLDOWN_FALL;
+        timeFirsAtt++;
+        if (Cooldown >= 1 && --Cooldown == 1)
+        {
+            directionChosen = false;
+        }
+
+        // Standing on something: the glove follows last step's stick.
+        if (Directionplayer is { ColTime: > 0 } && direction != Vector2.Zero && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
+        {
+            MoveBy(connect, Steering.Normalise(direction) * (speedMain / 1.7f) * Time.FixedDeltaTime);
+        }
+
+        Ult();
+
+        direction = WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
+        var aim = Steering.Normalise(direction);
+        if (aim != Vector2.Zero)
+        {
+            power = aim;
+        }
+
+        if (Cooldown <= 1 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        {
+            ShowImages(true);
+        }
+
+        if (directionChosen && Cooldown <= 1 && numDropWeapon > 0)
+        {
+            Fire();
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the glove.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Fire()
+    {
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        ShowImages(false);
+        Cooldown = FIRE_COOLDOWN;
+        UltTime = ULT_STEPS;
+    }
+
+    /// <summary>The move's timeline: dash, punches away, gloves back.</summary>
+    private void Ult()
+    {
+        if (UltTime < 1)
+        {
+            return;
+        }
+
+        UltTime--;
+        if (UltTime > DASH_UNTIL)
+        {
+            if (ObjectGlove?.GetComponent<Rigidbody2D>() is { } other)
+            {
+                MoveBy(other, power * speed * Time.FixedDeltaTime);
+            }
+
+            if (rb is not null)
+            {
+                MoveBy(rb, power * (speed / 1.2f) * Time.FixedDeltaTime);
+            }
+            Propulse1?.SetActive(true);
+            Propulse2?.SetActive(true);
+        }
+        else if (UltTime == PUNCH_AT)
+        {
+            ShowGloves(false);
+            Propulse1?.SetActive(false);
+            Propulse2?.SetActive(false);
+            PunchSkin1?.SetActive(false);
+            PunchSkin2?.SetActive(false);
+            float angle = MathF.Atan2(power.Y, power.X) * 57.29578f + 90f;
+            Punch(PunchSkin1, Transform.Position, angle);
+            Punch(PunchSkin2, ObjectGlove?.Transform.Position ?? Transform.Position, angle);
+        }
+        else if (UltTime == SHOW_AT)
+        {
+            ShowGloves(true);
+        }
+    }
+
+    /// <summary>
+    /// Moves a glove by <paramref name="delta"/> over the next step by giving it the speed to get
+    /// there (a teleport would be undone by the hinge), so the arms, and the fighter behind them,
+    /// are carried along.
+    /// </summary>
+    private static void MoveBy(Rigidbody2D body, Vector2 delta) => body.Velocity = delta / Time.FixedDeltaTime;
+
+    private void Punch(GameObject? punch, Vector2 at, float angle)
+    {
+        if (punch is null)
+        {
+            return;
+        }
+
+        punch.Transform.SetPositionAndRotation(at, angle);
+        punch.SetActive(true);
+        if (punch.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            body.AddForce(power * PUNCH_IMPULSE, ForceMode2D.Impulse);
+        }
+    }
+
+    private void ShowGloves(bool show)
+    {
+        Show(GameObject, show);
+        if (ObjectGlove is { IsDestroyed: false })
+        {
+            Show(ObjectGlove, show);
+        }
+    }
+
+    private static void Show(GameObject glove, bool show)
+    {
+        if (glove.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Enabled = show;
+        }
+
+        if (glove.GetComponent<Collider2D>() is { } collider)
+        {
+            collider.Enabled = show;
+        }
+    }
+
+    private void ShowImages(bool show)
+    {
+        imageGlove?.SetActive(show);
+        imageGloveOther?.SetActive(show);
+    }
+}

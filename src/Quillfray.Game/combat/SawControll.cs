@@ -1,0 +1,192 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The saw: a holder in the right hand (piece 0) and a spinning blade on its axle (piece 1, with
+/// this controller). The stick drives the forearm. The special move blows the blade up to a giant
+/// whirling disc for 50 steps, during which clashes cannot wear it down.
+/// </summary>
+public sealed class SawControll : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 150;
+    public const int GIANT_UNTIL = 100;
+    public const float GIANT_SCALE = 2.5f;
+    public const float NORMAL_SCALE = 1.3f;
+    public const float GIANT_SPIN = 33f;
+    public const float IDLE_SPIN = 7f;
+    public const int SPIN_SOUND_GAP = 12;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 1f, 1f);
+    public static readonly Color ReadyRed = new(1f, 1f, 0f);
+
+    public Transform? sawBladeSkin;
+    public Rigidbody2D? handLower;
+    public SpriteRenderer? effectSaw;
+    public HingeJoint2D? otherJoint;
+    public bool isUnDrop;
+    public int timeSound;
+    public Rigidbody2D? handLowerThat;
+    public float ReculLance;
+    public bool StopContinue;
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public PlayerDirection? playerDirection;
+    public Vector2 direction;
+    public Vector2 Power;
+    public float maniment = SawTemplate.Maniment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int Cooldown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+    public HingeJoint2D? Joint;
+
+    /// <summary>True while the blade is giant.</summary>
+    public bool IsGiant => Cooldown > GIANT_UNTIL;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (Joint is not null)
+        {
+            Joint.Enabled = false;
+        }
+
+        if (otherJoint is { IsDestroyed: false })
+        {
+            otherJoint.Enabled = false;
+            GameObject.Destroy(otherJoint.GameObject, REMOVE_SECONDS);
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        if (effectSaw is not null)
+        {
+            effectSaw.Color = Color.White;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+        timeSound--;
+        handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+        if (Cooldown == GIANT_UNTIL)
+        {
+            isUnDrop = false;
+            Transform.LocalScale = new Vector2(NORMAL_SCALE, NORMAL_SCALE);
+        }
+
+        Spin();
+
+        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        var aim = Steering.Normalise(direction);
+        if (aim != Vector2.Zero)
+        {
+            Power = aim;
+        }
+
+        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && effectSaw is not null)
+        {
+            effectSaw.Color = isBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the blade; a giant blade does not wear.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen || isUnDrop || Joint is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Fire()
+    {
+        directionChosen = false;
+        if (PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+        }
+
+        timeSound = SPIN_SOUND_GAP;
+        Cooldown = FIRE_COOLDOWN;
+        isUnDrop = true;
+        if (effectSaw is not null)
+        {
+            effectSaw.Color = Color.White;
+        }
+
+        Transform.LocalScale = new Vector2(GIANT_SCALE, GIANT_SCALE);
+    }
+
+    /// <summary>The blade picture whirls (fast while giant, with its buzz repeating); the body's own turning is left to physics.</summary>
+    private void Spin()
+    {
+        if (sawBladeSkin is null)
+        {
+            return;
+        }
+
+        if (!IsGiant)
+        {
+            sawBladeSkin.LocalRotation -= IDLE_SPIN;
+            return;
+        }
+
+        sawBladeSkin.LocalRotation -= GIANT_SPIN;
+        if (timeSound <= 0 && PowerAbility is not null)
+        {
+            GameManager.instance?.PlayAudioSource(PowerAbility);
+            timeSound = SPIN_SOUND_GAP;
+        }
+    }
+}

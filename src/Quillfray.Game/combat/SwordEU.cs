@@ -1,0 +1,243 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Engine.Storage;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The sword, in the right hand and swung by the fighter's own stride: its special move spins the
+/// blade round the hand for 34 steps (the left forearm is held still meanwhile), then lays it
+/// back along that forearm.
+/// </summary>
+public sealed class SwordEU : Behaviour, IFDropWeapon
+{
+    public const int READY_STEPS = 150;
+    public const int FIRE_COOLDOWN = 150;
+    public const int SPIN_STEPS = 35;
+    public const float SPIN_SPEED = 3600f;
+    public const int SOUND_GAP = 10;
+    public const float REMOVE_SECONDS = 3f;
+
+    public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
+    public static readonly Color ReadyRed = new(1f, 0f, 0f);
+
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+    public bool PlayerOneOrTwo;
+    public bool isBlue;
+    public PlayerDirection? playerDirection;
+    public Vector2 direction;
+    public Vector2 Power;
+    public float maniment;
+    public Rigidbody2D? rb;
+    public int timeFirsAtt;
+    public int CoolDown;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public bool JoystickOnZero;
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+    public int timeReCollison;
+    public int numDropWeapon = WeaponClash.DURABILITY;
+    public WeaponManager? weaponManager;
+
+    public Vector2 Powerhit;
+    public Rigidbody2D? rbSword;
+    public Rigidbody2D? handLeftLower;
+    public SpriteRenderer? effectSword;
+    public UpLegSkeleton? UpLeg1;
+    public UpLegSkeleton? UpLed2;
+    public GameObject? ObjectUpLeg1;
+    public GameObject? ObjectUpLeg2;
+    public HingeJoint2D? hingeJoint2;
+    public GameObject? effectSkill;
+    public int timeRotation;
+    public int timeSound;
+
+    public Vector2 RecupHit;
+    public float speed;
+    public bool Propulsion;
+    public float PropulsionPower;
+    public bool isAchievedEffect;
+    public bool playerPress;
+
+    public void drop()
+    {
+        numDropWeapon = -1;
+        if (hingeJoint2 is not null)
+        {
+            hingeJoint2.Enabled = false;
+        }
+
+        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+    }
+
+    protected override void OnEnable() =>
+        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        rbSword ??= rb;
+        collisionWeapon = GetComponent<CollisionWeapon>();
+        UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
+        UpLed2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
+        if (effectSword is not null)
+        {
+            effectSword.Color = Color.White;
+        }
+
+        if (PlayerOneOrTwo)
+        {
+            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        }
+
+        MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
+    }
+
+    protected override void OnDisable()
+    {
+        if (handLeftLower is not null)
+        {
+            handLeftLower.Constraints = RigidbodyConstraints2D.None;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (UpLeg1 is not null)
+        {
+            UpLeg1.WeaponMove = Powerhit;
+        }
+
+        if (UpLed2 is not null)
+        {
+            UpLed2.WeaponMove = Powerhit;
+        }
+
+        if (numDropWeapon <= 0)
+        {
+            return;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        CoolDown--;
+        timeSound--;
+
+        if (!PlayerOneOrTwo && Prefs.GetInt(ConstClass.TURTORIAL) == 0)
+        {
+            // The tutorial teaches the move on the right stick whatever the layout.
+            var v = rightJoystick?.GetInputDirection() ?? default;
+            direction = new Vector2(v.X, v.Y);
+        }
+        else
+        {
+            direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        }
+
+        direction = Steering.Normalise(direction);
+        if (direction != Vector2.Zero)
+        {
+            Power = direction;
+        }
+
+        if (CoolDown < 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
+            && effectSword is not null)
+        {
+            effectSword.Color = isBlue ? ReadyBlue : ReadyRed;
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            directionChosen = false;
+            if (effectSkill is { ActiveSelf: false })
+            {
+                effectSkill.SetActive(true);
+            }
+
+            CoolDown = FIRE_COOLDOWN;
+            timeRotation = SPIN_STEPS;
+        }
+
+        Spin();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
+    internal void Touch(GameObject other)
+    {
+        if (directionChosen)
+        {
+            return;
+        }
+
+        if (timeRotation >= 2)
+        {
+            GameManager.instance?.StopAudioSource();
+        }
+
+        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+    }
+
+    private void Spin()
+    {
+        if (timeRotation >= 2)
+        {
+            timeRotation--;
+            if (handLeftLower is not null)
+            {
+                handLeftLower.Constraints = RigidbodyConstraints2D.FreezeRotation;
+            }
+
+            if (effectSword is not null)
+            {
+                effectSword.Color = Color.White;
+            }
+
+            if (hingeJoint2 is not null)
+            {
+                hingeJoint2.UseLimits = false;
+            }
+
+            if (rbSword is not null)
+            {
+                BodyMover.MoveRotation(rbSword, rbSword.Rotation + SPIN_SPEED * Time.FixedDeltaTime);
+            }
+
+            if (effectSkill is { ActiveSelf: true })
+            {
+                effectSkill.Transform.Position = Transform.Position;
+            }
+
+            if (timeSound < 0 && PowerAbility is not null)
+            {
+                GameManager.instance?.PlayAudioSource(PowerAbility);
+                timeSound = SOUND_GAP;
+            }
+        }
+        else if (timeRotation == 1)
+        {
+            timeRotation = 0;
+            effectSkill?.SetActive(false);
+            if (rbSword is not null && handLeftLower is not null)
+            {
+                // The nearest turn to the forearm's angle: the spin has wound the blade's angle up.
+                float turn = MathHelper.WrapAngle(MathHelper.ToRadians(handLeftLower.Rotation - rbSword.Rotation));
+                BodyMover.MoveRotation(rbSword, rbSword.Rotation + MathHelper.ToDegrees(turn));
+                handLeftLower.Constraints = RigidbodyConstraints2D.None;
+            }
+
+            if (hingeJoint2 is not null)
+            {
+                hingeJoint2.UseLimits = true;
+            }
+        }
+    }
+}

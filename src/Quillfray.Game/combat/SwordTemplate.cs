@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>The sword of one side: a one-handed blade on a limited hinge at the right hand, and its whirl.</summary>
+public static class SwordTemplate
+{
+    public const string NAME = "SWORD";
+    /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
+    public const float Scale = 2f;
+
+    public const float Mass = 1.2f;
+
+    /// <summary>How far the sword may turn either way in the hand outside the spin.</summary>
+    public const float GripRange = 80f;
+
+    public static readonly Vector2 BladeSize = new Vector2(0.18f, 1.15f) * Scale;
+    public static readonly Vector2 BladeOffset = new Vector2(0f, 0.7f) * Scale;
+    public static readonly Vector2 WhirlSize = new(6f, 6f);
+
+    /// <summary>Below the legs' stride threshold: the stride keeps its knees loose rather than locking them to stand.</summary>
+    public static readonly Vector2 LegPush = new(0.05f, 0f);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
+        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
+        return entry;
+    }
+
+    private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var rig = context.Side(isBlue);
+        var sword = BladeKit.Held(context, NAME, WeaponKind.Sword, isBlue, Mass, Scale, out var body, out var grip);
+        grip.UseLimits = true;
+        grip.Limits = new JointAngleLimits2D(-GripRange, GripRange);
+        var blade = sword.AddComponent<CapsuleCollider2D>();
+        blade.Size = BladeSize;
+        blade.Offset = BladeOffset;
+        BladeKit.Strike(context, sword, isBlue, new Color(190, 230, 255), 1.1f);
+        var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue, Scale);
+
+        var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, BladeKit.SortBase(isBlue) + 9, out var look, out var burst);
+        var effect = whirl.AddComponent<MoveEffect>();
+        effect.lifeSteps = 0;
+        effect.look = look;
+        effect.burst = burst;
+        effect.startSize = WhirlSize;
+        effect.endSize = WhirlSize;
+        effect.spin = -36f;
+
+        var control = sword.AddComponent<SwordEU>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.PowerAbility = SoundLibrary.Get(SoundNames.Swing);
+        control.Powerhit = LegPush;
+        control.rbSword = body;
+        control.handLeftLower = rig.Body(FighterPart.HandLowerLeft);
+        control.effectSword = glow;
+        control.ObjectUpLeg1 = rig.Body(FighterPart.LegUpLeft).GameObject;
+        control.ObjectUpLeg2 = rig.Body(FighterPart.LegUpRight).GameObject;
+        control.hingeJoint2 = grip;
+        control.effectSkill = whirl;
+        sword.SetActive(false);
+        return sword;
+    }
+}
