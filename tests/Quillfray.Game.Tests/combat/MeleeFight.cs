@@ -18,6 +18,7 @@ internal static class MeleeFight
         fight.Store.SetInt(ConstClass.KEY_WEAPON, weapon);
         fight.Manager.randWeaponRed = weapon;
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+        fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
         fight.SkipOpening();
         return fight.Arena;
