@@ -74,7 +74,8 @@ public sealed class teleport : Behaviour
 
         // The reference body lands a tenth of the way past the marker; the other parts keep their
         // places around it, so the figure arrives whole.
-        Vector2 shift = marker + (DistanceToTeleport / 10f) - from;
+        // A marker that flew past a wall or out of the arena brings the fighter only as far as it may go.
+        Vector2 shift = ArenaReach.KeepInside(from, marker + (DistanceToTeleport / 10f)) - from;
         for (int i = 0; i < fighter.Bodies.Count; i++)
         {
             var body = fighter.Bodies[i];

@@ -20,9 +20,7 @@ public sealed class teleportKnife : Behaviour
     public const float LANDING_DAMPING = 1.1f;
 
     /// <summary>How far short of a wall or floor the carry stops.</summary>
-    public const float ARENA_MARGIN = 1.2f;
-
-    private static readonly int ArenaMask = (1 << FightLayers.MAP) | (1 << Layers.Default);
+    public const float ARENA_MARGIN = Arenas.ArenaReach.Margin;
 
     public GameObject? Corps;
     public GameObject? PointToChange;
@@ -90,23 +88,8 @@ public sealed class teleportKnife : Behaviour
         }
     }
 
-    /// <summary>
-    /// The slice stops at walls and floors, but half as far again past it may be inside one: the
-    /// carry then ends a body's width short of it, so nobody is put through the arena.
-    /// </summary>
-    private static Vector2 KeepInside(Vector2 from, Vector2 target)
-    {
-        var way = target - from;
-        float length = way.Length();
-        if (length < 1e-4f)
-        {
-            return target;
-        }
-
-        var along = way / length;
-        var hit = Physics2D.Raycast(from, along, length + ARENA_MARGIN, ArenaMask);
-        return hit.Collider is null ? target : hit.Point - along * ARENA_MARGIN;
-    }
+    /// <summary>The slice stops short of walls and floors and stays inside the arena.</summary>
+    private static Vector2 KeepInside(Vector2 from, Vector2 target) => Arenas.ArenaReach.KeepInside(from, target);
 
     /// <summary>Switches off every collider of the thrower except the slices, remembering which were on.</summary>
     private void Ghost()
