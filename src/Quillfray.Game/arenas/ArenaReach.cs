@@ -12,8 +12,14 @@ namespace Quillfray.Game.Arenas;
 /// </summary>
 public static class ArenaReach
 {
-    /// <summary>How far short of a wall, floor or the arena's edge the landing stays.</summary>
+    /// <summary>How far short of a wall or floor the landing stays.</summary>
     public const float Margin = 1.2f;
+
+    /// <summary>
+    /// How far inside the arena's bounds the landing point stays: the point is one body of the
+    /// figure and the others hang around it, so this is about a whole fighter's height.
+    /// </summary>
+    public const float BoundsMargin = 6f;
 
     private static readonly int ArenaMask = (1 << FightLayers.MAP) | (1 << Layers.Default);
 
@@ -38,7 +44,7 @@ public static class ArenaReach
         }
 
         return new Vector2(
-            Math.Clamp(target.X, arena.boundsMin.X + Margin, arena.boundsMax.X - Margin),
-            Math.Clamp(target.Y, arena.boundsMin.Y + Margin, arena.boundsMax.Y - Margin));
+            Math.Clamp(target.X, arena.boundsMin.X + BoundsMargin, arena.boundsMax.X - BoundsMargin),
+            Math.Clamp(target.Y, arena.boundsMin.Y + BoundsMargin, arena.boundsMax.Y - BoundsMargin));
     }
 }

@@ -27,6 +27,9 @@ public sealed class FighterBodies
             return;
         }
 
+        // The lookups append: a marker used a second time must not gather every body twice.
+        scratchBodies.Clear();
+        scratchColliders.Clear();
         fighter.GetComponentsInChildren(scratchBodies, includeInactive: false);
         for (int i = 0; i < scratchBodies.Count; i++)
         {

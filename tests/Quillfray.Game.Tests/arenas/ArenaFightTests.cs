@@ -74,6 +74,56 @@ public sealed class ArenaFightTests : IDisposable
         PlayRound(parts, arena, knockOut: !tutorial);
     }
 
+    public static TheoryData<int> Weapons()
+    {
+        var data = new TheoryData<int>();
+        for (int w = 0; w < WeaponManager.EVENT_HAT_INDEX; w++)
+        {
+            data.Add(w);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Every weapon once on Blue and once on Red (Red holds weapon w + 11, a permutation), spread
+    /// over all ten arenas, both sides steered by the computer: the arena, its hazards and the two
+    /// weapons together stay sound for a long stretch of fighting.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void Every_weapon_on_each_side_fights_soundly_across_the_arenas(int weapon)
+    {
+        int red = (weapon + 11) % WeaponManager.EVENT_HAT_INDEX;
+        int entry = 1 + weapon % 10;
+        fight.Store.SetInt(ConstClass.MAP_CHOSEN, entry);
+        fight.Store.SetInt(ConstClass.KEY_WEAPON, weapon);
+        fight.Store.SetInt(ConstClass.KEY_WEAPON_OTHER, red);
+        var parts = fight.StartFight(GAME_MODE.TWO_PLAYER);
+        var arena = parts.GamePlay.Arena!;
+        Assert.Equal(fight.Manager.stabletMapData.mapDatas[entry].MapPrefabs, arena.arenaName);
+        Assert.NotEmpty(parts.Blue.Player.weapons);
+        Assert.NotEmpty(parts.Red.Player.weapons);
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            rig.Steering.AiMaster = true;
+            rig.Steering.AI = true;
+            rig.Steering.InvokeRepeating(rig.Steering.actSkill, 0.5f, 0.5f);
+        }
+
+        for (int i = 0; i < 2500 && fight.Scene == GameScenes.FIGHT_ARENA; i++)
+        {
+            if (i % 5 == 0)
+            {
+                AssertInside(parts, arena);
+            }
+
+            fight.Runtime.Step();
+        }
+
+        Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
+    }
+
     private static void AssertFurnished(ArenaInstance arena)
     {
         Assert.NotNull(arena.zone);
