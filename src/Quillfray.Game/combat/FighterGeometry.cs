@@ -11,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// <param name="Radius">The capsule's (or circle's) radius.</param>
 /// <param name="Parent">The part this one hangs on, or itself for the root.</param>
 /// <param name="Limits">Hinge range in degrees, or null for a free hinge.</param>
-public readonly record struct PartSpec(
+public readonly record struct PartLayout(
     FighterPart Part,
     string NameFormat,
     Vector2 Joint,
@@ -58,7 +58,7 @@ public static class FighterGeometry
     public const float ShieldDiameter = 7.5f;
 
     /// <summary>Every part, parents first. Name formats take the side ("BLUE" or "RED").</summary>
-    public static readonly PartSpec[] Parts = Build();
+    public static readonly PartLayout[] Parts = Build();
 
     public static string SideName(bool isBlue) => isBlue ? "BLUE" : "RED";
 
@@ -76,38 +76,38 @@ public static class FighterGeometry
         _ => Art.FighterPart.LegLow,
     };
 
-    private static PartSpec[] Build()
+    private static PartLayout[] Build()
     {
         var l = Layout;
-        PartSpec Spec(FighterPart part, string name, float jointY, SkinSlot slot, FighterPart parent, (float, float)? limits, float mass, string tag, int order, bool back)
+        PartLayout Piece(FighterPart part, string name, float jointY, SkinSlot slot, FighterPart parent, (float, float)? limits, float mass, string tag, int order, bool back)
         {
             var (a, b, r) = l.Collider(ArtPart(slot));
-            return new PartSpec(part, name, new Vector2(0f, jointY * Scale), a * Scale, b * Scale, r * Scale, parent, limits, mass, tag, slot, order, back);
+            return new PartLayout(part, name, new Vector2(0f, jointY * Scale), a * Scale, b * Scale, r * Scale, parent, limits, mass, tag, slot, order, back);
         }
 
         return
         [
-            Spec(FighterPart.BodyUp, "BODY_{0}_UP", l.WaistY, SkinSlot.BodyUp, FighterPart.BodyUp, null,
+            Piece(FighterPart.BodyUp, "BODY_{0}_UP", l.WaistY, SkinSlot.BodyUp, FighterPart.BodyUp, null,
                 FighterTuning.BodyUpMass, ConstClass.TAG_BODY, 4, false),
-            Spec(FighterPart.BodyLower, "BODY_{0}_LOWER", l.WaistY, SkinSlot.BodyLow, FighterPart.BodyUp,
+            Piece(FighterPart.BodyLower, "BODY_{0}_LOWER", l.WaistY, SkinSlot.BodyLow, FighterPart.BodyUp,
                 (-FighterTuning.WaistRange, FighterTuning.WaistRange), FighterTuning.BodyLowerMass, ConstClass.TAG_BODY, 3, false),
-            Spec(FighterPart.Head, "HEAD_{0}", l.NeckY, SkinSlot.Head, FighterPart.BodyUp,
+            Piece(FighterPart.Head, "HEAD_{0}", l.NeckY, SkinSlot.Head, FighterPart.BodyUp,
                 (-FighterTuning.NeckRange, FighterTuning.NeckRange), FighterTuning.HeadMass, ConstClass.TAG_HEAD, 7, false),
-            Spec(FighterPart.HandUpLeft, "HAND_{0}_UP_LEFT", l.ShoulderY, SkinSlot.HandUp, FighterPart.BodyUp,
+            Piece(FighterPart.HandUpLeft, "HAND_{0}_UP_LEFT", l.ShoulderY, SkinSlot.HandUp, FighterPart.BodyUp,
                 null, FighterTuning.ArmUpMass, ConstClass.TAG_ELEMENT, 1, true),
-            Spec(FighterPart.HandLowerLeft, "HAND_{0}_LOWER_LEFT", l.ElbowY, SkinSlot.HandLow, FighterPart.HandUpLeft,
+            Piece(FighterPart.HandLowerLeft, "HAND_{0}_LOWER_LEFT", l.ElbowY, SkinSlot.HandLow, FighterPart.HandUpLeft,
                 (-FighterTuning.ElbowRange, FighterTuning.ElbowRange), FighterTuning.ArmLowMass, ConstClass.TAG_ELEMENT, 1, true),
-            Spec(FighterPart.HandUpRight, "HAND_{0}_UP_RIGHT", l.ShoulderY, SkinSlot.HandUp, FighterPart.BodyUp,
+            Piece(FighterPart.HandUpRight, "HAND_{0}_UP_RIGHT", l.ShoulderY, SkinSlot.HandUp, FighterPart.BodyUp,
                 null, FighterTuning.ArmUpMass, ConstClass.TAG_ELEMENT, 9, false),
-            Spec(FighterPart.HandLowerRight, "HAND_{0}_LOWER_RIGHT", l.ElbowY, SkinSlot.HandLow, FighterPart.HandUpRight,
+            Piece(FighterPart.HandLowerRight, "HAND_{0}_LOWER_RIGHT", l.ElbowY, SkinSlot.HandLow, FighterPart.HandUpRight,
                 (-FighterTuning.ElbowRange, FighterTuning.ElbowRange), FighterTuning.ArmLowMass, ConstClass.TAG_ELEMENT, 9, false),
-            Spec(FighterPart.LegUpLeft, "LEG_{0}_UP_LEFT", l.HipY, SkinSlot.LegUp, FighterPart.BodyLower,
+            Piece(FighterPart.LegUpLeft, "LEG_{0}_UP_LEFT", l.HipY, SkinSlot.LegUp, FighterPart.BodyLower,
                 (-FighterTuning.HipRange, FighterTuning.HipRange), FighterTuning.LegUpMass, ConstClass.TAG_ELEMENT, 2, true),
-            Spec(FighterPart.LegLowerLeft, "LEG_{0}_LOWER_LEFT", l.KneeY, SkinSlot.LegLow, FighterPart.LegUpLeft,
+            Piece(FighterPart.LegLowerLeft, "LEG_{0}_LOWER_LEFT", l.KneeY, SkinSlot.LegLow, FighterPart.LegUpLeft,
                 (-UpLegSkeleton.KNEE_STAND, 0f), FighterTuning.LegLowMass, ConstClass.TAG_ELEMENT, 2, true),
-            Spec(FighterPart.LegUpRight, "LEG_{0}_UP_RIGHT", l.HipY, SkinSlot.LegUp, FighterPart.BodyLower,
+            Piece(FighterPart.LegUpRight, "LEG_{0}_UP_RIGHT", l.HipY, SkinSlot.LegUp, FighterPart.BodyLower,
                 (-FighterTuning.HipRange, FighterTuning.HipRange), FighterTuning.LegUpMass, ConstClass.TAG_ELEMENT, 5, false),
-            Spec(FighterPart.LegLowerRight, "LEG_{0}_LOWER_RIGHT", l.KneeY, SkinSlot.LegLow, FighterPart.LegUpRight,
+            Piece(FighterPart.LegLowerRight, "LEG_{0}_LOWER_RIGHT", l.KneeY, SkinSlot.LegLow, FighterPart.LegUpRight,
                 (0f, UpLegSkeleton.KNEE_STAND), FighterTuning.LegLowMass, ConstClass.TAG_ELEMENT, 5, false),
         ];
     }

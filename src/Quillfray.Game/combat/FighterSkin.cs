@@ -41,50 +41,50 @@ public static class FighterSkin
         {
             foreach (var r in list)
             {
-                if (SpecOf(r) is { } spec)
+                if (LayoutOf(r) is { } piece)
                 {
-                    Plain(r, spec, player.isBlue);
+                    Plain(r, piece, player.isBlue);
                 }
             }
         }
     }
 
     /// <summary>Gives a part's renderer the plain shape over its collider.</summary>
-    public static void Plain(SpriteRenderer renderer, PartSpec spec, bool isBlue)
+    public static void Plain(SpriteRenderer renderer, PartLayout piece, bool isBlue)
     {
-        var tint = spec.Slot == SkinSlot.Head ? Color.White : isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
-        Put(renderer, PlainLook(spec, tint));
+        var tint = piece.Slot == SkinSlot.Head ? Color.White : isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
+        Put(renderer, PlainLook(piece, tint));
     }
 
-    /// <summary>How <paramref name="spec"/>'s part looks in skin <paramref name="data"/> on side <paramref name="isBlue"/>.</summary>
-    public static PartLook Look(SkinData data, PartSpec spec, bool isBlue)
+    /// <summary>How <paramref name="piece"/>'s part looks in skin <paramref name="data"/> on side <paramref name="isBlue"/>.</summary>
+    public static PartLook Look(SkinData data, PartLayout piece, bool isBlue)
     {
-        var sprite = SpriteFor(data, spec.Slot, isBlue);
+        var sprite = SpriteFor(data, piece.Slot, isBlue);
         if (sprite is not null)
         {
-            var color = spec.Back ? Darker(Color.White) : Color.White;
+            var color = piece.Back ? Darker(Color.White) : Color.White;
             return new PartLook(sprite, color, Vector2.Zero, sprite.WorldSize * FighterGeometry.Scale);
         }
 
         var look = data.look ?? new SKIN_LOOK();
-        var tint = spec.Slot switch
+        var tint = piece.Slot switch
         {
             SkinSlot.Head => LookColor.Parse(look.head, Color.White),
             SkinSlot.BodyUp or SkinSlot.BodyLow => LookColor.Parse(look.body, Color.White),
             _ => LookColor.Parse(look.limb, Color.White),
         };
-        return PlainLook(spec, tint);
+        return PlainLook(piece, tint);
     }
 
     /// <summary>The part a renderer draws (its object hangs on the part's body, named by the part).</summary>
-    public static PartSpec? SpecOf(SpriteRenderer renderer)
+    public static PartLayout? LayoutOf(SpriteRenderer renderer)
     {
         var partName = renderer.Transform.Parent?.GameObject.Name ?? renderer.Name;
-        foreach (var spec in FighterGeometry.Parts)
+        foreach (var piece in FighterGeometry.Parts)
         {
-            if (partName == string.Format(spec.NameFormat, "BLUE") || partName == string.Format(spec.NameFormat, "RED"))
+            if (partName == string.Format(piece.NameFormat, "BLUE") || partName == string.Format(piece.NameFormat, "RED"))
             {
-                return spec;
+                return piece;
             }
         }
 
@@ -95,9 +95,9 @@ public static class FighterSkin
     {
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is { } r && SpecOf(r) is { } spec)
+            if (renderers[i] is { } r && LayoutOf(r) is { } piece)
             {
-                Put(r, Look(data, spec, isBlue));
+                Put(r, Look(data, piece, isBlue));
             }
         }
     }
@@ -122,10 +122,10 @@ public static class FighterSkin
         return SpriteCatalog.Get(name);
     }
 
-    private static PartLook PlainLook(PartSpec spec, Color tint)
+    private static PartLook PlainLook(PartLayout piece, Color tint)
     {
-        var sprite = SpriteLibrary.Shared.Get(spec.IsCircle ? BuiltInSprites.CircleOutlined : BuiltInSprites.Limb);
-        return new PartLook(sprite, spec.Back ? Darker(tint) : tint, spec.Center, spec.Size);
+        var sprite = SpriteLibrary.Shared.Get(piece.IsCircle ? BuiltInSprites.CircleOutlined : BuiltInSprites.Limb);
+        return new PartLook(sprite, piece.Back ? Darker(tint) : tint, piece.Center, piece.Size);
     }
 
     private static void Put(SpriteRenderer r, PartLook look)

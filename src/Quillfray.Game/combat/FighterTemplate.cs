@@ -46,52 +46,52 @@ public static class FighterTemplate
         int sortBase = isBlue ? SideSortingStep : 2 * SideSortingStep;
         var material = new PhysicsMaterial2D("Fighter", FighterTuning.Friction);
 
-        foreach (var spec in FighterGeometry.Parts)
+        foreach (var piece in FighterGeometry.Parts)
         {
-            var part = new GameObject(string.Format(spec.NameFormat, side)) { Tag = spec.Tag, Layer = layer };
+            var part = new GameObject(string.Format(piece.NameFormat, side)) { Tag = piece.Tag, Layer = layer };
             part.Transform.SetParent(root.Transform, worldPositionStays: false);
-            part.Transform.LocalPosition = spec.Joint;
+            part.Transform.LocalPosition = piece.Joint;
             var rb = part.AddComponent<Rigidbody2D>();
-            rb.Mass = spec.Mass;
+            rb.Mass = piece.Mass;
             rb.Drag = FighterTuning.LinearDrag;
             rb.AngularDrag = FighterTuning.AngularDrag;
             rb.SharedMaterial = material;
             part.AddComponent<BodyMover>();
-            if (spec.IsCircle)
+            if (piece.IsCircle)
             {
                 var circle = part.AddComponent<CircleCollider2D>();
-                circle.Radius = spec.Radius;
-                circle.Offset = spec.A;
+                circle.Radius = piece.Radius;
+                circle.Offset = piece.A;
             }
             else
             {
                 var capsule = part.AddComponent<CapsuleCollider2D>();
-                capsule.Size = spec.Size;
-                capsule.Offset = spec.Center;
+                capsule.Size = piece.Size;
+                capsule.Offset = piece.Center;
             }
 
             // The picture hangs on a child, so a skin can pin it at the hinge or centre a plain shape.
             var look = new GameObject(NAME_SKIN);
             look.Transform.SetParent(part.Transform, worldPositionStays: false);
             var renderer = look.AddComponent<SpriteRenderer>();
-            renderer.SortingOrder = sortBase + spec.SortingOrder;
-            FighterSkin.Plain(renderer, spec, isBlue);
-            rig.Bodies[(int)spec.Part] = rb;
-            rig.Renderers[(int)spec.Part] = renderer;
+            renderer.SortingOrder = sortBase + piece.SortingOrder;
+            FighterSkin.Plain(renderer, piece, isBlue);
+            rig.Bodies[(int)piece.Part] = rb;
+            rig.Renderers[(int)piece.Part] = renderer;
             player.rbs.Add(rb);
-            SkinList(player.skin, spec.Slot).Add(renderer);
+            SkinList(player.skin, piece.Slot).Add(renderer);
 
-            if (spec.Part != spec.Parent)
+            if (piece.Part != piece.Parent)
             {
                 var hinge = part.AddComponent<HingeJoint2D>();
-                hinge.ConnectedBody = rig.Bodies[(int)spec.Parent];
+                hinge.ConnectedBody = rig.Bodies[(int)piece.Parent];
                 hinge.Anchor = Vector2.Zero;
-                if (spec.Limits is { } limits)
+                if (piece.Limits is { } limits)
                 {
                     HingeAngles.SetLimits(hinge, limits.Min, limits.Max);
                 }
 
-                rig.Hinges[(int)spec.Part] = hinge;
+                rig.Hinges[(int)piece.Part] = hinge;
             }
         }
 
@@ -140,9 +140,9 @@ public static class FighterTemplate
     private static void BuildLimbs(FighterRig rig)
     {
         var player = rig.Player;
-        foreach (var spec in FighterGeometry.Parts)
+        foreach (var piece in FighterGeometry.Parts)
         {
-            var part = rig.Body(spec.Part).GameObject;
+            var part = rig.Body(piece.Part).GameObject;
             var skeleton = part.AddComponent<CustomSkeleton>();
             skeleton.Player1 = rig.IsBlue;
             skeleton.pLayer = player;

@@ -16,17 +16,17 @@ public static class FighterPreview
     {
         var root = UiFactory.CreateRect(name, parent, anchor, feet, new Vector2(4f * Scale, 6f * Scale));
         root.Pivot = new Vector2(0.5f, 0f);
-        var order = new List<PartSpec>(FighterGeometry.Parts);
+        var order = new List<PartLayout>(FighterGeometry.Parts);
         order.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        foreach (var spec in order)
+        foreach (var piece in order)
         {
-            var look = FighterSkin.Look(skin, spec, isBlue);
+            var look = FighterSkin.Look(skin, piece, isBlue);
 
             // A picture pinned at its hinge: the image's rectangle is placed so the sprite's pivot lands there.
             var pivot = look.Sprite.Pivot;
-            var at = spec.Joint + look.Offset + new Vector2((0.5f - pivot.X) * look.Size.X, (0.5f - pivot.Y) * look.Size.Y);
+            var at = piece.Joint + look.Offset + new Vector2((0.5f - pivot.X) * look.Size.X, (0.5f - pivot.Y) * look.Size.Y);
             float x = faceLeft ? -at.X : at.X;
-            var image = UiFactory.CreateImage(spec.Part.ToString(), root, new Vector2(0.5f, 0f), new Vector2(x * Scale, at.Y * Scale), look.Size * Scale, look.Sprite);
+            var image = UiFactory.CreateImage(piece.Part.ToString(), root, new Vector2(0.5f, 0f), new Vector2(x * Scale, at.Y * Scale), look.Size * Scale, look.Sprite);
             image.Color = look.Color;
             image.RaycastTarget = false;
             if (faceLeft)
