@@ -1,6 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Game;
+using Quillfray.Game.Dev;
 
 namespace Quillfray.Desktop;
 
@@ -28,6 +29,11 @@ public sealed class HostBoot : IDisposable
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
         PrefPresets.Apply(store, options.Prefs);
+        if (options.Demo)
+        {
+            DemoPilot.Enable(Runtime);
+        }
+
         GameBuild.Start(Runtime, options.Scene, options.Mode);
     }
 

@@ -17,6 +17,7 @@ public sealed class HostOptions
           --mode MODE           fight mode for --scene 2: ONE_PLAYER, TWO_PLAYER, STORY, TOURNAMENT
           --pref KEY=VALUE      preset a saved key before start (repeatable; ints, floats or text)
           --ads on|off          whether the ad network can be reached
+          --demo                both fighters are steered by the computer (to watch a fight)
           --headless            no window, graphics or audio; every frame is one fixed step
           --frames N            stop after N frames
           --screenshot DIR      write PNG screenshots of drawn frames into DIR
@@ -41,6 +42,8 @@ public sealed class HostOptions
     public bool? Ads { get; set; }
 
     public bool Headless { get; set; }
+
+    public bool Demo { get; set; }
 
     public int? Frames { get; set; }
 
@@ -109,6 +112,9 @@ public sealed class HostOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--frames":
                     o.Frames = ParseInt(a, Next(), min: 1);

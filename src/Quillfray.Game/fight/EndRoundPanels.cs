@@ -79,8 +79,9 @@ public static class EndRoundPanels
         end.imgPlayerRed = red.GameObject;
         end.imgAvatarLeft = FightUi.Picture(blue, "Avatar", FightUi.Center, new Vector2(0f, 60f), new Vector2(120f, 120f), null, Color.White);
         end.imgAvatarRight = FightUi.Picture(red, "Avatar", FightUi.Center, new Vector2(0f, 60f), new Vector2(120f, 120f), null, Color.White);
-        end.imgBlue = FightUi.Label(blue, "Score", FightUi.Center, new Vector2(0f, -70f), new Vector2(200f, 160f), "0", 130f, WinGold, 8f);
-        end.imgRed = FightUi.Label(red, "Score", FightUi.Center, new Vector2(0f, -70f), new Vector2(200f, 160f), "0", 130f, WinGold, 8f);
+        // Each score image shows the other side's round count, so each sits on the other side's card.
+        end.imgBlue = FightUi.Label(red, "Score", FightUi.Center, new Vector2(0f, -70f), new Vector2(200f, 160f), "0", 130f, WinGold, 8f);
+        end.imgRed = FightUi.Label(blue, "Score", FightUi.Center, new Vector2(0f, -70f), new Vector2(200f, 160f), "0", 130f, WinGold, 8f);
         var space = FightUi.Label(root, "SpaceTwoPlayer", FightUi.Center, new Vector2(0f, -20f), new Vector2(120f, 200f), "VS", 90f, Color.White, 8f);
         end.imgSpaceTwoPlayer = space.GameObject;
         end.imgNumberTwoPlayerMode = FightUi.Label(root, "Winner", FightUi.Center, new Vector2(0f, 280f), new Vector2(1200f, 180f), "", 120f, Color.White, 10f);

@@ -1,0 +1,26 @@
+using Quillfray.Engine;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Dev;
+
+/// <summary>
+/// Hands both fighters to the computer in every arena the run loads, so a fight can be watched
+/// (and screenshot) without a player at the keys.
+/// </summary>
+public static class DemoPilot
+{
+    public static void Enable(EngineRuntime runtime)
+    {
+        runtime.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } parts)
+            {
+                // Set before the fighters' first Start, which decides who is steered by the computer.
+                parts.Blue.Steering.AiMaster = true;
+                parts.Red.Steering.AiMaster = true;
+                Log.Info("Demo: both fighters are steered by the computer.");
+            }
+        };
+    }
+}
