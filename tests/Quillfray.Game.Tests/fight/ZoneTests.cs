@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -135,6 +136,10 @@ public sealed class ZoneTests : IDisposable
         Assert.False(parts.EndRound.CallEndRound(isBlue: !blueWins));
         Assert.Equal(winner, parts.EndRound.imgNumberTwoPlayerMode!.Value);
         Assert.False(parts.EndRound.Final!.ActiveSelf);
+
+        // Each card shows its own side's wins, matching the "blue : red" score of the next intro.
+        Assert.Equal(CustomClass.RoundBlue.ToString(), parts.EndRound.imgPlayerBlue!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(CustomClass.RoundRed.ToString(), parts.EndRound.imgPlayerRed!.GetComponentInChildren<Text>()!.Value);
 
         if (blueWins)
         {
