@@ -10,7 +10,7 @@ public sealed class HostOptionsTests
         var o = HostOptions.Parse(new[]
         {
             "--data-dir", "/tmp/x", "--seed", "42", "--scene", "2", "--mode", "two_player", "--pref", "tutorials=1",
-            "--pref", "nameplayer=A=B", "--ads", "off", "--headless", "--frames", "300", "--screenshot", "shots",
+            "--pref", "nameplayer=A=B", "--ads", "off", "--headless", "--demo", "--frames", "300", "--screenshot", "shots",
             "--shots", "10, 20", "--fullscreen",
         });
 
@@ -21,6 +21,7 @@ public sealed class HostOptionsTests
         Assert.Equal(new[] { new KeyValuePair<string, string>("tutorials", "1"), new("nameplayer", "A=B") }, o.Prefs);
         Assert.False(o.Ads);
         Assert.True(o.Headless);
+        Assert.True(o.Demo);
         Assert.Equal(300, o.Frames);
         Assert.Equal("shots", o.ScreenshotDir);
         Assert.Equal(new HashSet<int> { 10, 20 }, o.EffectiveShotFrames());
