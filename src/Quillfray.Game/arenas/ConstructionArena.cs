@@ -19,7 +19,7 @@ public static class ConstructionArena
         ThemeKit.Backdrop(arena, ID, -17f, 150f, new Color(255, 232, 163));
         ThemeKit.Platform(arena, "GirderLeft", ID, -22f, -3f, 0f);
         ThemeKit.Platform(arena, "GirderRight", ID, 3f, 22f, 0f);
-        ThemeKit.Platform(arena, "GirderLow", ID, -4f, 4f, -2.5f);
+        ThemeKit.Platform(arena, "GirderLow", ID, -2.2f, 2.2f, -2.5f); // clear of the upper girders: no slot to wedge a fighter in
         ThemeKit.Platform(arena, "CraneArm", ID, -16f, 16f, Ceiling - 4f);
         ThemeKit.Wall(arena, "CraneMast", ID, -HalfWidth + 1f, Mines - ThemeKit.ZoneDepth, Ceiling + 2f, 3f);
         ThemeKit.Wall(arena, "WallRight", ID, HalfWidth + 1f, Mines - ThemeKit.ZoneDepth, Ceiling + 2f, 2f);
