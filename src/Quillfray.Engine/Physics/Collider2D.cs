@@ -336,7 +336,7 @@ public abstract class Collider2D : Component, ITransformDriver
             return; // the body's own Awake queues this collider again
         }
 
-        if (!ReferenceEquals(body, attachedRigidbody) || (body is null) != (implicitBody is null) || (body is not null && implicitBody is not null))
+        if (!ReferenceEquals(body, attachedRigidbody) || (body is null) == (implicitBody is null))
         {
             Reattach(physics, body);
         }
@@ -385,6 +385,7 @@ public abstract class Collider2D : Component, ITransformDriver
         }
 
         ApplySurface();
+        WakeRestingBodies(host);
     }
 
     internal void ApplySurface()
@@ -418,6 +419,23 @@ public abstract class Collider2D : Component, ITransformDriver
 
         fixtures.Clear();
         attachedRigidbody?.MarkMassDirty();
+    }
+
+    /// <summary>
+    /// A collider that moved or changed keeps its contacts, and the solver wakes bodies only when a
+    /// solid contact begins: whatever sleeps on it is woken here, or it would rest on the old shape.
+    /// </summary>
+    private void WakeRestingBodies(Body host)
+    {
+        for (var edge = host.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact.IsTouching && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor
+                && (ReferenceEquals(contact.FixtureA.Tag, this) || ReferenceEquals(contact.FixtureB.Tag, this)))
+            {
+                edge.Other.Awake = true;
+            }
+        }
     }
 
     /// <summary>The attached body was destroyed with its fixtures; forget them and find another body.</summary>
