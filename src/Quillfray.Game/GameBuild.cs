@@ -51,6 +51,7 @@ public static class GameBuild
         {
             if (!runtime.Scenes.Load(index))
             {
+                Log.Info($"--scene {index} could not be opened; the game opens on a fight instead.");
                 FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
             }
         }
