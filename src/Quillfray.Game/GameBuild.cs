@@ -23,7 +23,9 @@ public static class GameBuild
 
     /// <summary>
     /// Loads the start scene (which creates the game manager and picks the tutorial or the menu),
-    /// or, when <paramref name="scene"/> is given, goes on to that scene instead.
+    /// or, when <paramref name="scene"/> is given, goes on to that scene instead. When the
+    /// manager's pick is not in the build, or <paramref name="scene"/> is not (the engine logs
+    /// that), the game opens on a fight.
     /// </summary>
     public static void Start(EngineRuntime runtime, int? scene, string? mode)
     {
@@ -47,11 +49,15 @@ public static class GameBuild
 
         if (scene is int index && index != GameScenes.START)
         {
-            runtime.Scenes.Load(index);
+            if (!runtime.Scenes.Load(index))
+            {
+                Log.Info($"--scene {index} could not be opened; the game opens on a fight instead.");
+                FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
+            }
         }
-        else if (!runtime.Scenes.Contains(GameScenes.MAIN_MENU) && !runtime.Scenes.Contains(GameScenes.TUTORIAL))
+        else if (!runtime.Scenes.HasPendingLoad)
         {
-            Log.Info("Neither the menu nor the tutorial is in the build yet; the game opens on a fight.");
+            Log.Info("The start scene's pick (menu or tutorial) is not in the build yet; the game opens on a fight.");
             FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
         }
     }

@@ -12,7 +12,14 @@ public sealed class FontProvider : IDisposable
 
     public FontProvider(string contentRoot)
     {
-        system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, FontResolutionFactor = 1f });
+        // A resolution factor of 1 keeps a glyph's local units equal to atlas pixels, which the stroke's placement relies on.
+        system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+            FontResolutionFactor = 1f,
+            GlyphRenderer = new RoundStrokeGlyphRenderer().Render,
+        });
         string path = Path.Combine(contentRoot, FontFile);
         try
         {

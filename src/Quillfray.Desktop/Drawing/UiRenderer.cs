@@ -193,11 +193,10 @@ public sealed class UiRenderer
                 font.DrawText(batch, line.Text, line.Position + text.ShadowScreenOffset, text.ShadowDrawColor, line.Rotation, Vector2.Zero, scale);
             }
 
-            if (text.HasOutline)
+            int stroke = text.HasOutline ? TextStroke.Pixels(text.OutlineScreenWidth, line.FontPixelSize) : 0;
+            if (stroke > 0)
             {
-                int amount = Math.Max(1, (int)MathF.Round(text.OutlineScreenWidth));
-                font.DrawText(batch, line.Text, line.Position, text.OutlineDrawColor, line.Rotation, Vector2.Zero, scale,
-                    0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, amount);
+                TextStroke.Draw(font, batch, line.Text, line.Position, text.OutlineDrawColor, line.Rotation, Vector2.Zero, scale, stroke);
             }
 
             font.DrawText(batch, line.Text, line.Position, text.DrawColor, line.Rotation, Vector2.Zero, scale);

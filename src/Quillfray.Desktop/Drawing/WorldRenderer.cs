@@ -175,11 +175,10 @@ public sealed class WorldRenderer
         var origin = new Vector2(measured.X * pivot.X, measured.Y * (1f - pivot.Y));
         var position = view.ToScreen(pose.Position);
         float rotation = view.ToScreenRotation(pose.RotationDegrees);
-        if (text.HasOutline)
+        int stroke = text.HasOutline ? TextStroke.Pixels(text.OutlineWidth * MathF.Abs(pose.Scale.Y) * view.PixelsPerUnit, pixelSize) : 0;
+        if (stroke > 0)
         {
-            int amount = Math.Max(1, (int)MathF.Round(text.OutlineWidth * view.PixelsPerUnit));
-            font.DrawText(batch, text.Text, position, ColorMath.Premultiply(text.OutlineColor), rotation, origin, new Vector2(exact),
-                0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, amount);
+            TextStroke.Draw(font, batch, text.Text, position, ColorMath.Premultiply(text.OutlineColor), rotation, origin, new Vector2(exact), stroke);
         }
 
         font.DrawText(batch, text.Text, position, ColorMath.Premultiply(text.Color), rotation, origin, new Vector2(exact));

@@ -105,7 +105,13 @@ public sealed partial class GameManager : Behaviour
         }
 
         startSceneChosen = true;
-        SceneManager.LoadScene(Prefs.GetInt(ConstClass.TURTORIAL) == 0 ? GameScenes.TUTORIAL : GameScenes.MAIN_MENU);
+        int next = Prefs.GetInt(ConstClass.TURTORIAL) == 0 ? GameScenes.TUTORIAL : GameScenes.MAIN_MENU;
+
+        // A build without that scene starts some other way (GameBuild opens a fight); asking for it would only log an error.
+        if (EngineRuntime.Current.Scenes.Contains(next))
+        {
+            SceneManager.LoadScene(next);
+        }
     }
 
     protected override void Update()

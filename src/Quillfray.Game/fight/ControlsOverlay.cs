@@ -121,7 +121,7 @@ public static class ControlsOverlay
         var counter = FightUi.Picture(button, "Num", FightUi.Center, new Vector2(60f, 60f), new Vector2(64f, 64f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), ArtPalette.Green);
         counter.RaycastTarget = false;
         var number = FightUi.Label(counter, "Text", FightUi.Center, Vector2.Zero, new Vector2(64f, 64f), "0", 34f, Color.White, 3f);
-        FightUi.KeyHint(button, key, new Vector2(-140f, 0f));
+        FightUi.KeyHint(button, key, new Vector2(-150f, 0f));
 
         if (isWeapon)
         {

@@ -59,12 +59,27 @@ public static class FightUi
         return button;
     }
 
-    /// <summary>A small key cap ("Q", "ESC") next to a control, so keyboard players see the key.</summary>
+    /// <summary>Height of a key cap: the small button's own height, so its rounded ends and ledge keep their size.</summary>
+    public const float KeyCapHeight = 88f;
+
+    public const float KeyCapFontSize = 34f;
+
+    // The small button's face sits above the middle of its picture (the ledge and shadow are below it).
+    private static readonly Vector2 KeyCapFaceOffset = new(0f, 6f);
+
+    /// <summary>
+    /// A small key cap ("Q", "ESC") next to a control, so keyboard players see the key. The cap is
+    /// never squeezed below the button picture's height: a squeezed cap is all outline, and the
+    /// key letter falls off its face.
+    /// </summary>
     public static Text KeyHint(Component parent, string key, Vector2 position)
     {
-        var size = new Vector2(44f + 26f * key.Length, 60f);
+        var size = KeyCapSize(key);
         var cap = Panel(parent, "Key" + key, Center, position, size, BuiltInSprites.ButtonSmall, new Color(255, 255, 255, 230));
         cap.RaycastTarget = false;
-        return Label(cap, "Key", Center, Vector2.Zero, size, key, 40f, Ink, 0f);
+        return Label(cap, "Key", Center, KeyCapFaceOffset, size, key, KeyCapFontSize, Ink, 0f);
     }
+
+    /// <summary>Room for the cap's rounded ends plus about one letter width per character.</summary>
+    public static Vector2 KeyCapSize(string key) => new(76f + 24f * key.Length, KeyCapHeight);
 }

@@ -22,6 +22,9 @@ public static class IntroScene
 
     public static readonly Color RoundGold = new(255, 214, 64);
 
+    /// <summary>How dim the backdrop is under the panels that slide over it.</summary>
+    public static readonly Color BackdropTint = new(84, 90, 116);
+
     public static SceneDefinition Definition { get; } = new(GameScenes.FIGHT_INTRO, NAME, _ => Build());
 
     public static LoadScene Build()
@@ -67,6 +70,9 @@ public static class IntroScene
         intro.posCheck = posCheck.Transform;
 
         var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        bool tournament = manager?.gameMode == GAME_MODE.TOURNAMENT;
+        Backdrop(canvas, isBlue: true, tournament ? intro.spBgBlueTournament : intro.spBgBlueNormal);
+        Backdrop(canvas, isBlue: false, tournament ? intro.spBgRedTournament : intro.spBgRedNormal);
         var skins = manager?.stabletSkin.data ?? Array.Empty<SkinData>();
         var blueSkin = SkinOf(skins, PLayer.ChooseSkin(true, manager));
         var redSkin = SkinOf(skins, PLayer.ChooseSkin(false, manager));
@@ -117,6 +123,19 @@ public static class IntroScene
         intro.tmpFind = find.GameObject;
         canvas.GameObject.SetActive(true);
         return intro;
+    }
+
+    /// <summary>
+    /// A dimmed copy of a side's background behind where its panel lands. The panels start off
+    /// screen and, with their ease-in, stay there for most of their slide; without this the intro
+    /// opens on an empty dark frame.
+    /// </summary>
+    private static void Backdrop(Canvas canvas, bool isBlue, Sprite? sprite)
+    {
+        var edge = new Vector2(isBlue ? 0f : 1f, 0.5f);
+        var half = FightUi.Picture(canvas, isBlue ? "BackdropBlue" : "BackdropRed", edge, Vector2.Zero, new Vector2(Canvas.ReferenceWidth / 2f, 1200f), sprite, BackdropTint);
+        half.PreserveAspect = false;
+        half.GetComponent<RectTransform>()!.Pivot = edge;
     }
 
     private static Transform Side(Canvas canvas, LoadScene intro, bool isBlue, SkinData skin, out Image background, out GameObject preview, out GameObject namePanel, List<Image> lights)

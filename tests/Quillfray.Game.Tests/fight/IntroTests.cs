@@ -1,3 +1,6 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -49,5 +52,60 @@ public sealed class IntroTests : IDisposable
         Assert.True(intro.playerRed!.ActiveSelf);
         Assert.Equal((round - 1).ToString(), intro.imgBlueRound!.Value);
         Assert.True(fight.StepUntil(() => fight.Scene == GameScenes.FIGHT_ARENA, 200), "no search: the arena comes sooner");
+    }
+
+    [Theory]
+    [InlineData(GAME_MODE.ONE_PLAYER)]
+    [InlineData(GAME_MODE.TOURNAMENT)]
+    public void The_intro_opens_on_its_backdrop_while_the_panels_are_still_off_screen(GAME_MODE mode)
+    {
+        fight.Launch();
+        Assert.True(FightLaunch.Configure(mode));
+        fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_INTRO);
+        fight.Runtime.Step();
+        var intro = GameObject.FindObjectOfType<LoadScene>()!;
+        var ui = fight.Runtime.GetSystem<UiEventSystem>();
+        ui.PrepareDraw();
+        var canvas = intro.GetComponent<Canvas>()!;
+        var viewport = canvas.Viewport;
+        Assert.True(viewport.Width > 0 && viewport.Height > 0);
+        var screen = new UiRect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Assert.Equal(0f, intro.imgBgBlue!.RectTransform.ScreenRect.Intersect(screen).Width);
+        Assert.Equal(0f, intro.imgBgRed!.RectTransform.ScreenRect.Intersect(screen).Width);
+
+        // Every point of the screen is under an opaque picture drawn before the panels: the side's own background, dimmed.
+        int panels = IndexOf(canvas.Graphics, intro.imgBgBlue);
+        for (float fx = 0.02f; fx < 1f; fx += 0.08f)
+        {
+            for (float fy = 0.02f; fy < 1f; fy += 0.16f)
+            {
+                var point = new Vector2(viewport.X + fx * viewport.Width, viewport.Y + fy * viewport.Height);
+                Graphic? under = null;
+                for (int i = 0; i < panels; i++)
+                {
+                    var g = canvas.Graphics[i];
+                    if (g is Image { Sprite: not null } && g.IsActiveAndEnabled && g.DrawColor.A == 255 && g.RectTransform.ScreenRect.Contains(point))
+                    {
+                        under = g;
+                    }
+                }
+
+                var image = Assert.IsType<Image>(under);
+                Assert.Same(fx < 0.5f ? intro.imgBgBlue.Sprite : intro.imgBgRed.Sprite, image.Sprite);
+            }
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Graphic> graphics, Graphic graphic)
+    {
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            if (graphics[i] == graphic)
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException("The panel's background is not drawn.");
     }
 }

@@ -162,6 +162,29 @@ public sealed class OverlayTests : IDisposable
         _ = stepBefore;
     }
 
+    [Fact]
+    public void Every_key_cap_keeps_its_rounded_ends_and_its_key_fits_between_them()
+    {
+        var parts = Open();
+        var caps = new List<Engine.UI.Image>();
+        foreach (var root in new[] { parts.Controls.Canvas.GameObject, parts.Pause.GameObject })
+        {
+            caps.AddRange(root.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true).Where(i => i.GameObject.Name.StartsWith("Key", StringComparison.Ordinal)));
+        }
+
+        Assert.Equal(new[] { "KeyE", "KeyESC", "KeyESC", "KeyQ" }, caps.Select(c => c.GameObject.Name).Order());
+        foreach (var cap in caps)
+        {
+            // A cap shorter than its picture is drawn with squeezed slices: all outline, and the letter falls off its face.
+            var rect = cap.GetComponent<Engine.UI.RectTransform>()!.Rect;
+            float unitsPerPixel = Engine.UI.Canvas.ReferencePixelsPerUnit / cap.Sprite!.PixelsPerUnit;
+            var border = cap.Sprite.Border;
+            var key = cap.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!;
+            Assert.True(rect.Height >= cap.Sprite.PixelSize.Y * unitsPerPixel, $"{cap.GameObject.Name} is {rect.Height} high");
+            Assert.True(key.PreferredWidth <= rect.Width - (border.Left + border.Right) * unitsPerPixel, $"{key.Value} is {key.PreferredWidth} wide on a {rect.Width} cap");
+        }
+    }
+
     private ArenaSceneParts Open(GAME_MODE mode = GAME_MODE.ONE_PLAYER, bool launch = true)
     {
         if (launch)

@@ -36,10 +36,16 @@ public static partial class ArenaBackgrounds
             sk.Fill(sk.Stroke(0.06f, x + 0.3f, 8f, x + 0.8f, 8.6f, x + 1.2f, 7.9f, x + 1.7f, 8.9f, x + 2.4f, 8.3f), Sketch.Solid(new Color(80, 255, 160)));
         }
 
+        // Cable conduits in muted steel, unlit: a glowing band in the laser colour read as a second beam,
+        // and only the real hazards may shine here.
+        var conduit = ArtColor.Mix(t.Ground, wall, 0.45f);
         foreach (float y in new[] { 13.9f, 4.2f })
         {
-            sk.Fill(sk.Rect(Left, y, Right, y + 0.25f), sk.Glow(ArtColor.Alpha(t.Accent, 0.7f), 0.3f));
-            sk.Fill(sk.Rect(Left, y, Right, y + 0.25f), Sketch.Solid(ArtColor.Lighten(t.Accent, 0.3f)));
+            sk.Fill(sk.Rect(Left, y - 0.02f, Right, y + 0.27f), Layer(sk, ArtColor.Lighten(conduit, 0.08f), 0.6f).WithGradient(ArtColor.Darken(conduit, 0.2f)));
+            for (float x = -13f; x < 14f; x += 3.6f)
+            {
+                sk.Fill(sk.Rect(x, y - 0.1f, x + 0.3f, y + 0.35f, 0.04f), Layer(sk, ArtColor.Darken(conduit, 0.15f), 0.5f));
+            }
         }
 
         // Pipes along the floor and hazard stripes.

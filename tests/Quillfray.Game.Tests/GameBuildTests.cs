@@ -1,0 +1,57 @@
+using Microsoft.Data.Sqlite;
+using Quillfray.Engine;
+using Quillfray.Engine.Storage;
+using Quillfray.Game.Core;
+using Quillfray.Game.Tests.Fight;
+
+namespace Quillfray.Game.Tests;
+
+/// <summary>The game's own build (no menu or tutorial scene yet) started the way the host starts it.</summary>
+public sealed class GameBuildTests : IDisposable
+{
+    private readonly FightFixture fight = new();
+    private readonly string? previousDataFolder = GameSettings.DataFolder;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quillfray-build-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        fight.Dispose();
+        GameSettings.DataFolder = previousDataFolder;
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(null, 0, false)] // first launch: the manager would pick the tutorial
+    [InlineData(null, 1, false)] // later launches: the menu
+    [InlineData(GameScenes.MAIN_MENU, 1, true)]
+    [InlineData(GameScenes.TUTORIAL, 0, true)]
+    [InlineData(57, 1, true)]
+    public void A_start_opens_a_fight_and_only_a_scene_asked_for_by_number_that_is_not_built_logs_an_error(int? scene, int tutorialDone, bool error)
+    {
+        Directory.CreateDirectory(folder);
+        var store = GameBuild.Prepare(fight.Runtime, folder, Array.Empty<string>());
+        try
+        {
+            Prefs.SetInt(ConstClass.TURTORIAL, tutorialDone);
+            GameBuild.Start(fight.Runtime, scene, null);
+            fight.Runtime.Step();
+
+            Assert.Equal(GameScenes.FIGHT_INTRO, fight.Scene);
+            var errors = fight.LogLines.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+            if (error)
+            {
+                Assert.Equal($"Scene {scene} is not in the build; staying in Scene 0 'Start'.", Assert.Single(errors));
+            }
+            else
+            {
+                Assert.Empty(errors);
+            }
+        }
+        finally
+        {
+            fight.Runtime.Shutdown();
+            ((IDisposable)store).Dispose();
+        }
+    }
+}
