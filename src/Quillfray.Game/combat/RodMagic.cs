@@ -64,7 +64,7 @@ public sealed class RodMagic : ThrownWeaponBase
         switch (StatePower)
         {
             case SPELL_ATTACK:
-                if (FirstInactive(arrowMagic) is { } bolt)
+                if (ProjectilePool.FirstInactive(arrowMagic) is { } bolt)
                 {
                     Launch(bolt, dir);
                     PlayAbility(PowerAbilityAttack);
@@ -73,7 +73,7 @@ public sealed class RodMagic : ThrownWeaponBase
 
                 break;
             case SPELL_SHIELD:
-                if (FirstInactive(boxBlue) is { } box)
+                if (ProjectilePool.FirstInactive(boxBlue) is { } box)
                 {
                     Launch(box, dir * 2f);
                     box.Transform.Rotation += BOX_TURN;
@@ -84,7 +84,7 @@ public sealed class RodMagic : ThrownWeaponBase
 
                 break;
             default:
-                if (FirstInactive(Teleportation) is { } marker)
+                if (ProjectilePool.FirstInactive(Teleportation) is { } marker)
                 {
                     Launch(marker, dir * 1.5f);
                     PlayAbility(PowerAbilityTeleport);

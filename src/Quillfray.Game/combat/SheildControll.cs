@@ -28,7 +28,6 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
     public const float WEAPON_BOUNCE = 7f;
     public const int ENLARGED_STEPS = 75;
     public const float TORQUE_FACTOR = 5f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Vector2 NormalScale = new(0.75f, 0.375f);
     public static readonly Color ReadyBlue = new(1f, 0f, 1f);
@@ -82,11 +81,10 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
             JointSheild.Enabled = false;
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = HandWeapon.FindWeaponManager();
 
     protected override void Start()
     {
@@ -107,7 +105,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
 
         if (PlayerOneOrTwo)
         {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+            playerDirection = HandWeapon.FindRedSteering();
         }
     }
 
@@ -208,10 +206,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         }
         else
         {
-            if (PowerAbility is not null)
-            {
-                GameManager.instance?.PlayAudioSource(PowerAbility);
-            }
+            HandWeapon.PlayAbility(PowerAbility);
 
             if (IsHeld && rb is not null)
             {
