@@ -11,27 +11,15 @@ public static class BombTemplate
 {
     public const string NAME = "BOMB";
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOMB, ThrownTuning.BombMass);
         var ball = go.AddComponent<CircleCollider2D>();
         ball.Radius = 0.7f;
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(255, 190, 90), 0.8f);
-
-        var control = go.AddComponent<BombControll>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        var control = ThrownKit.Hold<BombControll>(go, context, isBlue, new Color(255, 190, 90), 0.8f);
         control.maniment = ThrownTuning.BombManiment;
         control.speed = ThrownTuning.BombRecoil;
         control.bombSprite = go.GetComponent<SpriteRenderer>();

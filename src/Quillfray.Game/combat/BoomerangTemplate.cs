@@ -10,13 +10,7 @@ public static class BoomerangTemplate
 {
     public const string NAME = "BOOMERANG";
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -29,16 +23,12 @@ public static class BoomerangTemplate
         var blade = go.AddComponent<BoxCollider2D>();
         blade.Size = new Vector2(tip.X + 0.5f, 0.55f);
         blade.Offset = new Vector2(tip.X / 2f, 0f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(255, 220, 140));
+        var control = ThrownKit.Hold<BoomerangControll>(go, context, isBlue, new Color(255, 220, 140));
         var burst = HitEffect.Create("BOOMERANG_BURST_" + FighterGeometry.SideName(isBlue), new Color(255, 200, 90), 410);
         burst.sparkSize = 2f;
 
-        var control = go.AddComponent<BoomerangControll>();
-        ThrownKit.Wire(control, context, isBlue);
         control.HandLower = rig.Body(FighterPart.HandLowerRight).Transform;
-        control.JointBoomerang = grip;
-        control.Joint = grip;
+        control.JointBoomerang = go.GetComponent<HingeJoint2D>();
         control.speed = ThrownTuning.BoomerangThrow;
         control.explosion = burst.GameObject;
         control.BoomerangEffect = ThrownKit.Mark(go, isBlue, new Vector2(tip.X * 0.5f, 0f));

@@ -27,13 +27,7 @@ public static class BowTemplate
 
     public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -44,10 +38,7 @@ public static class BowTemplate
         var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass,
             new Vector2(MathF.Abs(top.X - bottom.X), 0.5f), new Vector2(0f, 0.05f), out var glow);
 
-        var hold = bow.AddComponent<FixedJoint2D>();
-        hold.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        hold.Anchor = Vector2.Zero;
-        hold.ConnectedAnchor = FighterGeometry.HandPoint;
+        var hold = HandWeaponKit.Weld(bow, rig);
 
         var tip1 = ShooterKit.Point(bow, "POS_FILL_1", top);
         var tip2 = ShooterKit.Point(bow, "POS_FILL_2", bottom);
@@ -59,16 +50,13 @@ public static class BowTemplate
         line.StartWidth = 0.05f;
         line.EndWidth = 0.05f;
         line.Color = new Color(245, 240, 225);
-        line.SortingOrder = ShooterKit.SortBase(isBlue) + 6;
+        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 6;
 
         var hit = HitEffect.Create("HIT_BOW_" + FighterGeometry.SideName(isBlue), Color.White, 400);
         ShooterKit.Strike(bow, context, isBlue, hit);
 
         var control = bow.AddComponent<Archery>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        HandWeaponKit.Wire(control, context, isBlue);
         control.archerySprite = glow;
         control.ForwardHand2 = rig.Body(FighterPart.HandUpLeft);
         control.HandCorrection = rig.Body(FighterPart.HandLowerRight).GameObject;

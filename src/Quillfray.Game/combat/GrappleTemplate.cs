@@ -35,18 +35,7 @@ public static class GrappleTemplate
         SpecialWeaponTuning.GrapplePowerBody,
         SpecialWeaponTuning.GrapplePowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new weaponTwo { nameWeapon = NAME, wiring = Wire };
-        foreach (bool isBlue in new[] { true, false })
-        {
-            var side = entry.Side(isBlue);
-            side.weapons.Add(BuildLauncher(context, isBlue));
-            side.weapons.Add(BuildHook(context, isBlue));
-        }
-
-        return entry;
-    }
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildLauncher, BuildHook, Wire);
 
     /// <summary>Tells the flying hook's controller about the launcher and its weld (index 2's wiring).</summary>
     public static void Wire(List<GameObject> pieces)
@@ -75,10 +64,7 @@ public static class GrappleTemplate
         idle.Transform.LocalPosition = IdleHookPoint;
         WeaponPieces.Look(launcher, SpecialArt.GRAPPLE, sortBase + 8);
 
-        var weld = launcher.AddComponent<FixedJoint2D>();
-        weld.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        weld.Anchor = Vector2.Zero;
-        weld.ConnectedAnchor = FighterGeometry.HandPoint;
+        HandWeaponKit.Weld(launcher, rig);
         WeaponPieces.Strike(context, launcher, isBlue, Strength, "HIT_GRAPPLE");
         launcher.SetActive(false);
         return launcher;

@@ -14,13 +14,7 @@ public static class RodMagicTemplate
 {
     public const string NAME = "MAGIC_ROD";
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -31,20 +25,15 @@ public static class RodMagicTemplate
         var shaft = go.AddComponent<CapsuleCollider2D>();
         shaft.Size = new Vector2(0.4f, tip.Y + 0.3f);
         shaft.Offset = new Vector2(0f, tip.Y / 2f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(230, 160, 255));
-
         var glow = new GameObject("ROD_GLOW");
         glow.Transform.SetParent(go.Transform, worldPositionStays: false);
         glow.Transform.LocalPosition = tip;
         var effect = ThrownKit.Trail(glow, Color.White, 60f);
         effect.PlayOnAwake = false;
         effect.ShapeRadius = 0.35f;
-        effect.SortingOrder = ThrownKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
+        effect.SortingOrder = HandWeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
 
-        var control = go.AddComponent<RodMagic>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        var control = ThrownKit.Hold<RodMagic>(go, context, isBlue, new Color(230, 160, 255));
         control.maniment = ThrownTuning.RodManiment;
         control.speed = ThrownTuning.RodSpellSpeed;
         control.EffectRodMagic = effect;

@@ -29,25 +29,15 @@ public static class SniperTemplate
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
     public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = "SNIPER RIFLE" };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
         var tint = ShooterKit.SideTint(isBlue);
-        var tip = WeaponArt.Info(WeaponKind.Sniper).Tip * SCALE;
-        var rifle = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass,
-            new Vector2(0.3f, tip.Y + 0.3f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f - 0.1f), out var glow);
-        var joint = ShooterKit.HoldInHand(rifle, rig);
-        var muzzle = ShooterKit.Point(rifle, ShooterKit.NAME_MUZZLE, tip);
-
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, 0.3f, 0.3f, shift: 0.1f);
+        var rifle = parts.Gun;
+        var tip = parts.Tip;
         var ray = new GameObject("RAY_SHOOT");
         ray.Transform.SetParent(rifle.Transform, worldPositionStays: false);
         var line = ray.AddComponent<LineRenderer>();
@@ -59,23 +49,17 @@ public static class SniperTemplate
         line.EndWidth = 0.02f;
         line.StartColor = new Color(tint.R, tint.G, tint.B, (byte)220);
         line.EndColor = new Color(tint.R, tint.G, tint.B, (byte)0);
-        line.SortingOrder = ShooterKit.SortBase(isBlue) + 5;
-
-        var hit = HitEffect.Create("HIT_SNIPER_" + side, Color.White, 400);
-        ShooterKit.Strike(rifle, context, isBlue, hit);
+        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 5;
 
         var control = rifle.AddComponent<SniperControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.snipSprite = glow;
+        HandWeaponKit.Wire(control, context, isBlue);
+        control.snipSprite = parts.Glow;
         control.rayshoot = ray;
-        control.muzzle = muzzle;
+        control.muzzle = parts.Muzzle;
         control.EffectGunShot = ShooterKit.Muzzle("MUZZLE_SNIPER_" + side, new Color(255, 230, 140), 1.4f).GameObject;
         control.PowerAbility = QuickShot;
         control.PowerAbilityBigShot = BigShot;
-        control.Joint = joint;
+        control.Joint = parts.Joint;
         control.trap = BuildMissile(context, isBlue, side);
         for (int i = 0; i < ShootingTuning.SniperBullets; i++)
         {
