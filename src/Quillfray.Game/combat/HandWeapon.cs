@@ -92,6 +92,20 @@ public abstract class HandWeapon : Behaviour, IFDropWeapon
         WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
     }
 
+    /// <summary>The counters every step starts with; false once the weapon is broken or dropped, and the step does nothing.</summary>
+    protected bool CountStep()
+    {
+        if (numDropWeapon <= 0)
+        {
+            return false;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        Cooldown--;
+        return true;
+    }
+
     /// <summary>This step's stick, or the computer's wish, for this weapon's side.</summary>
     protected Vector2 ReadInput() =>
         WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);

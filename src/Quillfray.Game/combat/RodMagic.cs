@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;
 

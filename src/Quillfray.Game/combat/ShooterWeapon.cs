@@ -20,14 +20,11 @@ public abstract class ShooterWeapon : HandWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!CountStep())
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
         CountOwn();
         raw = ReadInput();
         direction = Steering.Normalise(raw);
