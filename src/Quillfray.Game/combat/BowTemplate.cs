@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
@@ -19,8 +20,12 @@ public static class BowTemplate
 
     public const string NAME = "BOW";
     public const string NAME_ARROW_FORMAT = "ARROW_{0}_{1}";
-    public const float SCALE = 1.5f;
-    public const float ARROW_SCALE = 1.8f;
+    public const float SCALE = 2.3f;
+    public const float STRING_WIDTH = 0.08f;
+
+    /// <summary>How far the riser's back stands out in front of the grip, in art units.</summary>
+    public const float RISER_BACK = 0.065f;
+    public const float ARROW_SCALE = 2.4f;
     public const float ARROW_RADIUS = 0.16f;
     public const float ARROW_BLAST = 2.6f;
 
@@ -34,8 +39,11 @@ public static class BowTemplate
         var info = WeaponArt.Info(WeaponKind.Bow);
         var top = info.Points["string_top"] * SCALE;
         var bottom = info.Points["string_bottom"] * SCALE;
-        var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass,
-            new Vector2(MathF.Abs(top.X - bottom.X), 0.5f), new Vector2(0f, 0.05f), out var glow);
+        var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass, out var glow);
+        // From the string (the tips' line) to the riser's back.
+        var box = bow.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(MathF.Abs(top.X - bottom.X), RISER_BACK * SCALE - top.Y);
+        box.Offset = new Vector2(0f, (RISER_BACK * SCALE + top.Y) / 2f);
 
         var hold = HandWeaponKit.Weld(bow, rig);
 
@@ -46,8 +54,8 @@ public static class BowTemplate
         var line = rope.AddComponent<LineRenderer>();
         line.PositionCount = 3;
         line.UseWorldSpace = true;
-        line.StartWidth = 0.05f;
-        line.EndWidth = 0.05f;
+        line.StartWidth = STRING_WIDTH;
+        line.EndWidth = STRING_WIDTH;
         line.Color = new Color(245, 240, 225);
         line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 6;
 

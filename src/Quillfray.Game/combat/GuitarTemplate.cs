@@ -93,7 +93,7 @@ public static class GuitarTemplate
         for (int i = 0; i < ThrownTuning.NoteCount; i++)
         {
             var note = ThrownKit.Shot(context, isBlue, $"{name}_{i}", i % 2 == 0 ? EffectArt.MusicNote : EffectArt.MusicNoteBlue,
-                new Vector2(0.7f, 0.7f), 0.3f, ThrownTuning.NoteLife, new Color(255, 170, 255), pictureTurn: 0f);
+                new Vector2(1.1f, 1.1f), 0.45f, ThrownTuning.NoteLife, new Color(255, 170, 255), pictureTurn: 0f);
             note.GetComponent<Rigidbody2D>()!.GravityScale = 0.15f;
             spray.notes.Add(note);
         }

@@ -17,9 +17,15 @@ public static class PistolTemplate
 
     public const string NAME = "PISTOL";
     public const string NAME_BULLET_FORMAT = "BULLET_{0}_{1}";
-    public const float SCALE = 2.0f;
-    public const float BULLET_SCALE = 2.2f;
-    public const float BULLET_RADIUS = 0.12f;
+    public const float SCALE = 3.0f;
+    public const float BULLET_SCALE = 3.5f;
+    public const float BULLET_RADIUS = 0.16f;
+
+    /// <summary>The drawing's outline in art units: the slide up to the muzzle and the grip to the side.</summary>
+    public static readonly Vector2[] Outline =
+    {
+        new(-0.21f, -0.11f), new(0.21f, -0.11f), new(0.21f, 0.09f), new(-0.05f, 0.09f), new(-0.05f, 0.5f), new(-0.21f, 0.5f),
+    };
 
     public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
 
@@ -28,7 +34,7 @@ public static class PistolTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         string side = FighterGeometry.SideName(isBlue);
-        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Pistol, SCALE, ShootingTuning.GunMass, 0.4f, 0.1f);
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Pistol, SCALE, ShootingTuning.GunMass, Outline);
         var pistol = parts.Gun;
         var ready = new GameObject("EFFECT_GUN_SHOT");
         ready.Transform.SetParent(parts.Muzzle, worldPositionStays: false);

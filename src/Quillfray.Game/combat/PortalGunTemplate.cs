@@ -15,7 +15,14 @@ public static class PortalGunTemplate
     public const int INDEX = 15;
 
     public const string NAME = "PORTAL_GUN";
-    public const float SCALE = 1.8f;
+    public const float SCALE = 2.6f;
+
+    /// <summary>The drawing's outline in art units: the shell and emitter up to the muzzle and the grip to the side.</summary>
+    public static readonly Vector2[] Outline =
+    {
+        new(-0.33f, -0.21f), new(0f, -0.21f), new(0f, -0.13f), new(0.21f, -0.13f), new(0.21f, 0.07f), new(0f, 0.07f),
+        new(0f, 0.67f), new(-0.33f, 0.67f),
+    };
 
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
     public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
@@ -25,7 +32,7 @@ public static class PortalGunTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         string side = FighterGeometry.SideName(isBlue);
-        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass, 0.5f, 0.1f);
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass, Outline);
         PortalPair.Build(isBlue, out var shotOut, out var shotIn, out _, out _);
         var control = parts.Gun.AddComponent<PortalGunControll>();
         HandWeaponKit.Wire(control, context, isBlue);

@@ -12,6 +12,7 @@ namespace Quillfray.Game.Combat;
 public static class RodMagicTemplate
 {
     public const string NAME = "MAGIC_ROD";
+    public const float SCALE = 2.2f;
 
     public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
@@ -19,10 +20,10 @@ public static class RodMagicTemplate
     {
         var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.MAGIC_ROD, ThrownTuning.RodMass);
-        var tip = ThrownKit.Tip(WeaponKind.MagicRod);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.MAGIC_ROD, ThrownTuning.RodMass, SCALE);
+        var tip = ThrownKit.Tip(WeaponKind.MagicRod, SCALE);
         var shaft = go.AddComponent<CapsuleCollider2D>();
-        shaft.Size = new Vector2(0.4f, tip.Y + 0.3f);
+        shaft.Size = new Vector2(0.22f * SCALE, tip.Y + 0.17f * SCALE);
         shaft.Offset = new Vector2(0f, tip.Y / 2f);
         var glow = new GameObject("ROD_GLOW");
         glow.Transform.SetParent(go.Transform, worldPositionStays: false);
@@ -52,7 +53,7 @@ public static class RodMagicTemplate
 
     private static GameObject Bolt(WeaponBuildContext context, bool isBlue, string name)
     {
-        var bolt = ThrownKit.Shot(context, isBlue, name, EffectArt.MagicBolt, new Vector2(1.1f, 0.6f), 0.3f, ThrownTuning.RodBoltLife, new Color(255, 110, 110));
+        var bolt = ThrownKit.Shot(context, isBlue, name, EffectArt.MagicBolt, new Vector2(1.6f, 0.9f), 0.4f, ThrownTuning.RodBoltLife, new Color(255, 110, 110));
         ThrownKit.Trail(bolt, new Color(255, 90, 90));
         bolt.GetComponent<Rigidbody2D>()!.FreezeRotation = true;
         return bolt;

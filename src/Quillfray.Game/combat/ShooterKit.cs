@@ -32,15 +32,12 @@ public static class ShooterKit
     /// <summary>Blue's or Red's ready colours as the shooting weapons use them.</summary>
     public static Color SideTint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
 
-    /// <summary>The weapon object (inactive template under the holder) with its body, collider, picture and ready glow, drawn <paramref name="scale"/> times its art size.</summary>
-    public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, Vector2 colliderSize, Vector2 colliderOffset, out SpriteRenderer glow)
+    /// <summary>The weapon object (inactive template under the holder) with its body, picture and ready glow, drawn <paramref name="scale"/> times its art size; its collider is the caller's.</summary>
+    public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, out SpriteRenderer glow)
     {
         ShooterArt.Ensure();
         var weapon = WeaponPieces.Body(context, name, isBlue, mass);
         weapon.GetComponent<Rigidbody2D>()!.AngularDrag = 0.6f;
-        var box = weapon.AddComponent<BoxCollider2D>();
-        box.Size = colliderSize;
-        box.Offset = colliderOffset;
 
         var info = WeaponArt.Info(kind);
         int sortBase = HandWeaponKit.SortBase(isBlue);
@@ -61,14 +58,21 @@ public static class ShooterKit
     }
 
     /// <summary>
-    /// A gun hung on the right hand: its body with a box collider <paramref name="width"/> wide
-    /// from the grip to <paramref name="reach"/> past the muzzle (its middle <paramref name="shift"/>
-    /// back), its picture and glow, its muzzle point and the white flash of its strike.
+    /// A gun hung on the right hand: its body with a collider along <paramref name="outline"/>
+    /// (the drawing's outline in art units, muzzle up), its picture and glow, its muzzle point and
+    /// the white flash of its strike.
     /// </summary>
-    public static GunParts Gun(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, float width, float reach, float shift = 0f)
+    public static GunParts Gun(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, ReadOnlySpan<Vector2> outline)
     {
         var tip = WeaponArt.Info(kind).Tip * scale;
-        var gun = Weapon(context, isBlue, name, kind, scale, mass, new Vector2(width, tip.Y + reach), new Vector2(tip.X * 0.5f, tip.Y * 0.5f - shift), out var glow);
+        var gun = Weapon(context, isBlue, name, kind, scale, mass, out var glow);
+        var shape = new Vector2[outline.Length];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            shape[i] = outline[i] * scale;
+        }
+
+        gun.AddComponent<PolygonCollider2D>().Points = shape;
         var joint = HandWeaponKit.Hinge(gun, context.Side(isBlue));
         var muzzle = Point(gun, NAME_MUZZLE, tip);
         Strike(gun, context, isBlue, HitEffect.Create("HIT_" + name + "_" + FighterGeometry.SideName(isBlue), Color.White, 400));

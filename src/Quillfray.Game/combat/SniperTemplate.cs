@@ -20,10 +20,19 @@ public static class SniperTemplate
 
     public const string NAME = "SNIPER";
     public const string NAME_BULLET_FORMAT = "SNIPER_BULLET_{0}_{1}";
-    public const float SCALE = 1.25f;
+    public const float SCALE = 1.8f;
     public const float MISSILE_SCALE = 1.6f;
-    public const float QUICK_BULLET_SCALE = 1.9f;
+    public const float QUICK_BULLET_SCALE = 3.0f;
+    public const float QUICK_BULLET_RADIUS = 0.14f;
     public const float MISSILE_BLAST = 4.5f;
+
+    /// <summary>The drawing's outline in art units: stock, grip, body, scope and barrel up to the muzzle.</summary>
+    public static readonly Vector2[] Outline =
+    {
+        new(-0.16f, -0.79f), new(0.09f, -0.79f), new(0.09f, -0.1f), new(0.17f, -0.1f), new(0.17f, 0.07f), new(-0.03f, 0.07f),
+        new(-0.03f, 0.5f), new(-0.06f, 0.5f), new(-0.06f, 1.39f), new(-0.16f, 1.39f), new(-0.16f, 0.57f), new(-0.37f, 0.57f),
+        new(-0.37f, -0.07f), new(-0.16f, -0.07f),
+    };
 
     public static AudioClip? BigShot => SoundLibrary.Get(SoundNames.Gunshot);
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
@@ -35,7 +44,7 @@ public static class SniperTemplate
     {
         string side = FighterGeometry.SideName(isBlue);
         var tint = ShooterKit.SideTint(isBlue);
-        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, 0.3f, 0.3f, shift: 0.1f);
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, Outline);
         var rifle = parts.Gun;
         var tip = parts.Tip;
         var ray = new GameObject("RAY_SHOOT");
@@ -64,7 +73,7 @@ public static class SniperTemplate
         for (int i = 0; i < ShootingTuning.SniperBullets; i++)
         {
             var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
-                QUICK_BULLET_SCALE, 0.1f, ShootingTuning.BulletMass, 0f, 0.8f);
+                QUICK_BULLET_SCALE, QUICK_BULLET_RADIUS, ShootingTuning.BulletMass, 0f, 0.8f);
             bullet.AddComponent<GunBullet>().trail = ShooterKit.Trail(bullet, tint, 50f);
             control.superBullets.Add(bullet);
         }

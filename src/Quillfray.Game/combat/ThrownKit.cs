@@ -13,18 +13,21 @@ public static class ThrownKit
 
     /// <summary>The weapon pictures are drawn for the menus; in the fight they are shown this much larger.</summary>
     public const float ArtScale = 1.8f;
+
+    /// <summary>Small weapons (the bomb, the yo-yo, the ice cream) are drawn larger still, so they read in the hand.</summary>
+    public const float SmallArtScale = 3f;
     public const int SHOT_SORT = 360;
 
     /// <summary>The sparks of a thrown shot or a charged weapon: larger and slower to fade than a bullet's.</summary>
     public static readonly TrailStyle Sparks = new(new FloatRange(0.2f, 0.45f), new FloatRange(0.3f, 1.5f), new FloatRange(0.15f, 0.4f), 0.25f, SHOT_SORT - 1, ParticleSystem.DefaultMaxParticles);
 
     /// <summary>A weapon piece under the template holder, on the side's weapon layer, with a body and its picture.</summary>
-    public static GameObject Piece(WeaponBuildContext context, bool isBlue, string name, string sprite, float mass)
+    public static GameObject Piece(WeaponBuildContext context, bool isBlue, string name, string sprite, float mass, float scale = ArtScale)
     {
         var go = WeaponPieces.Body(context, name, isBlue, mass);
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = ThrownArt.Get(sprite);
-        look.Size = look.Sprite.WorldSize * ArtScale;
+        look.Size = look.Sprite.WorldSize * scale;
         look.SortingOrder = HandWeaponKit.SortBase(isBlue) + WEAPON_SORT;
         return go;
     }
@@ -97,5 +100,5 @@ public static class ThrownKit
     }
 
     /// <summary>Where the business end is, in the held piece's frame.</summary>
-    public static Vector2 Tip(WeaponKind kind) => WeaponArt.Info(kind).Tip * ArtScale;
+    public static Vector2 Tip(WeaponKind kind, float scale = ArtScale) => WeaponArt.Info(kind).Tip * scale;
 }

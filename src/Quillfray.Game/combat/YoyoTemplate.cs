@@ -17,6 +17,12 @@ public static class YoyoTemplate
     public const string NAME_HANDLE = "YOYO_HANDLE";
     public const int ROPE_CHILD = 1;
 
+    /// <summary>The disc is drawn large so it reads at the end of its string.</summary>
+    public const float SCALE = ThrownKit.SmallArtScale;
+
+    /// <summary>The painted disc's radius, in art units.</summary>
+    public const float DISC_RADIUS = 0.2f;
+
     public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
 
     /// <summary>Ties the disc to the handle's copy once both exist.</summary>
@@ -36,10 +42,10 @@ public static class YoyoTemplate
     private static GameObject Disc(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.YOYO, ThrownTuning.YoyoMass);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.YOYO, ThrownTuning.YoyoMass, SCALE);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.Drag = 0.6f;
-        go.AddComponent<CircleCollider2D>().Radius = 0.75f;
+        go.AddComponent<CircleCollider2D>().Radius = DISC_RADIUS * SCALE;
         var hand = rig.Body(FighterPart.HandLowerRight);
         var rope = go.AddComponent<DistanceJoint2D>();
         rope.ConnectedBody = hand;
