@@ -11,12 +11,11 @@ public static class BoomerangTemplate
     public const string NAME = "BOOMERANG";
     public const float SCALE = 2.3f;
 
-    /// <summary>The drawing's outline in art units: an arch from the grip over to the far tip.</summary>
-    public static readonly Vector2[] Outline =
-    {
-        new(-0.1f, 0f), new(0.03f, 0.35f), new(0.32f, 0.61f), new(0.61f, 0.35f), new(0.74f, 0f),
-        new(0.54f, 0f), new(0.44f, 0.24f), new(0.32f, 0.39f), new(0.2f, 0.24f), new(0.1f, 0f),
-    };
+    /// <summary>The drawing is an arch from the grip over to the far tip: round its near arm, in art units.</summary>
+    public static readonly Vector2[] NearArm = { new(-0.1f, 0f), new(0.1f, 0f), new(0.32f, 0.39f), new(0.32f, 0.61f), new(0.03f, 0.35f) };
+
+    /// <summary>Round the arch's far arm, in art units.</summary>
+    public static readonly Vector2[] FarArm = { new(0.74f, 0f), new(0.61f, 0.35f), new(0.32f, 0.61f), new(0.32f, 0.39f), new(0.54f, 0f) };
 
     /// <summary>Where the ready mark sits: the top of the arch, in art units.</summary>
     public static readonly Vector2 MarkPoint = new(0.32f, 0.5f);
@@ -30,13 +29,7 @@ public static class BoomerangTemplate
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0.4f;
         rb.AngularDrag = 0.2f;
-        var shape = new Vector2[Outline.Length];
-        for (int i = 0; i < Outline.Length; i++)
-        {
-            shape[i] = Outline[i] * SCALE;
-        }
-
-        go.AddComponent<PolygonCollider2D>().Points = shape;
+        HandWeaponKit.Outline(go, SCALE, NearArm, FarArm);
         var control = ThrownKit.Hold<BoomerangControll>(go, context, isBlue, new Color(255, 220, 140));
         var burst = HitEffect.Create("BOOMERANG_BURST_" + FighterGeometry.SideName(isBlue), new Color(255, 200, 90), 410);
         burst.sparkSize = 2f;

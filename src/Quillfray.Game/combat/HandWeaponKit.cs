@@ -74,6 +74,26 @@ public static class HandWeaponKit
         return strike;
     }
 
+    /// <summary>
+    /// Colliders along a drawing: one polygon per outline, each given in art units and scaled by
+    /// <paramref name="scale"/>. Each outline must be convex with at most eight corners (a concave
+    /// one would be split by the physics engine, whose splitting can run away on such outlines);
+    /// a concave drawing takes several convex outlines.
+    /// </summary>
+    public static void Outline(GameObject piece, float scale, params Vector2[][] convexOutlines)
+    {
+        foreach (var outline in convexOutlines)
+        {
+            var points = new Vector2[outline.Length];
+            for (int i = 0; i < outline.Length; i++)
+            {
+                points[i] = outline[i] * scale;
+            }
+
+            piece.AddComponent<PolygonCollider2D>().Points = points;
+        }
+    }
+
     /// <summary>Hands a controller its side's sticks and side flags.</summary>
     public static void Wire(HandWeapon control, WeaponBuildContext context, bool isBlue)
     {

@@ -21,10 +21,10 @@ public static class PistolTemplate
     public const float BULLET_SCALE = 3.5f;
     public const float BULLET_RADIUS = 0.16f;
 
-    /// <summary>The drawing's outline in art units: the slide up to the muzzle and the grip to the side.</summary>
+    /// <summary>Round the drawing, in art units: the slide up to the muzzle and the grip to the side.</summary>
     public static readonly Vector2[] Outline =
     {
-        new(-0.21f, -0.11f), new(0.21f, -0.11f), new(0.21f, 0.09f), new(-0.05f, 0.09f), new(-0.05f, 0.5f), new(-0.21f, 0.5f),
+        new(-0.21f, -0.11f), new(0.21f, -0.11f), new(0.21f, 0.09f), new(-0.05f, 0.5f), new(-0.21f, 0.5f),
     };
 
     public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);

@@ -17,11 +17,10 @@ public static class PortalGunTemplate
     public const string NAME = "PORTAL_GUN";
     public const float SCALE = 2.6f;
 
-    /// <summary>The drawing's outline in art units: the shell and emitter up to the muzzle and the grip to the side.</summary>
+    /// <summary>Round the drawing, in art units: the shell and emitter up to the muzzle and the grip to the side.</summary>
     public static readonly Vector2[] Outline =
     {
-        new(-0.33f, -0.21f), new(0f, -0.21f), new(0f, -0.13f), new(0.21f, -0.13f), new(0.21f, 0.07f), new(0f, 0.07f),
-        new(0f, 0.67f), new(-0.33f, 0.67f),
+        new(-0.33f, -0.21f), new(0f, -0.21f), new(0.21f, -0.13f), new(0.21f, 0.07f), new(0f, 0.67f), new(-0.33f, 0.67f),
     };
 
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);

@@ -58,21 +58,15 @@ public static class ShooterKit
     }
 
     /// <summary>
-    /// A gun hung on the right hand: its body with a collider along <paramref name="outline"/>
-    /// (the drawing's outline in art units, muzzle up), its picture and glow, its muzzle point and
-    /// the white flash of its strike.
+    /// A gun hung on the right hand: its body with colliders along <paramref name="outlines"/>
+    /// (convex parts of the drawing's outline in art units, muzzle up), its picture and glow, its
+    /// muzzle point and the white flash of its strike.
     /// </summary>
-    public static GunParts Gun(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, ReadOnlySpan<Vector2> outline)
+    public static GunParts Gun(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, params Vector2[][] outlines)
     {
         var tip = WeaponArt.Info(kind).Tip * scale;
         var gun = Weapon(context, isBlue, name, kind, scale, mass, out var glow);
-        var shape = new Vector2[outline.Length];
-        for (int i = 0; i < outline.Length; i++)
-        {
-            shape[i] = outline[i] * scale;
-        }
-
-        gun.AddComponent<PolygonCollider2D>().Points = shape;
+        HandWeaponKit.Outline(gun, scale, outlines);
         var joint = HandWeaponKit.Hinge(gun, context.Side(isBlue));
         var muzzle = Point(gun, NAME_MUZZLE, tip);
         Strike(gun, context, isBlue, HitEffect.Create("HIT_" + name + "_" + FighterGeometry.SideName(isBlue), Color.White, 400));

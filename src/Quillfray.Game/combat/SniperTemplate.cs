@@ -26,13 +26,15 @@ public static class SniperTemplate
     public const float QUICK_BULLET_RADIUS = 0.14f;
     public const float MISSILE_BLAST = 4.5f;
 
-    /// <summary>The drawing's outline in art units: stock, grip, body, scope and barrel up to the muzzle.</summary>
-    public static readonly Vector2[] Outline =
+    /// <summary>Round the stock, grip, body and scope, in art units.</summary>
+    public static readonly Vector2[] StockOutline =
     {
-        new(-0.16f, -0.79f), new(0.09f, -0.79f), new(0.09f, -0.1f), new(0.17f, -0.1f), new(0.17f, 0.07f), new(-0.03f, 0.07f),
-        new(-0.03f, 0.5f), new(-0.06f, 0.5f), new(-0.06f, 1.39f), new(-0.16f, 1.39f), new(-0.16f, 0.57f), new(-0.37f, 0.57f),
-        new(-0.37f, -0.07f), new(-0.16f, -0.07f),
+        new(-0.16f, -0.79f), new(0.09f, -0.79f), new(0.17f, -0.1f), new(0.17f, 0.07f), new(-0.03f, 0.57f), new(-0.37f, 0.57f),
+        new(-0.37f, -0.07f),
     };
+
+    /// <summary>Round the barrel up to the muzzle, in art units.</summary>
+    public static readonly Vector2[] BarrelOutline = { new(-0.16f, 0.5f), new(-0.06f, 0.5f), new(-0.06f, 1.39f), new(-0.16f, 1.39f) };
 
     public static AudioClip? BigShot => SoundLibrary.Get(SoundNames.Gunshot);
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
@@ -44,7 +46,7 @@ public static class SniperTemplate
     {
         string side = FighterGeometry.SideName(isBlue);
         var tint = ShooterKit.SideTint(isBlue);
-        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, Outline);
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, StockOutline, BarrelOutline);
         var rifle = parts.Gun;
         var tip = parts.Tip;
         var ray = new GameObject("RAY_SHOOT");

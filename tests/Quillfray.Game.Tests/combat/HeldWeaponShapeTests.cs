@@ -25,6 +25,7 @@ public sealed class HeldWeaponShapeTests : IDisposable
     public void Dispose() => fight.Dispose();
 
     [Theory]
+    [InlineData(2)] // grapple launcher
     [InlineData(5)] // yo-yo disc
     [InlineData(12)] // bow
     [InlineData(13)] // pistol
@@ -35,6 +36,7 @@ public sealed class HeldWeaponShapeTests : IDisposable
     [InlineData(19)] // bomb
     [InlineData(20)] // ice cream
     [InlineData(21)] // guitar
+    [InlineData(22)] // shield
     public void The_collider_of_the_held_piece_lies_on_its_picture(int index)
     {
         var parts = ShootingFight.Open(fight, WeaponCatalog.KATANA, WeaponCatalog.KATANA);
@@ -79,9 +81,21 @@ public sealed class HeldWeaponShapeTests : IDisposable
         Assert.True(maxX > minX, $"{sprite.Name} draws something");
         var pivot = sprite.PivotPixelsFromTopLeft;
         var scale = look.DrawSize / sprite.PixelSize;
-        var offset = look.Transform.LocalPosition;
-        return (offset + new Vector2((minX - pivot.X) * scale.X, (pivot.Y - maxY) * scale.Y),
-            offset + new Vector2((maxX - pivot.X) * scale.X, (pivot.Y - minY) * scale.Y));
+        var low = new Vector2((minX - pivot.X) * scale.X, (pivot.Y - maxY) * scale.Y);
+        var high = new Vector2((maxX - pivot.X) * scale.X, (pivot.Y - minY) * scale.Y);
+
+        // Into the piece's frame: the look child may be moved and turned.
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var turn = Matrix.CreateRotationZ(MathHelper.ToRadians(look.Transform.LocalRotation));
+        foreach (var corner in new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) })
+        {
+            var p = look.Transform.LocalPosition + Vector2.Transform(corner, turn);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return (min, max);
     }
 
     /// <summary>The box around the piece's solid colliders, in its own frame.</summary>
@@ -98,6 +112,8 @@ public sealed class HeldWeaponShapeTests : IDisposable
 
             if (collider is PolygonCollider2D polygon)
             {
+                // A concave outline is split by the physics engine, whose splitting can recurse without end.
+                Assert.True(IsConvex(polygon.Points), $"{piece.Name}: its outline is convex with at most 8 corners");
                 foreach (var p in polygon.Points)
                 {
                     min = Vector2.Min(min, polygon.Offset + p);
@@ -120,5 +136,29 @@ public sealed class HeldWeaponShapeTests : IDisposable
 
         Assert.True(max.X > min.X, $"{piece.Name} has a solid collider");
         return (min, max);
+    }
+
+    private static bool IsConvex(Vector2[] points)
+    {
+        if (points.Length is < 3 or > 8)
+        {
+            return false;
+        }
+
+        int turn = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var a = points[(i + 1) % points.Length] - points[i];
+            var b = points[(i + 2) % points.Length] - points[(i + 1) % points.Length];
+            int side = Math.Sign(a.X * b.Y - a.Y * b.X);
+            if (side == 0 || (turn != 0 && side != turn))
+            {
+                return false;
+            }
+
+            turn = side;
+        }
+
+        return true;
     }
 }
