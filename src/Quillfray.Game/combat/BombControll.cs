@@ -65,7 +65,7 @@ public sealed class BombControll : ThrownWeaponBase
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;
         PlayAbility(PowerAbility);
-        var bomb = FirstInactive(supperBomb);
+        var bomb = ProjectilePool.FirstInactive(supperBomb);
         if (bomb is null)
         {
             return;

@@ -11,27 +11,25 @@ public static class BombTemplate
 {
     public const string NAME = "BOMB";
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    /// <summary>The bomb is small in the menus' art; in the hand it is drawn as big as a head.</summary>
+    public const float SCALE = ThrownKit.SmallArtScale;
+
+    /// <summary>The painted ball's radius, in art units (its centre is the art's tip).</summary>
+    public const float BALL_RADIUS = 0.25f;
+
+    /// <summary>A lit bomb flies a little smaller than the one in the hand.</summary>
+    public const float LIT_RADIUS = 0.6f;
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOMB, ThrownTuning.BombMass);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOMB_RIMMED, ThrownTuning.BombMass, SCALE);
         var ball = go.AddComponent<CircleCollider2D>();
-        ball.Radius = 0.7f;
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(255, 190, 90), 0.8f);
-
-        var control = go.AddComponent<BombControll>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        ball.Radius = BALL_RADIUS * SCALE;
+        ball.Offset = ThrownKit.Tip(WeaponKind.Bomb, SCALE);
+        var control = ThrownKit.Hold<BombControll>(go, context, isBlue, new Color(255, 190, 90), 0.8f);
         control.maniment = ThrownTuning.BombManiment;
         control.speed = ThrownTuning.BombRecoil;
         control.bombSprite = go.GetComponent<SpriteRenderer>();
@@ -55,10 +53,10 @@ public static class BombTemplate
         rb.Mass = 1f;
         rb.AngularDrag = 0.5f;
         var shape = bomb.AddComponent<CircleCollider2D>();
-        shape.Radius = 0.42f;
+        shape.Radius = LIT_RADIUS;
         var look = bomb.AddComponent<SpriteRenderer>();
-        look.Sprite = ThrownArt.Get(EffectArt.Bomb);
-        look.Size = new Vector2(1f, 1f);
+        look.Sprite = ThrownArt.Get(ThrownArt.LIT_BOMB_RIMMED);
+        look.Size = look.Sprite.WorldSize * (LIT_RADIUS / BALL_RADIUS);
         look.SortingOrder = ThrownKit.SHOT_SORT;
         var sparks = ThrownKit.Trail(bomb, new Color(255, 200, 80), 30f);
         sparks.ShapeRadius = 0.1f;

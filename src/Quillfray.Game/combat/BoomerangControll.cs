@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -18,9 +17,9 @@ public sealed class BoomerangControll : ThrownWeaponBase
     public const float CATCH_DISTANCE = 5f;
     public const int CATCH_STEPS = 20;
     public const int RECALL_COOLDOWN = 20;
-    public const int HIT_PART_RECALL = 80;
-    public const int HIT_WEAPON_RECALL = 40;
-    public const int UNTOUCHABLE_STEPS = 20;
+    public const int HIT_PART_RECALL = ReturningHit.AFTER_PART;
+    public const int HIT_WEAPON_RECALL = ReturningHit.AFTER_WEAPON;
+    public const int UNTOUCHABLE_STEPS = ReturningHit.UNTOUCHABLE_STEPS;
 
     public static readonly Color ReadyBlueMark = new(0f, 1f, 1f);
     public static readonly Color ReadyRedMark = new(1f, 0f, 0f);
@@ -150,14 +149,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
             rb.Velocity = rb.Velocity * (MAX_SPEED / Veloce);
         }
 
-        if (TimeRepear > 0)
-        {
-            TimeRepear--;
-            if (TimeRepear <= 2)
-            {
-                GameObject.Layer = InitialLayer;
-            }
-        }
+        ReturningHit.CountUntouchable(GameObject, InitialLayer, ref TimeRepear);
 
         if (timeRecoverBoomerang > 0)
         {
@@ -190,41 +182,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
             return;
         }
 
-        if (FightLayers.IsFighterBody(other.Layer))
-        {
-            GameObject.Layer = FightLayers.INVICIBLE;
-            TimeRepear = UNTOUCHABLE_STEPS;
-            for (int i = 0; i < points.Length; i++)
-            {
-                Burst(points[i]);
-                timeRecoverBoomerang = HIT_PART_RECALL;
-            }
-        }
-        else if (other.Tag == ConstClass.TAG_WEAPON)
-        {
-            GameObject.Layer = FightLayers.INVICIBLE;
-            timeRecoverBoomerang = HIT_WEAPON_RECALL;
-            TimeRepear = UNTOUCHABLE_STEPS;
-            for (int i = 0; i < points.Length; i++)
-            {
-                Burst(points[i]);
-                if (HandLower is not null && rb is not null)
-                {
-                    rb.AddForce((HandLower.Position - Transform.Position) * (retrunspeed / 7f) * MathF.Abs(Distance / CATCH_DISTANCE), ForceMode2D.Impulse);
-                }
-            }
-        }
-    }
-
-    private void Burst(Vector2 point)
-    {
-        if (explosion is null)
-        {
-            return;
-        }
-
-        explosion.SetActive(false);
-        explosion.Transform.Position = point;
-        explosion.SetActive(true);
+        Vector2? bounce = HandLower is null ? null : (HandLower.Position - Transform.Position) * (retrunspeed / 7f) * MathF.Abs(Distance / CATCH_DISTANCE);
+        ReturningHit.Strike(GameObject, other, points, explosion, rb, bounce, ref TimeRepear, ref timeRecoverBoomerang);
     }
 }

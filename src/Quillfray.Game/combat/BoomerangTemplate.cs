@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
-using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Combat;
 
@@ -9,39 +8,36 @@ namespace Quillfray.Game.Combat;
 public static class BoomerangTemplate
 {
     public const string NAME = "BOOMERANG";
+    public const float SCALE = 2.3f;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    /// <summary>The drawing is an arch from the grip over to the far tip: round its near arm, in art units.</summary>
+    public static readonly Vector2[] NearArm = { new(-0.1f, 0f), new(0.1f, 0f), new(0.32f, 0.39f), new(0.32f, 0.61f), new(0.03f, 0.35f) };
+
+    /// <summary>Round the arch's far arm, in art units.</summary>
+    public static readonly Vector2[] FarArm = { new(0.74f, 0f), new(0.61f, 0.35f), new(0.32f, 0.61f), new(0.32f, 0.39f), new(0.54f, 0f) };
+
+    /// <summary>Where the ready mark sits: the top of the arch, in art units.</summary>
+    public static readonly Vector2 MarkPoint = new(0.32f, 0.5f);
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOOMERANG, ThrownTuning.BoomerangMass);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.BOOMERANG, ThrownTuning.BoomerangMass, SCALE);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0.4f;
         rb.AngularDrag = 0.2f;
-        var tip = ThrownKit.Tip(WeaponKind.Boomerang);
-        var blade = go.AddComponent<BoxCollider2D>();
-        blade.Size = new Vector2(tip.X + 0.5f, 0.55f);
-        blade.Offset = new Vector2(tip.X / 2f, 0f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(255, 220, 140));
+        HandWeaponKit.Outline(go, SCALE, NearArm, FarArm);
+        var control = ThrownKit.Hold<BoomerangControll>(go, context, isBlue, new Color(255, 220, 140));
         var burst = HitEffect.Create("BOOMERANG_BURST_" + FighterGeometry.SideName(isBlue), new Color(255, 200, 90), 410);
         burst.sparkSize = 2f;
 
-        var control = go.AddComponent<BoomerangControll>();
-        ThrownKit.Wire(control, context, isBlue);
         control.HandLower = rig.Body(FighterPart.HandLowerRight).Transform;
-        control.JointBoomerang = grip;
-        control.Joint = grip;
+        control.JointBoomerang = go.GetComponent<HingeJoint2D>();
         control.speed = ThrownTuning.BoomerangThrow;
         control.explosion = burst.GameObject;
-        control.BoomerangEffect = ThrownKit.Mark(go, isBlue, new Vector2(tip.X * 0.5f, 0f));
+        control.BoomerangEffect = ThrownKit.Mark(go, isBlue, MarkPoint * SCALE);
         control.PowerAbility = ThrownSounds.Throw;
         go.SetActive(false);
         return go;

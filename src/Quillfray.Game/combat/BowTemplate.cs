@@ -20,20 +20,18 @@ public static class BowTemplate
 
     public const string NAME = "BOW";
     public const string NAME_ARROW_FORMAT = "ARROW_{0}_{1}";
-    public const float SCALE = 1.5f;
-    public const float ARROW_SCALE = 1.8f;
+    public const float SCALE = 2.3f;
+    public const float STRING_WIDTH = 0.08f;
+
+    /// <summary>How far the riser's back stands out in front of the grip, in art units.</summary>
+    public const float RISER_BACK = 0.065f;
+    public const float ARROW_SCALE = 2.4f;
     public const float ARROW_RADIUS = 0.16f;
     public const float ARROW_BLAST = 2.6f;
 
     public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -41,13 +39,13 @@ public static class BowTemplate
         var info = WeaponArt.Info(WeaponKind.Bow);
         var top = info.Points["string_top"] * SCALE;
         var bottom = info.Points["string_bottom"] * SCALE;
-        var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass,
-            new Vector2(MathF.Abs(top.X - bottom.X), 0.5f), new Vector2(0f, 0.05f), out var glow);
+        var bow = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Bow, SCALE, ShootingTuning.BowMass, out var glow);
+        // From the string (the tips' line) to the riser's back.
+        var box = bow.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(MathF.Abs(top.X - bottom.X), RISER_BACK * SCALE - top.Y);
+        box.Offset = new Vector2(0f, (RISER_BACK * SCALE + top.Y) / 2f);
 
-        var hold = bow.AddComponent<FixedJoint2D>();
-        hold.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        hold.Anchor = Vector2.Zero;
-        hold.ConnectedAnchor = FighterGeometry.HandPoint;
+        var hold = HandWeaponKit.Weld(bow, rig);
 
         var tip1 = ShooterKit.Point(bow, "POS_FILL_1", top);
         var tip2 = ShooterKit.Point(bow, "POS_FILL_2", bottom);
@@ -56,19 +54,16 @@ public static class BowTemplate
         var line = rope.AddComponent<LineRenderer>();
         line.PositionCount = 3;
         line.UseWorldSpace = true;
-        line.StartWidth = 0.05f;
-        line.EndWidth = 0.05f;
+        line.StartWidth = STRING_WIDTH;
+        line.EndWidth = STRING_WIDTH;
         line.Color = new Color(245, 240, 225);
-        line.SortingOrder = ShooterKit.SortBase(isBlue) + 6;
+        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 6;
 
         var hit = HitEffect.Create("HIT_BOW_" + FighterGeometry.SideName(isBlue), Color.White, 400);
         ShooterKit.Strike(bow, context, isBlue, hit);
 
         var control = bow.AddComponent<Archery>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        HandWeaponKit.Wire(control, context, isBlue);
         control.archerySprite = glow;
         control.ForwardHand2 = rig.Body(FighterPart.HandUpLeft);
         control.HandCorrection = rig.Body(FighterPart.HandLowerRight).GameObject;

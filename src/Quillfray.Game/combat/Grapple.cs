@@ -31,7 +31,6 @@ public sealed class Grapple : Behaviour, IFDropWeapon
     public const float HOOK_MIN_DISTANCE = 0.1f;
     public const float RESET_DISTANCE = 2f;
     public const float ROPE_DEPTH = -2f;
-    public const float REMOVE_SECONDS = 3f;
 
     public Transform? HandUp;
     public float SecondAngle;
@@ -80,14 +79,13 @@ public sealed class Grapple : Behaviour, IFDropWeapon
 
         if (GrappleForce is not null && GrappleForce != GameObject)
         {
-            GameObject.Destroy(GrappleForce, REMOVE_SECONDS);
+            GameObject.Destroy(GrappleForce, HandWeapon.REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = HandWeapon.FindWeaponManager();
 
     protected override void Start()
     {
@@ -102,7 +100,7 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         isGrapple = true;
         if (PlayerOneOrTwo)
         {
-            DirPlayer = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+            DirPlayer = HandWeapon.FindRedSteering();
         }
     }
 
@@ -254,10 +252,7 @@ public sealed class Grapple : Behaviour, IFDropWeapon
     private void Fire()
     {
         timeGrapple = FLIGHT_STEPS;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
+        HandWeapon.PlayAbility(PowerAbility);
 
         directionChosen = false;
         if (rb is not null)

@@ -18,13 +18,19 @@ public static class GrappleTemplate
     public const string NAME_HOOK = "GRAPPLE_HOOK";
     public const string NAME_IDLE_HOOK = "IDLE_HOOK";
 
-    public static readonly Vector2 LauncherSize = new(0.4f, 1.4f);
-    public static readonly Vector2 LauncherOffset = new(0f, -0.5f);
+    /// <summary>The launcher and its hooks are drawn this much larger than the fighter's art, so they read in the hand.</summary>
+    public const float ENLARGE = 1.35f;
+
+    /// <summary>Round the launcher before <see cref="ENLARGE"/>: its body down to the hook's prongs, and the grip to the side.</summary>
+    public static readonly Vector2[] LauncherOutline =
+    {
+        new(-0.4f, -0.12f), new(0.07f, -1.27f), new(0.47f, -1.27f), new(0.47f, 0.4f), new(0.07f, 0.4f), new(-0.4f, 0.25f),
+    };
 
     /// <summary>Where the idle hook sits on the launcher, in launcher space (the business end is −y).</summary>
-    public static readonly Vector2 IdleHookPoint = new(0.27f, -1.25f);
+    public static readonly Vector2 IdleHookPoint = new Vector2(0.27f, -1.25f) * ENLARGE;
 
-    public const float HookRadius = 0.3f;
+    public const float HookRadius = 0.3f * ENLARGE;
     public const float RopeWidth = 0.12f;
 
     public static AudioClip? Ability => SoundLibrary.Get("bow_release");
@@ -35,18 +41,7 @@ public static class GrappleTemplate
         SpecialWeaponTuning.GrapplePowerBody,
         SpecialWeaponTuning.GrapplePowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new weaponTwo { nameWeapon = NAME, wiring = Wire };
-        foreach (bool isBlue in new[] { true, false })
-        {
-            var side = entry.Side(isBlue);
-            side.weapons.Add(BuildLauncher(context, isBlue));
-            side.weapons.Add(BuildHook(context, isBlue));
-        }
-
-        return entry;
-    }
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildLauncher, BuildHook, Wire);
 
     /// <summary>Tells the flying hook's controller about the launcher and its weld (index 2's wiring).</summary>
     public static void Wire(List<GameObject> pieces)
@@ -67,18 +62,15 @@ public static class GrappleTemplate
         var rig = context.Side(isBlue);
         int sortBase = WeaponPieces.SortBase(isBlue);
         var launcher = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.GrappleMass);
-        var body = launcher.AddComponent<CapsuleCollider2D>();
-        body.Size = LauncherSize;
-        body.Offset = LauncherOffset;
+        HandWeaponKit.Outline(launcher, ENLARGE, LauncherOutline);
 
         var idle = WeaponPieces.Look(launcher, SpecialArt.GRAPPLE_HOOK, sortBase + 9, name: NAME_IDLE_HOOK);
         idle.Transform.LocalPosition = IdleHookPoint;
-        WeaponPieces.Look(launcher, SpecialArt.GRAPPLE, sortBase + 8);
+        idle.Size = idle.DrawSize * ENLARGE;
+        var look = WeaponPieces.Look(launcher, SpecialArt.GRAPPLE, sortBase + 8);
+        look.Size = look.DrawSize * ENLARGE;
 
-        var weld = launcher.AddComponent<FixedJoint2D>();
-        weld.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        weld.Anchor = Vector2.Zero;
-        weld.ConnectedAnchor = FighterGeometry.HandPoint;
+        HandWeaponKit.Weld(launcher, rig);
         WeaponPieces.Strike(context, launcher, isBlue, Strength, "HIT_GRAPPLE");
         launcher.SetActive(false);
         return launcher;
@@ -96,7 +88,7 @@ public static class GrappleTemplate
         var look = hook.AddComponent<SpriteRenderer>();
         look.Sprite = SpecialArt.Get(SpecialArt.GRAPPLE_HOOK);
         look.FlipY = true;
-        look.Size = look.Sprite.WorldSize * FighterGeometry.Scale;
+        look.Size = look.Sprite.WorldSize * (FighterGeometry.Scale * ENLARGE);
         look.SortingOrder = sortBase + 9;
         var rope = hook.AddComponent<LineRenderer>();
         rope.PositionCount = 2;

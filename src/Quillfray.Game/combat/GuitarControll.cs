@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;
 

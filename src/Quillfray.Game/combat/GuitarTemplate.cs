@@ -11,17 +11,10 @@ public static class GuitarTemplate
 {
     public const string NAME = "GUITAR";
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
         int opponent = FightLayers.BodyLayer(!isBlue);
         var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.GUITAR, ThrownTuning.GuitarMass);
@@ -29,12 +22,7 @@ public static class GuitarTemplate
         var body = go.AddComponent<CapsuleCollider2D>();
         body.Size = new Vector2(1f, tip.Y + 0.5f);
         body.Offset = new Vector2(0f, tip.Y / 2f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(255, 230, 120), 1.1f);
-
-        var control = go.AddComponent<GuitarControll>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        var control = ThrownKit.Hold<GuitarControll>(go, context, isBlue, new Color(255, 230, 120), 1.1f);
         control.maniment = ThrownTuning.GuitarManiment;
         control.symboleUlt = ThrownKit.Mark(go, isBlue, tip * 0.35f);
         control.PowerAbilityATTACK = ThrownSounds.Laser;
@@ -105,7 +93,7 @@ public static class GuitarTemplate
         for (int i = 0; i < ThrownTuning.NoteCount; i++)
         {
             var note = ThrownKit.Shot(context, isBlue, $"{name}_{i}", i % 2 == 0 ? EffectArt.MusicNote : EffectArt.MusicNoteBlue,
-                new Vector2(0.7f, 0.7f), 0.3f, ThrownTuning.NoteLife, new Color(255, 170, 255), pictureTurn: 0f);
+                new Vector2(1.1f, 1.1f), 0.45f, ThrownTuning.NoteLife, new Color(255, 170, 255), pictureTurn: 0f);
             note.GetComponent<Rigidbody2D>()!.GravityScale = 0.15f;
             spray.notes.Add(note);
         }

@@ -3,8 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -12,13 +10,12 @@ namespace Quillfray.Game.Combat;
 /// The pistol: the stick swings it from the hand; once charged, letting go fires a spread of
 /// three bullets (straight, +10° and −10°) with a kick back between the first two.
 /// </summary>
-public sealed class GunPistol : Behaviour, IFDropWeapon
+public sealed class GunPistol : ShooterWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 150;
     public const float SPREAD_DEGREES = 10f;
     public const float BULLET_IMPULSE = 1.5f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -28,84 +25,19 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
     public Vector2 BulletSpeed;
     public float Speed = ShootingTuning.PistolSpeed;
     public float speed = ShootingTuning.PistolRecoil;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public PlayerDirection? playerDirection;
-    public Vector2 direction;
-    public Vector2 Power;
-    public float maniment = ShootingTuning.GunManiment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
-    public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
     public SpriteRenderer? gunsprite;
     public GameObject? EffectGunShot;
     public GameObject? muzzleFlash;
     public Transform? muzzle;
     public AudioClip? PowerAbilityBigShot;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
     public HingeJoint2D? Joint;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
-    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
-    private Vector2 raw;
+    public GunPistol() => maniment = ShootingTuning.GunManiment;
 
-    public void drop()
+    protected override Joint2D? HandJoint => Joint;
+
+    protected override void Charge()
     {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
-
-    protected override void OnDisable()
-    {
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.None;
-        }
-    }
-
-    protected override void Start()
-    {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (numDropWeapon <= 0)
-        {
-            return;
-        }
-
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
-        raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        direction = Steering.Normalise(raw);
-        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-        if (direction != Vector2.Zero)
-        {
-            Power = direction;
-        }
-
         if (Cooldown <= 0 && WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS - 1, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
             if (gunsprite is not null)
@@ -120,39 +52,13 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
         {
             gunsprite.Color = NotReady;
         }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the pistol.</summary>
-    internal void Touch(GameObject other)
+    protected override void Fire()
     {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
-    private void Fire()
-    {
-        if (PowerAbilityBigShot is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbilityBigShot);
-        }
-
+        PlayAbility(PowerAbilityBigShot);
         Cooldown = FIRE_COOLDOWN;
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        }
-
+        Constrain(RigidbodyConstraints2D.FreezeRotation);
         BulletSpeed.Y = Speed;
         Vector2 at = Transform.Position;
         float angle = Transform.Rotation;
@@ -177,11 +83,7 @@ public sealed class GunPistol : Behaviour, IFDropWeapon
         }
 
         ProjectilePool.Restart(muzzleFlash, muzzle?.Position ?? at);
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.None;
-        }
-
+        Constrain(RigidbodyConstraints2D.None);
         directionChosen = false;
         EffectGunShot?.SetActive(false);
     }

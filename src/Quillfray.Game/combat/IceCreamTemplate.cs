@@ -12,29 +12,20 @@ public static class IceCreamTemplate
     public const string NAME = "ICE_CREAM";
     public static readonly Color IceTint = new(170, 225, 255);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    /// <summary>The cone is short; it is drawn large so the scoop reads in the hand.</summary>
+    public const float SCALE = 2.6f;
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.ICE_CREAM, ThrownTuning.IceCreamMass);
-        var tip = ThrownKit.Tip(WeaponKind.IceCream);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.ICE_CREAM, ThrownTuning.IceCreamMass, SCALE);
+        var tip = ThrownKit.Tip(WeaponKind.IceCream, SCALE);
         var cone = go.AddComponent<CapsuleCollider2D>();
-        cone.Size = new Vector2(0.7f, tip.Y + 0.4f);
+        cone.Size = new Vector2(0.39f, 0.22f) * SCALE + new Vector2(0f, tip.Y);
         cone.Offset = new Vector2(0f, tip.Y / 2f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, IceTint);
-
-        var control = go.AddComponent<IceCreamControll>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        var control = ThrownKit.Hold<IceCreamControll>(go, context, isBlue, IceTint);
         control.maniment = ThrownTuning.IceCreamManiment;
         control.symboleUlt = ThrownKit.Mark(go, isBlue, tip);
         control.PowerAbility = ThrownSounds.Throw;

@@ -17,53 +17,42 @@ public static class PistolTemplate
 
     public const string NAME = "PISTOL";
     public const string NAME_BULLET_FORMAT = "BULLET_{0}_{1}";
-    public const float SCALE = 2.0f;
-    public const float BULLET_SCALE = 2.2f;
-    public const float BULLET_RADIUS = 0.12f;
+    public const float SCALE = 3.0f;
+    public const float BULLET_SCALE = 3.5f;
+    public const float BULLET_RADIUS = 0.16f;
+
+    /// <summary>Round the drawing, in art units: the slide up to the muzzle and the grip to the side.</summary>
+    public static readonly Vector2[] Outline =
+    {
+        new(-0.21f, -0.11f), new(0.21f, -0.11f), new(0.21f, 0.09f), new(-0.05f, 0.5f), new(-0.21f, 0.5f),
+    };
 
     public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var tip = WeaponArt.Info(WeaponKind.Pistol).Tip * SCALE;
-        var pistol = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Pistol, SCALE, ShootingTuning.GunMass,
-            new Vector2(0.4f, tip.Y + 0.1f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f), out var glow);
-        var joint = ShooterKit.HoldInHand(pistol, rig);
-        var muzzle = ShooterKit.Point(pistol, ShooterKit.NAME_MUZZLE, tip);
-
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Pistol, SCALE, ShootingTuning.GunMass, Outline);
+        var pistol = parts.Gun;
         var ready = new GameObject("EFFECT_GUN_SHOT");
-        ready.Transform.SetParent(muzzle, worldPositionStays: false);
+        ready.Transform.SetParent(parts.Muzzle, worldPositionStays: false);
         var spark = ready.AddComponent<SpriteRenderer>();
         spark.Sprite = SpriteLibrary.Shared.Get(EffectArt.ReadyRing);
         spark.Size = new Vector2(0.6f, 0.6f);
         spark.Color = ShooterKit.SideTint(isBlue);
-        spark.SortingOrder = ShooterKit.SortBase(isBlue) + 9;
+        spark.SortingOrder = HandWeaponKit.SortBase(isBlue) + 9;
         ready.SetActive(false);
 
-        var hit = HitEffect.Create("HIT_PISTOL_" + side, Color.White, 400);
-        ShooterKit.Strike(pistol, context, isBlue, hit);
-
         var control = pistol.AddComponent<GunPistol>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.gunsprite = glow;
+        HandWeaponKit.Wire(control, context, isBlue);
+        control.gunsprite = parts.Glow;
         control.EffectGunShot = ready;
-        control.muzzle = muzzle;
+        control.muzzle = parts.Muzzle;
         control.muzzleFlash = ShooterKit.Muzzle("MUZZLE_PISTOL_" + side, new Color(255, 220, 120), 0.9f).GameObject;
         control.PowerAbilityBigShot = Shot;
-        control.Joint = joint;
+        control.Joint = parts.Joint;
         for (int i = 0; i < 3; i++)
         {
             var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,

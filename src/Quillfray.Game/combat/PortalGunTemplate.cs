@@ -15,46 +15,35 @@ public static class PortalGunTemplate
     public const int INDEX = 15;
 
     public const string NAME = "PORTAL_GUN";
-    public const float SCALE = 1.8f;
+    public const float SCALE = 2.6f;
+
+    /// <summary>Round the drawing, in art units: the shell and emitter up to the muzzle and the grip to the side.</summary>
+    public static readonly Vector2[] Outline =
+    {
+        new(-0.33f, -0.21f), new(0f, -0.21f), new(0.21f, -0.13f), new(0.21f, 0.07f), new(0f, 0.67f), new(-0.33f, 0.67f),
+    };
 
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
     public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = "PORTAL GUN" };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("PORTAL GUN", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var tip = WeaponArt.Info(WeaponKind.PortalGun).Tip * SCALE;
-        var gun = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass,
-            new Vector2(0.5f, tip.Y + 0.1f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f), out var glow);
-        var joint = ShooterKit.HoldInHand(gun, rig);
-        var muzzle = ShooterKit.Point(gun, ShooterKit.NAME_MUZZLE, tip);
-        var hit = HitEffect.Create("HIT_PORTAL_GUN_" + side, Color.White, 400);
-        ShooterKit.Strike(gun, context, isBlue, hit);
-
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass, Outline);
         PortalPair.Build(isBlue, out var shotOut, out var shotIn, out _, out _);
-        var control = gun.AddComponent<PortalGunControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.portalSprite = glow;
-        control.muzzle = muzzle;
+        var control = parts.Gun.AddComponent<PortalGunControll>();
+        HandWeaponKit.Wire(control, context, isBlue);
+        control.portalSprite = parts.Glow;
+        control.muzzle = parts.Muzzle;
         control.muzzleFlash = ShooterKit.Muzzle("MUZZLE_PORTAL_" + side, new Color(170, 230, 255), 1f).GameObject;
         control.portalOut = shotOut;
         control.portalIN = shotIn;
         control.PowerAbility1 = ShotOut;
         control.PowerAbility2 = ShotIn;
-        control.Joint = joint;
-        gun.SetActive(false);
-        return gun;
+        control.Joint = parts.Joint;
+        parts.Gun.SetActive(false);
+        return parts.Gun;
     }
 }

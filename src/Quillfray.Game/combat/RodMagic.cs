@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;
 
@@ -64,7 +63,7 @@ public sealed class RodMagic : ThrownWeaponBase
         switch (StatePower)
         {
             case SPELL_ATTACK:
-                if (FirstInactive(arrowMagic) is { } bolt)
+                if (ProjectilePool.FirstInactive(arrowMagic) is { } bolt)
                 {
                     Launch(bolt, dir);
                     PlayAbility(PowerAbilityAttack);
@@ -73,7 +72,7 @@ public sealed class RodMagic : ThrownWeaponBase
 
                 break;
             case SPELL_SHIELD:
-                if (FirstInactive(boxBlue) is { } box)
+                if (ProjectilePool.FirstInactive(boxBlue) is { } box)
                 {
                     Launch(box, dir * 2f);
                     box.Transform.Rotation += BOX_TURN;
@@ -84,7 +83,7 @@ public sealed class RodMagic : ThrownWeaponBase
 
                 break;
             default:
-                if (FirstInactive(Teleportation) is { } marker)
+                if (ProjectilePool.FirstInactive(Teleportation) is { } marker)
                 {
                     Launch(marker, dir * 1.5f);
                     PlayAbility(PowerAbilityTeleport);

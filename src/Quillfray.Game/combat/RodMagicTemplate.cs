@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Arenas;
@@ -13,38 +12,28 @@ namespace Quillfray.Game.Combat;
 public static class RodMagicTemplate
 {
     public const string NAME = "MAGIC_ROD";
+    public const float SCALE = 2.2f;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.MAGIC_ROD, ThrownTuning.RodMass);
-        var tip = ThrownKit.Tip(WeaponKind.MagicRod);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.MAGIC_ROD, ThrownTuning.RodMass, SCALE);
+        var tip = ThrownKit.Tip(WeaponKind.MagicRod, SCALE);
         var shaft = go.AddComponent<CapsuleCollider2D>();
-        shaft.Size = new Vector2(0.4f, tip.Y + 0.3f);
+        shaft.Size = new Vector2(0.22f * SCALE, tip.Y + 0.17f * SCALE);
         shaft.Offset = new Vector2(0f, tip.Y / 2f);
-        var grip = ThrownKit.Grip(go, rig);
-        ThrownKit.Strike(go, context, isBlue, new Color(230, 160, 255));
-
         var glow = new GameObject("ROD_GLOW");
         glow.Transform.SetParent(go.Transform, worldPositionStays: false);
         glow.Transform.LocalPosition = tip;
         var effect = ThrownKit.Trail(glow, Color.White, 60f);
         effect.PlayOnAwake = false;
         effect.ShapeRadius = 0.35f;
-        effect.SortingOrder = ThrownKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
+        effect.SortingOrder = HandWeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
 
-        var control = go.AddComponent<RodMagic>();
-        ThrownKit.Wire(control, context, isBlue);
-        control.Joint = grip;
+        var control = ThrownKit.Hold<RodMagic>(go, context, isBlue, new Color(230, 160, 255));
         control.maniment = ThrownTuning.RodManiment;
         control.speed = ThrownTuning.RodSpellSpeed;
         control.EffectRodMagic = effect;
@@ -64,7 +53,7 @@ public static class RodMagicTemplate
 
     private static GameObject Bolt(WeaponBuildContext context, bool isBlue, string name)
     {
-        var bolt = ThrownKit.Shot(context, isBlue, name, EffectArt.MagicBolt, new Vector2(1.1f, 0.6f), 0.3f, ThrownTuning.RodBoltLife, new Color(255, 110, 110));
+        var bolt = ThrownKit.Shot(context, isBlue, name, EffectArt.MagicBolt, new Vector2(1.6f, 0.9f), 0.4f, ThrownTuning.RodBoltLife, new Color(255, 110, 110));
         ThrownKit.Trail(bolt, new Color(255, 90, 90));
         bolt.GetComponent<Rigidbody2D>()!.FreezeRotation = true;
         return bolt;

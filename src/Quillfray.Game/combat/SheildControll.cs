@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -20,15 +19,14 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
     public const int RETAKE_STEPS = 20;
     public const float CATCH_DISTANCE = 5f;
     public const float MAX_SPEED = 150f;
-    public const int REPEAR_STEPS = 20;
-    public const int RECOVER_AFTER_PART = 80;
-    public const int RECOVER_AFTER_WEAPON = 40;
+    public const int REPEAR_STEPS = ReturningHit.UNTOUCHABLE_STEPS;
+    public const int RECOVER_AFTER_PART = ReturningHit.AFTER_PART;
+    public const int RECOVER_AFTER_WEAPON = ReturningHit.AFTER_WEAPON;
     public const int RECOVER_RETRY = 40;
     public const float RECOVER_IMPULSE = 3f;
     public const float WEAPON_BOUNCE = 7f;
     public const int ENLARGED_STEPS = 75;
     public const float TORQUE_FACTOR = 5f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Vector2 NormalScale = new(0.75f, 0.375f);
     public static readonly Color ReadyBlue = new(1f, 0f, 1f);
@@ -82,11 +80,10 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
             JointSheild.Enabled = false;
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = HandWeapon.FindWeaponManager();
 
     protected override void Start()
     {
@@ -107,7 +104,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
 
         if (PlayerOneOrTwo)
         {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+            playerDirection = HandWeapon.FindRedSteering();
         }
     }
 
@@ -142,10 +139,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         }
 
         // Counted in both stages so a shield caught while still untouchable becomes solid again.
-        if (TimeRepear > 0 && --TimeRepear <= 2)
-        {
-            GameObject.Layer = InitialLayer;
-        }
+        ReturningHit.CountUntouchable(GameObject, InitialLayer, ref TimeRepear);
 
         if (Stage == 0)
         {
@@ -170,28 +164,9 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
             return;
         }
 
-        var other = collision.GameObject;
-        if (other.Layer is FightLayers.PLAYER_BLUE or FightLayers.PLAYER_RED)
-        {
-            GameObject.Layer = FightLayers.INVICIBLE;
-            TimeRepear = REPEAR_STEPS;
-            for (int i = 0; i < collision.ContactCount; i++)
-            {
-                WeaponPieces.Restart(explosion, collision.GetContact(i).Point);
-                timeRecoverSheild = RECOVER_AFTER_PART;
-            }
-        }
-        else if (other.Tag == ConstClass.TAG_WEAPON)
-        {
-            GameObject.Layer = FightLayers.INVICIBLE;
-            timeRecoverSheild = RECOVER_AFTER_WEAPON;
-            TimeRepear = REPEAR_STEPS;
-            for (int i = 0; i < collision.ContactCount; i++)
-            {
-                WeaponPieces.Restart(explosion, collision.GetContact(i).Point);
-                rb?.AddForce((HandPosition - Transform.Position) * retrunspeed / WEAPON_BOUNCE * MathF.Abs(Distance / CATCH_DISTANCE), ForceMode2D.Impulse);
-            }
-        }
+        Span<Vector2> buffer = stackalloc Vector2[ContactPoints.MAX];
+        var bounce = (HandPosition - Transform.Position) * retrunspeed / WEAPON_BOUNCE * MathF.Abs(Distance / CATCH_DISTANCE);
+        ReturningHit.Strike(GameObject, collision.GameObject, ContactPoints.Copy(collision, buffer), explosion, rb, bounce, ref TimeRepear, ref timeRecoverSheild);
     }
 
     private void Fire()
@@ -208,10 +183,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         }
         else
         {
-            if (PowerAbility is not null)
-            {
-                GameManager.instance?.PlayAudioSource(PowerAbility);
-            }
+            HandWeapon.PlayAbility(PowerAbility);
 
             if (IsHeld && rb is not null)
             {

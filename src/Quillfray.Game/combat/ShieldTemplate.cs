@@ -32,13 +32,7 @@ public static class ShieldTemplate
     /// <summary>The size of a picture on the shield's squashed object, so that it shows at its own size.</summary>
     public static Vector2 LocalSize(SpriteRenderer look) => look.DrawSize / SheildControll.NormalScale;
 
-    public static weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new weaponTwo { nameWeapon = "SHIELD" };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SHIELD", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -52,10 +46,7 @@ public static class ShieldTemplate
         look.Size = LocalSize(look);
         shield.AddComponent<BoxCollider2D>().Size = look.Size.Value * 0.85f;
 
-        var grip = shield.AddComponent<HingeJoint2D>();
-        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        grip.Anchor = Vector2.Zero;
-        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+        var grip = HandWeaponKit.Hinge(shield, rig);
         grip.UseLimits = true;
         grip.Limits = new JointAngleLimits2D(-35f, 35f);
 

@@ -5,9 +5,11 @@ using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
+
+/// <summary>The pieces every gun template starts from: the gun with its glow, the hinge in the hand, its muzzle and where that is.</summary>
+public readonly record struct GunParts(GameObject Gun, SpriteRenderer Glow, HingeJoint2D Joint, Transform Muzzle, Vector2 Tip);
 
 /// <summary>
 /// Pieces the bow and gun templates share: the weapon body on the right hand with its picture and
@@ -22,27 +24,23 @@ public static class ShooterKit
     public const string NAME_MUZZLE = "MUZZLE";
     public const int PROJECTILE_SORTING = 350;
 
-    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+    /// <summary>The sparks behind a bullet, an arrow or a portal shot: short-lived and fine.</summary>
+    public static readonly TrailStyle ShotSparks = new(new FloatRange(0.12f, 0.3f), new FloatRange(0.2f, 1f), new FloatRange(0.08f, 0.2f), 0.05f, PROJECTILE_SORTING - 1, 40);
+
+    public static readonly StrikeStrength Strength = new(ShootingTuning.PowerWeapon, ShootingTuning.PowerHead, ShootingTuning.PowerBody, ShootingTuning.PowerSmallBody);
 
     /// <summary>Blue's or Red's ready colours as the shooting weapons use them.</summary>
     public static Color SideTint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
 
-    /// <summary>The weapon object (inactive template under the holder) with its body, collider, picture and ready glow, drawn <paramref name="scale"/> times its art size.</summary>
-    public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, Vector2 colliderSize, Vector2 colliderOffset, out SpriteRenderer glow)
+    /// <summary>The weapon object (inactive template under the holder) with its body, picture and ready glow, drawn <paramref name="scale"/> times its art size; its collider is the caller's.</summary>
+    public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, out SpriteRenderer glow)
     {
         ShooterArt.Ensure();
-        var weapon = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
-        weapon.Transform.SetParent(context.Holder, worldPositionStays: false);
-        var rb = weapon.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
-        rb.Drag = 0.3f;
-        rb.AngularDrag = 0.6f;
-        var box = weapon.AddComponent<BoxCollider2D>();
-        box.Size = colliderSize;
-        box.Offset = colliderOffset;
+        var weapon = WeaponPieces.Body(context, name, isBlue, mass);
+        weapon.GetComponent<Rigidbody2D>()!.AngularDrag = 0.6f;
 
         var info = WeaponArt.Info(kind);
-        int sortBase = SortBase(isBlue);
+        int sortBase = HandWeaponKit.SortBase(isBlue);
         var ready = new GameObject(NAME_READY);
         ready.Transform.SetParent(weapon.Transform, worldPositionStays: false);
         glow = ready.AddComponent<SpriteRenderer>();
@@ -59,33 +57,26 @@ public static class ShooterKit
         return weapon;
     }
 
-    /// <summary>The hinge that hangs the weapon's grip on the right hand.</summary>
-    public static HingeJoint2D HoldInHand(GameObject weapon, FighterRig rig)
+    /// <summary>
+    /// A gun hung on the right hand: its body with colliders along <paramref name="outlines"/>
+    /// (convex parts of the drawing's outline in art units, muzzle up), its picture and glow, its
+    /// muzzle point and the white flash of its strike.
+    /// </summary>
+    public static GunParts Gun(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, params Vector2[][] outlines)
     {
-        var joint = weapon.AddComponent<HingeJoint2D>();
-        joint.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        joint.Anchor = Vector2.Zero;
-        joint.ConnectedAnchor = FighterGeometry.HandPoint;
-        return joint;
+        var tip = WeaponArt.Info(kind).Tip * scale;
+        var gun = Weapon(context, isBlue, name, kind, scale, mass, out var glow);
+        HandWeaponKit.Outline(gun, scale, outlines);
+        var joint = HandWeaponKit.Hinge(gun, context.Side(isBlue));
+        var muzzle = Point(gun, NAME_MUZZLE, tip);
+        Strike(gun, context, isBlue, HitEffect.Create("HIT_" + name + "_" + FighterGeometry.SideName(isBlue), Color.White, 400));
+        return new GunParts(gun, glow, joint, muzzle, tip);
     }
 
     /// <summary>The weapon-hit component of a striking object, wired to its side.</summary>
-    public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, HitEffect hit, float strength = 1f)
-    {
-        var strike = striker.AddComponent<CollisionWeapon>();
-        strike.collision = hit.GameObject;
-        strike.playerCenter = context.Side(isBlue).Center;
-        strike.BodyLowerThat = context.Opponent(isBlue).BodyLower;
-        strike.sound = context.Sound;
-        strike.powerWeapon = ShootingTuning.PowerWeapon * strength;
-        strike.powerHead = ShootingTuning.PowerHead * strength;
-        strike.powerBody = ShootingTuning.PowerBody * strength;
-        strike.powerSmallBody = ShootingTuning.PowerSmallBody * strength;
-        Sound.AddClip(strike.clipWeapon, KatanaTemplate.Clash);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
-        return strike;
-    }
+    public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, HitEffect hit, float strength = 1f) =>
+        HandWeaponKit.Strike(striker, context, isBlue, hit.GameObject,
+            new StrikeStrength(Strength.Weapon * strength, Strength.Head * strength, Strength.Body * strength, Strength.SmallBody * strength));
 
     /// <summary>A marker child at <paramref name="local"/> (muzzle, string tips).</summary>
     public static Transform Point(GameObject weapon, string name, Vector2 local)
@@ -103,20 +94,8 @@ public static class ShooterKit
     public static GameObject Projectile(WeaponBuildContext context, bool isBlue, string name, string sprite, float pictureScale, float radius, float mass, float gravity, float strength, string tag = ConstClass.TAG_WEAPON)
     {
         ShooterArt.Ensure();
-        var shot = new GameObject(name) { Tag = tag, Layer = FightLayers.WeaponLayer(isBlue) };
-        var rb = shot.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
-        rb.GravityScale = gravity;
-        rb.IsBullet = true;
-        rb.Drag = 0f;
-        shot.AddComponent<CircleCollider2D>().Radius = radius;
-        var look = new GameObject(NAME_LOOK);
-        look.Transform.SetParent(shot.Transform, worldPositionStays: false);
-        look.Transform.LocalRotation = 90f;
-        var picture = look.AddComponent<SpriteRenderer>();
-        picture.Sprite = SpriteLibrary.Shared.Get(sprite);
-        picture.Size = picture.Sprite.WorldSize * pictureScale;
-        picture.SortingOrder = PROJECTILE_SORTING;
+        var look = SpriteLibrary.Shared.Get(sprite);
+        var shot = HandWeaponKit.Shot(name, tag, isBlue, mass, gravity, radius, look, look.WorldSize * pictureScale, 90f, PROJECTILE_SORTING, out _);
         if (tag == ConstClass.TAG_WEAPON)
         {
             var hit = HitEffect.Create("HIT_" + name, SideTint(isBlue), 400);
@@ -128,24 +107,7 @@ public static class ShooterKit
     }
 
     /// <summary>A trail of sparks behind a projectile.</summary>
-    public static ParticleSystem Trail(GameObject shot, Color tint, float rate)
-    {
-        var trail = shot.AddComponent<ParticleSystem>();
-        trail.Looping = true;
-        trail.PlayOnAwake = true;
-        trail.RateOverTime = rate;
-        trail.StartLifetime = new FloatRange(0.12f, 0.3f);
-        trail.StartSpeed = new FloatRange(0.2f, 1f);
-        trail.StartSize = new FloatRange(0.08f, 0.2f);
-        trail.StartColor = tint;
-        trail.ColorOverLifetime = ColorGradient.FadeOut;
-        trail.Shape = ParticleShape.Circle;
-        trail.ShapeRadius = 0.05f;
-        trail.SimulationSpace = SimulationSpace.World;
-        trail.SortingOrder = PROJECTILE_SORTING - 1;
-        trail.MaxParticles = 40;
-        return trail;
-    }
+    public static ParticleSystem Trail(GameObject shot, Color tint, float rate) => HandWeaponKit.Trail(shot, tint, rate, ShotSparks);
 
     /// <summary>The muzzle flash of a gun: a hit-style spark restarted at the muzzle on every shot.</summary>
     public static HitEffect Muzzle(string name, Color tint, float size)

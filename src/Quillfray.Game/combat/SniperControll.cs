@@ -3,8 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -13,13 +11,12 @@ namespace Quillfray.Game.Combat;
 /// big shot (a missile that bursts on what it hits); while cooling down, releases fire quick
 /// pooled bullets at least 10 steps apart. Every shot kicks the rifle back.
 /// </summary>
-public sealed class SniperControll : Behaviour, IFDropWeapon
+public sealed class SniperControll : ShooterWeapon
 {
     public const int READY_STEPS = 150;
     public const int BIG_SHOT_COOLDOWN = 220;
     public const int QUICK_SHOT_GAP = 9;
     public const float BIG_SHOT_IMPULSE = 2f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -32,88 +29,34 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
     public float SpeedUltime = ShootingTuning.SniperSpeedUltime;
     public float speed = ShootingTuning.SniperRecoil;
     public int CoolDownShoot;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public PlayerDirection? playerDirection;
-    public Vector2 direction;
-    public Vector2 Power;
-    public float maniment = ShootingTuning.GunManiment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
-    public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
     public SpriteRenderer? snipSprite;
     public GameObject? rayshoot;
     public GameObject? EffectGunShot;
     public Transform? muzzle;
     public AudioClip? PowerAbility;
     public AudioClip? PowerAbilityBigShot;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
     public HingeJoint2D? Joint;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
-    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
-    private Vector2 raw;
+    public SniperControll() => maniment = ShootingTuning.GunManiment;
 
-    public void drop()
+    protected override Joint2D? HandJoint => Joint;
+
+    public override void drop()
     {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
+        base.drop();
         rayshoot?.SetActive(false);
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
-
-    protected override void OnDisable()
-    {
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.None;
-        }
     }
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         rayshoot?.SetActive(false);
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
     }
 
-    protected override void FixedUpdate()
+    protected override void CountOwn() => CoolDownShoot++;
+
+    protected override void Charge()
     {
-        if (numDropWeapon <= 0)
-        {
-            return;
-        }
-
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
-        CoolDownShoot++;
-        raw = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        direction = Steering.Normalise(raw);
-        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-        if (direction != Vector2.Zero)
-        {
-            Power = direction;
-        }
-
         if (Cooldown <= 0 || CoolDownShoot > QUICK_SHOT_GAP)
         {
             WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen);
@@ -129,27 +72,9 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
         {
             rayshoot.SetActive(bigReady);
         }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the rifle.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
-    private void Fire()
+    protected override void Fire()
     {
         if (Cooldown <= 0)
         {
@@ -163,16 +88,8 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
 
     private void BigShot()
     {
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        }
-
-        if (PowerAbilityBigShot is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbilityBigShot);
-        }
-
+        Constrain(RigidbodyConstraints2D.FreezeRotation);
+        PlayAbility(PowerAbilityBigShot);
         CoolDownShoot = 0;
         Cooldown = BIG_SHOT_COOLDOWN;
         directionChosen = false;
@@ -188,11 +105,7 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
 
     private void QuickShot()
     {
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        }
-
+        Constrain(RigidbodyConstraints2D.FreezeRotation);
         CoolDownShoot = 0;
 
         // No free bullet: the rotation stays frozen and the release waits for the next gap.
@@ -202,11 +115,7 @@ public sealed class SniperControll : Behaviour, IFDropWeapon
             return;
         }
 
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        PlayAbility(PowerAbility);
         BulletSpeed.Y = Speed;
         ProjectilePool.Launch(bullet, Transform.Position, Transform.Rotation, BulletSpeed);
         ProjectilePool.Restart(EffectGunShot, muzzle?.Position ?? Transform.Position);

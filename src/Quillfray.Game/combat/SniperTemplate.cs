@@ -20,34 +20,35 @@ public static class SniperTemplate
 
     public const string NAME = "SNIPER";
     public const string NAME_BULLET_FORMAT = "SNIPER_BULLET_{0}_{1}";
-    public const float SCALE = 1.25f;
+    public const float SCALE = 1.8f;
     public const float MISSILE_SCALE = 1.6f;
-    public const float QUICK_BULLET_SCALE = 1.9f;
+    public const float QUICK_BULLET_SCALE = 3.0f;
+    public const float QUICK_BULLET_RADIUS = 0.14f;
     public const float MISSILE_BLAST = 4.5f;
+
+    /// <summary>Round the stock, grip, body and scope, in art units.</summary>
+    public static readonly Vector2[] StockOutline =
+    {
+        new(-0.16f, -0.79f), new(0.09f, -0.79f), new(0.17f, -0.1f), new(0.17f, 0.07f), new(-0.03f, 0.57f), new(-0.37f, 0.57f),
+        new(-0.37f, -0.07f),
+    };
+
+    /// <summary>Round the barrel up to the muzzle, in art units.</summary>
+    public static readonly Vector2[] BarrelOutline = { new(-0.16f, 0.5f), new(-0.06f, 0.5f), new(-0.06f, 1.39f), new(-0.16f, 1.39f) };
 
     public static AudioClip? BigShot => SoundLibrary.Get(SoundNames.Gunshot);
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
     public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = "SNIPER RIFLE" };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
-        var rig = context.Side(isBlue);
         string side = FighterGeometry.SideName(isBlue);
         var tint = ShooterKit.SideTint(isBlue);
-        var tip = WeaponArt.Info(WeaponKind.Sniper).Tip * SCALE;
-        var rifle = ShooterKit.Weapon(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass,
-            new Vector2(0.3f, tip.Y + 0.3f), new Vector2(tip.X * 0.5f, tip.Y * 0.5f - 0.1f), out var glow);
-        var joint = ShooterKit.HoldInHand(rifle, rig);
-        var muzzle = ShooterKit.Point(rifle, ShooterKit.NAME_MUZZLE, tip);
-
+        var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.Sniper, SCALE, ShootingTuning.SniperMass, StockOutline, BarrelOutline);
+        var rifle = parts.Gun;
+        var tip = parts.Tip;
         var ray = new GameObject("RAY_SHOOT");
         ray.Transform.SetParent(rifle.Transform, worldPositionStays: false);
         var line = ray.AddComponent<LineRenderer>();
@@ -59,28 +60,22 @@ public static class SniperTemplate
         line.EndWidth = 0.02f;
         line.StartColor = new Color(tint.R, tint.G, tint.B, (byte)220);
         line.EndColor = new Color(tint.R, tint.G, tint.B, (byte)0);
-        line.SortingOrder = ShooterKit.SortBase(isBlue) + 5;
-
-        var hit = HitEffect.Create("HIT_SNIPER_" + side, Color.White, 400);
-        ShooterKit.Strike(rifle, context, isBlue, hit);
+        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 5;
 
         var control = rifle.AddComponent<SniperControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.snipSprite = glow;
+        HandWeaponKit.Wire(control, context, isBlue);
+        control.snipSprite = parts.Glow;
         control.rayshoot = ray;
-        control.muzzle = muzzle;
+        control.muzzle = parts.Muzzle;
         control.EffectGunShot = ShooterKit.Muzzle("MUZZLE_SNIPER_" + side, new Color(255, 230, 140), 1.4f).GameObject;
         control.PowerAbility = QuickShot;
         control.PowerAbilityBigShot = BigShot;
-        control.Joint = joint;
+        control.Joint = parts.Joint;
         control.trap = BuildMissile(context, isBlue, side);
         for (int i = 0; i < ShootingTuning.SniperBullets; i++)
         {
             var bullet = ShooterKit.Projectile(context, isBlue, string.Format(NAME_BULLET_FORMAT, side, i), EffectArt.Bullet,
-                QUICK_BULLET_SCALE, 0.1f, ShootingTuning.BulletMass, 0f, 0.8f);
+                QUICK_BULLET_SCALE, QUICK_BULLET_RADIUS, ShootingTuning.BulletMass, 0f, 0.8f);
             bullet.AddComponent<GunBullet>().trail = ShooterKit.Trail(bullet, tint, 50f);
             control.superBullets.Add(bullet);
         }

@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
@@ -15,53 +13,47 @@ public static class ThrownKit
 
     /// <summary>The weapon pictures are drawn for the menus; in the fight they are shown this much larger.</summary>
     public const float ArtScale = 1.8f;
+
+    /// <summary>Small weapons (the bomb, the yo-yo, the ice cream) are drawn larger still, so they read in the hand.</summary>
+    public const float SmallArtScale = 3f;
     public const int SHOT_SORT = 360;
 
-    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+    /// <summary>The sparks of a thrown shot or a charged weapon: larger and slower to fade than a bullet's.</summary>
+    public static readonly TrailStyle Sparks = new(new FloatRange(0.2f, 0.45f), new FloatRange(0.3f, 1.5f), new FloatRange(0.15f, 0.4f), 0.25f, SHOT_SORT - 1, ParticleSystem.DefaultMaxParticles);
 
     /// <summary>A weapon piece under the template holder, on the side's weapon layer, with a body and its picture.</summary>
-    public static GameObject Piece(WeaponBuildContext context, bool isBlue, string name, string sprite, float mass)
+    public static GameObject Piece(WeaponBuildContext context, bool isBlue, string name, string sprite, float mass, float scale = ArtScale)
     {
-        var go = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
-        go.Transform.SetParent(context.Holder, worldPositionStays: false);
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
-        rb.Drag = 0.3f;
-        rb.AngularDrag = 0.5f;
+        var go = WeaponPieces.Body(context, name, isBlue, mass);
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = ThrownArt.Get(sprite);
-        look.Size = look.Sprite.WorldSize * ArtScale;
-        look.SortingOrder = SortBase(isBlue) + WEAPON_SORT;
+        look.Size = look.Sprite.WorldSize * scale;
+        look.SortingOrder = HandWeaponKit.SortBase(isBlue) + WEAPON_SORT;
         return go;
     }
 
-    /// <summary>The hinge that holds <paramref name="piece"/> by its grip in the right hand.</summary>
-    public static HingeJoint2D Grip(GameObject piece, FighterRig rig)
+    /// <summary>
+    /// Hangs <paramref name="piece"/> by its grip on the right hand, makes it strike with a spark
+    /// of <paramref name="tint"/> and gives it its controller, wired to the side and the grip.
+    /// </summary>
+    public static T Hold<T>(GameObject piece, WeaponBuildContext context, bool isBlue, Color tint, float strength = 1f)
+        where T : ThrownWeaponBase, new()
     {
-        var grip = piece.AddComponent<HingeJoint2D>();
-        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        grip.Anchor = Vector2.Zero;
-        grip.ConnectedAnchor = FighterGeometry.HandPoint;
-        return grip;
+        var grip = HandWeaponKit.Hinge(piece, context.Side(isBlue));
+        Strike(piece, context, isBlue, tint, strength);
+        var control = piece.AddComponent<T>();
+        HandWeaponKit.Wire(control, context, isBlue);
+        control.Joint = grip;
+        return control;
     }
 
-    /// <summary>The weapon-hit surface of <paramref name="piece"/>, flashing a spark of <paramref name="tint"/>.</summary>
+    /// <summary>The weapon-hit surface of <paramref name="piece"/>, flashing a spark of <paramref name="tint"/>; it clashes as hard as any blade.</summary>
     public static CollisionWeapon Strike(GameObject piece, WeaponBuildContext context, bool isBlue, Color tint, float strength = 1f)
     {
-        var rig = context.Side(isBlue);
         var hit = HitEffect.Create("HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue), tint, 400);
-        var strike = piece.AddComponent<CollisionWeapon>();
-        strike.collision = hit.GameObject;
-        strike.playerCenter = rig.Center;
-        strike.BodyLowerThat = context.Opponent(isBlue).BodyLower;
-        strike.sound = context.Sound;
-        strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
-        strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
-        strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
-        Sound.AddClip(strike.clipWeapon, ThrownSounds.Clash);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
-        return strike;
+        var power = new StrikeStrength(WeaponTuning.KatanaPowerWeapon, WeaponTuning.KatanaPowerHead * strength,
+            WeaponTuning.KatanaPowerBody * strength, WeaponTuning.KatanaPowerSmallBody * strength);
+        return HandWeaponKit.Strike(piece, context, isBlue, hit.GameObject, power);
     }
 
     /// <summary>The ready mark shown on the weapon (white until charged).</summary>
@@ -73,37 +65,16 @@ public static class ThrownKit
         var mark = ult.AddComponent<SpriteRenderer>();
         mark.Sprite = FightArt.Get(FightArt.READY_MARK);
         mark.Size = new Vector2(0.45f, 0.45f);
-        mark.SortingOrder = SortBase(isBlue) + WEAPON_SORT + 2;
+        mark.SortingOrder = HandWeaponKit.SortBase(isBlue) + WEAPON_SORT + 2;
         return mark;
-    }
-
-    /// <summary>Hands the controller its sticks and side.</summary>
-    public static void Wire(ThrownWeaponBase control, WeaponBuildContext context, bool isBlue)
-    {
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
     }
 
     /// <summary>A flying shot: a picture, a gravity-free body, a collider, a weapon hit and a timed end.</summary>
     /// <remarks>Effect pictures fly along +x; <paramref name="pictureTurn"/> turns the picture to the shot's flight.</remarks>
     public static GameObject Shot(WeaponBuildContext context, bool isBlue, string name, string sprite, Vector2 size, float radius, int lifeSteps, Color tint, float pictureTurn = 90f)
     {
-        var go = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Mass = 1f;
-        rb.IsBullet = true;
-        go.AddComponent<CircleCollider2D>().Radius = radius;
-        var picture = new GameObject("LOOK");
-        picture.Transform.SetParent(go.Transform, worldPositionStays: false);
-        picture.Transform.LocalRotation = pictureTurn;
-        var look = picture.AddComponent<SpriteRenderer>();
-        look.Sprite = ThrownArt.Get(sprite);
-        look.Size = size;
+        var go = HandWeaponKit.Shot(name, ConstClass.TAG_WEAPON, isBlue, 1f, 0f, radius, ThrownArt.Get(sprite), size, pictureTurn, SHOT_SORT, out var look);
         look.Color = tint;
-        look.SortingOrder = SHOT_SORT;
         Strike(go, context, isBlue, tint, 1.5f);
         go.AddComponent<DestroyInTime>().timeToDesactive = lifeSteps;
         go.SetActive(false);
@@ -111,23 +82,7 @@ public static class ThrownKit
     }
 
     /// <summary>A looping particle trail on <paramref name="owner"/>.</summary>
-    public static ParticleSystem Trail(GameObject owner, Color tint, float rate = 40f)
-    {
-        var trail = owner.AddComponent<ParticleSystem>();
-        trail.Looping = true;
-        trail.PlayOnAwake = true;
-        trail.RateOverTime = rate;
-        trail.StartLifetime = new FloatRange(0.2f, 0.45f);
-        trail.StartSpeed = new FloatRange(0.3f, 1.5f);
-        trail.StartSize = new FloatRange(0.15f, 0.4f);
-        trail.StartColor = tint;
-        trail.ColorOverLifetime = ColorGradient.FadeOut;
-        trail.Shape = ParticleShape.Circle;
-        trail.ShapeRadius = 0.25f;
-        trail.SimulationSpace = SimulationSpace.World;
-        trail.SortingOrder = SHOT_SORT - 1;
-        return trail;
-    }
+    public static ParticleSystem Trail(GameObject owner, Color tint, float rate = 40f) => HandWeaponKit.Trail(owner, tint, rate, Sparks);
 
     /// <summary>A blast for a thrown object: flash, fire and bang, plus a push on both fighters.</summary>
     public static GameObject Blast(WeaponBuildContext context, string name, float size, float radius, float power)
@@ -145,5 +100,5 @@ public static class ThrownKit
     }
 
     /// <summary>Where the business end is, in the held piece's frame.</summary>
-    public static Vector2 Tip(WeaponKind kind) => WeaponArt.Info(kind).Tip * ArtScale;
+    public static Vector2 Tip(WeaponKind kind, float scale = ArtScale) => WeaponArt.Info(kind).Tip * scale;
 }

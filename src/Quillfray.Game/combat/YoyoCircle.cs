@@ -48,12 +48,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
 
     public override void drop()
     {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
+        base.drop();
         if (filDuYoyo is not null)
         {
             filDuYoyo.Enabled = false;
@@ -68,8 +63,6 @@ public sealed class YoyoCircle : ThrownWeaponBase
 
             GameObject.Destroy(maceHandle, REMOVE_SECONDS);
         }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
     }
 
     protected override void Start()

@@ -17,15 +17,13 @@ public static class YoyoTemplate
     public const string NAME_HANDLE = "YOYO_HANDLE";
     public const int ROPE_CHILD = 1;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = Wire };
-        entry.player_Blue.weapons.Add(Disc(context, isBlue: true));
-        entry.player_Blue.weapons.Add(Handle(context, isBlue: true));
-        entry.player_Red.weapons.Add(Disc(context, isBlue: false));
-        entry.player_Red.weapons.Add(Handle(context, isBlue: false));
-        return entry;
-    }
+    /// <summary>The disc is drawn large so it reads at the end of its string.</summary>
+    public const float SCALE = ThrownKit.SmallArtScale;
+
+    /// <summary>The painted disc's radius, in art units.</summary>
+    public const float DISC_RADIUS = 0.2f;
+
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
 
     /// <summary>Ties the disc to the handle's copy once both exist.</summary>
     public static void Wire(List<GameObject> pieces)
@@ -44,10 +42,10 @@ public static class YoyoTemplate
     private static GameObject Disc(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.YOYO, ThrownTuning.YoyoMass);
+        var go = ThrownKit.Piece(context, isBlue, NAME, ThrownArt.YOYO, ThrownTuning.YoyoMass, SCALE);
         var rb = go.GetComponent<Rigidbody2D>()!;
         rb.Drag = 0.6f;
-        go.AddComponent<CircleCollider2D>().Radius = 0.75f;
+        go.AddComponent<CircleCollider2D>().Radius = DISC_RADIUS * SCALE;
         var hand = rig.Body(FighterPart.HandLowerRight);
         var rope = go.AddComponent<DistanceJoint2D>();
         rope.ConnectedBody = hand;
@@ -65,10 +63,10 @@ public static class YoyoTemplate
         line.EndWidth = 0.06f;
         line.Texture = ThrownArt.Get(EffectArt.String);
         line.Color = new Color(240, 240, 240);
-        line.SortingOrder = ThrownKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT - 1;
+        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT - 1;
 
         var control = go.AddComponent<YoyoCircle>();
-        ThrownKit.Wire(control, context, isBlue);
+        HandWeaponKit.Wire(control, context, isBlue);
         control.Joint = rope;
         control.HandUp = hand.Transform;
         control.speed = ThrownTuning.YoyoSpeed;
@@ -110,7 +108,7 @@ public static class YoyoTemplate
         go.Tag = ConstClass.TAG_WEAPON;
         var grip = go.AddComponent<BoxCollider2D>();
         grip.Size = new Vector2(0.3f, 0.55f);
-        ThrownKit.Grip(go, rig);
+        HandWeaponKit.Hinge(go, rig);
         var first = new GameObject("GRIP");
         first.Transform.SetParent(go.Transform, worldPositionStays: false);
         var end = new GameObject("ROPE_END");

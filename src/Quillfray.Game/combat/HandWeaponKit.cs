@@ -1,0 +1,157 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>How a spark trail looks: how long its sparks live, how fast and large they start, where they rise and how many there may be.</summary>
+public readonly record struct TrailStyle(FloatRange Lifetime, FloatRange Speed, FloatRange Size, float Radius, int SortingOrder, int MaxParticles);
+
+/// <summary>
+/// Building blocks every shooting, thrown and special weapon template uses alike: the entry with
+/// both sides' pieces, the joint that holds a piece in the right hand, the weapon-hit surface
+/// wired to its side, the controller's sticks and side, the side's drawing order and a spark
+/// trail.
+/// </summary>
+public static class HandWeaponKit
+{
+    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
+
+    /// <summary>Where a side's weapon pictures start in the drawing order (Red's above Blue's).</summary>
+    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+
+    /// <summary>
+    /// The catalogue entry <paramref name="name"/>: Blue's pieces, then Red's, each side built by
+    /// <paramref name="piece"/> and, for a weapon of two pieces, <paramref name="second"/>.
+    /// </summary>
+    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> piece,
+        Func<WeaponBuildContext, bool, GameObject>? second = null, Action<List<GameObject>>? wiring = null)
+    {
+        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
+        for (int s = 0; s < 2; s++)
+        {
+            bool isBlue = s == 0;
+            var pieces = entry.Side(isBlue).weapons;
+            pieces.Add(piece(context, isBlue));
+            if (second is not null)
+            {
+                pieces.Add(second(context, isBlue));
+            }
+        }
+
+        return entry;
+    }
+
+    /// <summary>The hinge that holds <paramref name="piece"/> by its grip (its origin) in the right hand.</summary>
+    public static HingeJoint2D Hinge(GameObject piece, FighterRig rig) => Hold(piece.AddComponent<HingeJoint2D>(), rig);
+
+    /// <summary>The fixed joint that welds <paramref name="piece"/> by its grip to the right hand.</summary>
+    public static FixedJoint2D Weld(GameObject piece, FighterRig rig) => Hold(piece.AddComponent<FixedJoint2D>(), rig);
+
+    /// <summary>
+    /// The weapon-hit surface of <paramref name="striker"/>: it pushes the other side's parts with
+    /// <paramref name="strength"/>, flashes <paramref name="flash"/> and sounds the clash and hits.
+    /// </summary>
+    public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, GameObject flash, StrikeStrength strength)
+    {
+        var strike = striker.AddComponent<CollisionWeapon>();
+        strike.collision = flash;
+        strike.playerCenter = context.Side(isBlue).Center;
+        strike.BodyLowerThat = context.Opponent(isBlue).BodyLower;
+        strike.sound = context.Sound;
+        strike.powerWeapon = strength.Weapon;
+        strike.powerHead = strength.Head;
+        strike.powerBody = strength.Body;
+        strike.powerSmallBody = strength.SmallBody;
+        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
+        return strike;
+    }
+
+    /// <summary>
+    /// Colliders along a drawing: one polygon per outline, each given in art units and scaled by
+    /// <paramref name="scale"/>. Each outline must be convex with at most eight corners (a concave
+    /// one would be split by the physics engine, whose splitting can run away on such outlines);
+    /// a concave drawing takes several convex outlines.
+    /// </summary>
+    public static void Outline(GameObject piece, float scale, params Vector2[][] convexOutlines)
+    {
+        foreach (var outline in convexOutlines)
+        {
+            var points = new Vector2[outline.Length];
+            for (int i = 0; i < outline.Length; i++)
+            {
+                points[i] = outline[i] * scale;
+            }
+
+            piece.AddComponent<PolygonCollider2D>().Points = points;
+        }
+    }
+
+    /// <summary>Hands a controller its side's sticks and side flags.</summary>
+    public static void Wire(HandWeapon control, WeaponBuildContext context, bool isBlue)
+    {
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+    }
+
+    /// <summary>
+    /// A flying shot at the scene root, switched off, on the side's weapon layer: a body fast
+    /// enough to be swept for contacts, a circle collider, and <paramref name="sprite"/> at
+    /// <paramref name="size"/> on a child turned by <paramref name="pictureTurn"/> to the flight.
+    /// </summary>
+    public static GameObject Shot(string name, string tag, bool isBlue, float mass, float gravity, float radius, Sprite sprite, Vector2 size, float pictureTurn, int sortingOrder, out SpriteRenderer picture)
+    {
+        var shot = new GameObject(name) { Tag = tag, Layer = FightLayers.WeaponLayer(isBlue) };
+        var rb = shot.AddComponent<Rigidbody2D>();
+        rb.Mass = mass;
+        rb.GravityScale = gravity;
+        rb.IsBullet = true;
+        shot.AddComponent<CircleCollider2D>().Radius = radius;
+        var look = new GameObject(ShooterKit.NAME_LOOK);
+        look.Transform.SetParent(shot.Transform, worldPositionStays: false);
+        look.Transform.LocalRotation = pictureTurn;
+        picture = look.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.Size = size;
+        picture.SortingOrder = sortingOrder;
+        return shot;
+    }
+
+    /// <summary>A looping trail of sparks of <paramref name="tint"/> on <paramref name="owner"/>, left behind in the world.</summary>
+    public static ParticleSystem Trail(GameObject owner, Color tint, float rate, in TrailStyle style)
+    {
+        var trail = owner.AddComponent<ParticleSystem>();
+        trail.Looping = true;
+        trail.PlayOnAwake = true;
+        trail.RateOverTime = rate;
+        trail.StartLifetime = style.Lifetime;
+        trail.StartSpeed = style.Speed;
+        trail.StartSize = style.Size;
+        trail.StartColor = tint;
+        trail.ColorOverLifetime = ColorGradient.FadeOut;
+        trail.Shape = ParticleShape.Circle;
+        trail.ShapeRadius = style.Radius;
+        trail.SimulationSpace = SimulationSpace.World;
+        trail.SortingOrder = style.SortingOrder;
+        trail.MaxParticles = style.MaxParticles;
+        return trail;
+    }
+
+    private static T Hold<T>(T joint, FighterRig rig)
+        where T : AnchoredJoint2D
+    {
+        joint.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
+        joint.Anchor = Vector2.Zero;
+        joint.ConnectedAnchor = FighterGeometry.HandPoint;
+        return joint;
+    }
+}

@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Physics;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// The step of the bow and the guns: the counters, this step's input (kept as read for the
+/// charge test, normalised for the drive and the aim), the drive along it in the same step, then
+/// the member's charge and, once released, its shot. A shooter's body is freed when disabled,
+/// since a shot freezes its turning for the kick.
+/// </summary>
+public abstract class ShooterWeapon : HandWeapon
+{
+    // This step's stick (or wish) before normalising: charging needs it held out past 0.2.
+    protected Vector2 raw;
+
+    protected override void OnDisable() => Constrain(RigidbodyConstraints2D.None);
+
+    protected override void FixedUpdate()
+    {
+        if (!CountStep())
+        {
+            return;
+        }
+
+        CountOwn();
+        raw = ReadInput();
+        direction = Steering.Normalise(raw);
+        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+        if (direction != Vector2.Zero)
+        {
+            Power = direction;
+        }
+
+        Charge();
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+    }
+
+    /// <summary>The member's own step counters, counted with the common ones.</summary>
+    protected virtual void CountOwn()
+    {
+    }
+
+    /// <summary>The member's charge and release test, with its ready indicator.</summary>
+    protected abstract void Charge();
+
+    /// <summary>The shot of a released charge.</summary>
+    protected abstract void Fire();
+}
