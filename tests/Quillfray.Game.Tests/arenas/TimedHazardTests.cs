@@ -122,6 +122,24 @@ public sealed class TimedHazardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FightLayers.PLAYER_BLUE)]
+    [InlineData(FightLayers.PLAYER_RED)]
+    [InlineData(FightLayers.INVICIBLE)]
+    public void The_spawner_never_shows_a_platform_through_a_fighter(int layer)
+    {
+        // One possible spot only, so every draw lands on the fighter's part until it moves.
+        var spawner = HazardKit.PlatformSpawner(world.Arena, "rooftop", 6f, 0f, 0f, 4f, 4f, pooled: 2, every: 2f);
+        var part = world.Probe(new Vector2(2f, 4f + ThemeKit.PlatformDepth / 2f), layer);
+        part.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
+        world.Runtime.Step(50 * 15 + 5);
+        Assert.All(spawner.blocs, b => Assert.False(b.ActiveSelf));
+
+        part.Position = new Vector2(2f, 9f);
+        world.Runtime.Step(50 * 2 + 5);
+        Assert.Single(spawner.blocs, b => b.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
