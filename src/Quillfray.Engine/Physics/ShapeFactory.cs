@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.ConvexHull;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 
@@ -26,6 +27,14 @@ internal static class ShapeFactory
     /// <summary>Adds a convex polygon, or the convex pieces of a concave one. False when nothing usable was made.</summary>
     public static bool AddPolygon(List<Shape> output, Vertices points, float density)
     {
+        if (points.Count >= 3 && !points.IsSimple())
+        {
+            // A crossing outline has no inside to split (its signed area can even cancel out);
+            // the splitter can recurse without end on one, so it collides as its hull.
+            Log.Warning($"A polygon collider's outline crosses itself ({points.Count} corners); its convex hull is used.");
+            points = GiftWrap.GetConvexHull(points);
+        }
+
         if (points.Count < 3 || MathF.Abs(SignedArea(points)) < MinArea)
         {
             return false;
