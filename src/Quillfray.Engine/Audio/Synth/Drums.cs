@@ -11,20 +11,8 @@ public static class Drums
     /// <summary>A sine dropping fast in pitch for the thump, and a click of noise for the beater.</summary>
     public static float[] Kick(int sampleRate, uint seed, float velocity = 1f, float punch = 1f)
     {
-        var body = new Tone
-        {
-            Pitch = Sweep.Exp(170f, 48f, 0.09f),
-            Envelope = Adsr.Percussive(0.0015f, 0.42f, 2.2f),
-            Gain = 1f,
-        };
-        var click = new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(2500f),
-            Envelope = Adsr.Percussive(0.0005f, 0.008f, 2f),
-            Gain = 0.35f * punch,
-        };
+        var body = Layer.Pitched(Sweep.Exp(170f, 48f, 0.09f), Adsr.Percussive(0.0015f, 0.42f, 2.2f));
+        var click = Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(2500f), Adsr.Percussive(0.0005f, 0.008f, 2f), 0.35f * punch);
         var buffer = new float[Mix.Samples(0.45f, sampleRate)];
         body.RenderInto(buffer, sampleRate, seed);
         click.RenderInto(buffer, sampleRate, seed + 1);
@@ -39,22 +27,8 @@ public static class Drums
     /// <summary>A short pitched body under a burst of bright noise.</summary>
     public static float[] Snare(int sampleRate, uint seed, float velocity = 1f)
     {
-        var body = new Tone
-        {
-            Wave = Waveform.Triangle,
-            Pitch = Sweep.Exp(260f, 185f, 0.04f),
-            Envelope = Adsr.Percussive(0.001f, 0.09f, 2.5f),
-            Gain = 0.6f,
-        };
-        var rattle = new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(5000f, 3000f, 0.1f),
-            Resonance = 0.45f,
-            Envelope = Adsr.Percussive(0.001f, 0.2f, 3f),
-            Gain = 0.8f,
-        };
+        var body = Layer.Pitched(Sweep.Exp(260f, 185f, 0.04f), Adsr.Percussive(0.001f, 0.09f, 2.5f), 0.6f, Waveform.Triangle);
+        var rattle = Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(5000f, 3000f, 0.1f), Adsr.Percussive(0.001f, 0.2f, 3f), 0.8f, resonance: 0.45f);
         var buffer = new float[Mix.Samples(0.22f, sampleRate)];
         body.RenderInto(buffer, sampleRate, seed);
         rattle.RenderInto(buffer, sampleRate, seed + 1);
@@ -66,30 +40,14 @@ public static class Drums
     public static float[] Clap(int sampleRate, uint seed, float velocity = 1f)
     {
         var buffer = new float[Mix.Samples(0.25f, sampleRate)];
+        var burst = Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Constant(1300f), Adsr.Percussive(0.0008f, 0.012f, 2f), 1.3f, resonance: 1.4f);
         for (int i = 0; i < 3; i++)
         {
-            new Tone
-            {
-                Wave = Waveform.WhiteNoise,
-                Filter = FilterKind.BandPass,
-                Cutoff = Sweep.Constant(1300f),
-                Resonance = 1.4f,
-                Envelope = Adsr.Percussive(0.0008f, 0.012f, 2f),
-                Start = i * 0.011f,
-                Gain = 1.3f,
-            }.RenderInto(buffer, sampleRate, seed + (uint)i);
+            burst.WithStart(i * 0.011f).RenderInto(buffer, sampleRate, seed + (uint)i);
         }
 
-        new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Constant(1100f),
-            Resonance = 1.1f,
-            Envelope = Adsr.Percussive(0.001f, 0.17f, 3f),
-            Start = 0.033f,
-            Gain = 1.1f,
-        }.RenderInto(buffer, sampleRate, seed + 5);
+        var tail = Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Constant(1100f), Adsr.Percussive(0.001f, 0.17f, 3f), 1.1f, resonance: 1.1f);
+        tail.WithStart(0.033f).RenderInto(buffer, sampleRate, seed + 5);
         Mix.Scale(buffer, velocity);
         return buffer;
     }
@@ -109,20 +67,8 @@ public static class Drums
     public static float[] Tom(int sampleRate, uint seed, float frequency, float velocity = 1f)
     {
         var buffer = new float[Mix.Samples(0.4f, sampleRate)];
-        new Tone
-        {
-            Pitch = Sweep.Exp(frequency * 1.5f, frequency, 0.08f),
-            Envelope = Adsr.Percussive(0.001f, 0.35f, 2.5f),
-            Gain = 0.9f,
-        }.RenderInto(buffer, sampleRate, seed);
-        new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Constant(3000f),
-            Envelope = Adsr.Percussive(0.001f, 0.03f, 2f),
-            Gain = 0.3f,
-        }.RenderInto(buffer, sampleRate, seed + 1);
+        Layer.Pitched(Sweep.Exp(frequency * 1.5f, frequency, 0.08f), Adsr.Percussive(0.001f, 0.35f, 2.5f), 0.9f).RenderInto(buffer, sampleRate, seed);
+        Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Constant(3000f), Adsr.Percussive(0.001f, 0.03f, 2f), 0.3f).RenderInto(buffer, sampleRate, seed + 1);
         Mix.Scale(buffer, velocity);
         return buffer;
     }

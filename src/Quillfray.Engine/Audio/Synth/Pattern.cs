@@ -86,6 +86,21 @@ public sealed class Pattern
         return new Pattern(notes, step);
     }
 
+    /// <summary>
+    /// One bar's rhythm played over each chord in turn: every "@" in <paramref name="bar"/> stands
+    /// for the chord of that bar (for example ". . @ . . . @ ." for stabs on the offbeats).
+    /// </summary>
+    public static Pattern OverChords(string bar, params string[] chords)
+    {
+        var bars = new string[chords.Length];
+        for (int i = 0; i < chords.Length; i++)
+        {
+            bars[i] = bar.Replace("@", chords[i], StringComparison.Ordinal);
+        }
+
+        return Parse(string.Join(" | ", bars));
+    }
+
     /// <summary>Joins several patterns one after another (for example a bar repeated and a fill).</summary>
     public static Pattern Concat(params Pattern[] parts)
     {

@@ -39,8 +39,14 @@ public sealed class SynthContext
 
     public float[] Buffer(float seconds) => new float[Mix.Samples(seconds, SampleRate)];
 
-    /// <summary>Adds a tone into <paramref name="target"/> at the tone's start.</summary>
-    public void Add(float[] target, Tone tone) => tone.RenderInto(target, SampleRate, NextSeed());
+    /// <summary>Adds each tone into <paramref name="target"/> at the tone's start, in order (each takes the next seed).</summary>
+    public void Add(float[] target, params ReadOnlySpan<Tone> tones)
+    {
+        foreach (var tone in tones)
+        {
+            tone.RenderInto(target, SampleRate, NextSeed());
+        }
+    }
 
     /// <summary>Adds a rendered buffer at <paramref name="startSeconds"/>.</summary>
     public void Add(float[] target, float[] source, float startSeconds, float gain = 1f) =>
@@ -49,6 +55,19 @@ public sealed class SynthContext
     /// <summary>Plays one note of <paramref name="instrument"/> into <paramref name="target"/>.</summary>
     public void Note(float[] target, IInstrument instrument, string note, float startSeconds, float gateSeconds, float velocity = Pattern.NormalVelocity) =>
         Add(target, instrument.Render(Notes.Midi(note), gateSeconds, velocity, SampleRate, NextSeed()), startSeconds);
+
+    /// <summary>Plays <paramref name="notes"/> one after another, <paramref name="stepSeconds"/> apart from <paramref name="startSeconds"/>.</summary>
+    public void Run(float[] target, IInstrument instrument, float startSeconds, float stepSeconds, float gateSeconds, float velocity, params ReadOnlySpan<string> notes)
+    {
+        for (int i = 0; i < notes.Length; i++)
+        {
+            Note(target, instrument, notes[i], startSeconds + i * stepSeconds, gateSeconds, velocity);
+        }
+    }
+
+    /// <summary>Plays <paramref name="notes"/> together at <paramref name="startSeconds"/>.</summary>
+    public void Chord(float[] target, IInstrument instrument, float startSeconds, float gateSeconds, float velocity, params ReadOnlySpan<string> notes) =>
+        Run(target, instrument, startSeconds, 0f, gateSeconds, velocity, notes);
 
     /// <summary>Finishes a one-shot (see <see cref="Mix.Master"/>) into a mono clip of this name.</summary>
     public AudioClip Finish(float[] buffer, float peakDb, float fadeInSeconds = 0.002f, float fadeOutSeconds = 0.03f) =>

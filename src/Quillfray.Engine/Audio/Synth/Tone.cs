@@ -9,6 +9,9 @@ namespace Quillfray.Engine.Audio.Synth;
 /// </summary>
 public sealed record Tone
 {
+    /// <summary>The filter Q with no peak at the cutoff.</summary>
+    public const float FlatResonance = 0.707f;
+
     /// <summary>Samples between updates of pitch, level and cutoff; finer gains nothing audible.</summary>
     private const int ControlInterval = 16;
 
@@ -49,8 +52,8 @@ public sealed record Tone
 
     public Sweep Cutoff { get; init; } = Sweep.Constant(20000f);
 
-    /// <summary>Filter Q; 0.707 is flat, higher rings at the cutoff.</summary>
-    public float Resonance { get; init; } = 0.707f;
+    /// <summary>Filter Q; <see cref="FlatResonance"/> is flat, higher rings at the cutoff.</summary>
+    public float Resonance { get; init; } = FlatResonance;
 
     /// <summary>A wobble of the cutoff: speed in Hz and depth in octaves either way.</summary>
     public float CutoffWobbleRate { get; init; }

@@ -9,24 +9,11 @@ internal static class BlastSounds
     public static AudioClip Explosion(SynthContext s)
     {
         var b = s.Buffer(2.6f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(95f, 32f, 0.4f), Envelope = Adsr.Percussive(0.002f, 0.95f, 2.2f), Gain = 1.1f });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(3200f, 110f, 1.5f),
-            Resonance = 0.8f,
-            Envelope = Adsr.Percussive(0.003f, 2.1f, 2.3f),
-            Gain = 2.2f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(9000f, 1500f, 0.12f),
-            Envelope = Adsr.Percussive(0.001f, 0.15f, 2.5f),
-            Gain = 0.8f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(95f, 32f, 0.4f), Adsr.Percussive(0.002f, 0.95f, 2.2f), 1.1f),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Exp(3200f, 110f, 1.5f), Adsr.Percussive(0.003f, 2.1f, 2.3f), 2.2f, resonance: 0.8f),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.LowPass, Sweep.Exp(9000f, 1500f, 0.12f), Adsr.Percussive(0.001f, 0.15f, 2.5f), 0.8f));
         Debris(s, b, count: 45, from: 0.04f, to: 1.3f, gain: 0.5f, highPass: 1800f);
         Distortion.Saturate(b, 3f);
         new Reverb(0.7f, 0.5f, s.SampleRate).Process(b, 0.18f);
@@ -37,44 +24,18 @@ internal static class BlastSounds
     public static AudioClip Splash(SynthContext s)
     {
         var b = s.Buffer(1.1f);
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(2800f, 700f, 0.22f),
-            Resonance = 0.7f,
-            Envelope = Adsr.Percussive(0.003f, 0.28f, 2.5f),
-            Gain = 1.2f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(5000f, 600f, 0.5f),
-            Envelope = Adsr.Percussive(0.004f, 0.65f, 2.5f),
-            Gain = 1f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(5000f),
-            Envelope = Adsr.Percussive(0.006f, 0.45f, 2.5f),
-            Gain = 0.35f,
-        });
-        s.Add(b, new Tone { Pitch = Sweep.Exp(120f, 60f, 0.08f), Envelope = Adsr.Percussive(0.002f, 0.12f, 2.5f), Gain = 0.5f });
+        s.Add(
+            b,
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(2800f, 700f, 0.22f), Adsr.Percussive(0.003f, 0.28f, 2.5f), 1.2f, resonance: 0.7f),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Exp(5000f, 600f, 0.5f), Adsr.Percussive(0.004f, 0.65f, 2.5f), 1f),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(5000f), Adsr.Percussive(0.006f, 0.45f, 2.5f), 0.35f),
+            Layer.Pitched(Sweep.Exp(120f, 60f, 0.08f), Adsr.Percussive(0.002f, 0.12f, 2.5f), 0.5f));
         for (int i = 0; i < 16; i++)
         {
             float start = 0.05f + 0.65f * s.Random() * s.Random();
             float f0 = s.Range(450f, 1400f);
             float length = s.Range(0.03f, 0.07f);
-            s.Add(b, new Tone
-            {
-                Pitch = Sweep.Exp(f0, f0 * 1.7f, length),
-                Envelope = Adsr.Percussive(0.002f, length, 2f),
-                Start = start,
-                Gain = s.Range(0.15f, 0.35f) * (1f - start),
-            });
+            s.Add(b, Layer.Pitched(Sweep.Exp(f0, f0 * 1.7f, length), Adsr.Percussive(0.002f, length, 2f), s.Range(0.15f, 0.35f) * (1f - start)).WithStart(start));
         }
 
         Distortion.Saturate(b, 2f);
@@ -105,23 +66,11 @@ internal static class BlastSounds
     public static AudioClip Gunshot(SynthContext s)
     {
         var b = s.Buffer(0.9f);
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(1000f),
-            Envelope = Adsr.Percussive(0.0003f, 0.012f, 2f),
-            Gain = 1.2f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(6500f, 450f, 0.12f),
-            Envelope = Adsr.Percussive(0.0008f, 0.17f, 3f),
-            Gain = 1.8f,
-        });
-        s.Add(b, new Tone { Pitch = Sweep.Exp(190f, 55f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.13f, 2.5f), Gain = 0.9f });
+        s.Add(
+            b,
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(1000f), Adsr.Percussive(0.0003f, 0.012f, 2f), 1.2f),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Exp(6500f, 450f, 0.12f), Adsr.Percussive(0.0008f, 0.17f, 3f), 1.8f),
+            Layer.Pitched(Sweep.Exp(190f, 55f, 0.05f), Adsr.Percussive(0.001f, 0.13f, 2.5f), 0.9f));
         Distortion.Saturate(b, 3f);
         new Reverb(0.55f, 0.6f, s.SampleRate).Process(b, 0.28f);
         return s.Finish(b, -1.2f, 0.0008f, 0.15f);
@@ -135,15 +84,8 @@ internal static class BlastSounds
             float x = s.Random();
             float start = from + (to - from) * x * x;
             float length = s.Range(shortest, longest);
-            s.Add(b, new Tone
-            {
-                Wave = Waveform.WhiteNoise,
-                Filter = FilterKind.HighPass,
-                Cutoff = Sweep.Constant(highPass * s.Range(0.7f, 1.5f)),
-                Envelope = Adsr.Percussive(0.0005f, length, 2f),
-                Start = start,
-                Gain = gain * s.Range(0.3f, 1f) * (1f - 0.7f * x),
-            });
+            var burst = Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(highPass * s.Range(0.7f, 1.5f)), Adsr.Percussive(0.0005f, length, 2f), gain * s.Range(0.3f, 1f) * (1f - 0.7f * x));
+            s.Add(b, burst.WithStart(start));
         }
     }
 }

@@ -9,17 +9,11 @@ internal static class CombatSounds
     public static AudioClip HitLight(SynthContext s)
     {
         var b = s.Buffer(0.3f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(280f, 120f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.13f, 3f) });
-        s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Exp(620f, 300f, 0.03f), Envelope = Adsr.Percussive(0.0005f, 0.05f, 3f), Gain = 0.35f });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(4200f, 1600f, 0.03f),
-            Resonance = 0.9f,
-            Envelope = Adsr.Percussive(0.0005f, 0.035f, 3f),
-            Gain = 0.9f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(280f, 120f, 0.05f), Adsr.Percussive(0.001f, 0.13f, 3f)),
+            Layer.Pitched(Sweep.Exp(620f, 300f, 0.03f), Adsr.Percussive(0.0005f, 0.05f, 3f), 0.35f, Waveform.Triangle),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(4200f, 1600f, 0.03f), Adsr.Percussive(0.0005f, 0.035f, 3f), 0.9f, resonance: 0.9f));
         Distortion.Saturate(b, 2f);
         return s.Finish(b, -3f, 0.0015f, 0.02f);
     }
@@ -28,25 +22,12 @@ internal static class CombatSounds
     public static AudioClip HitHeavy(SynthContext s)
     {
         var b = s.Buffer(0.7f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(150f, 42f, 0.12f), Envelope = Adsr.Percussive(0.001f, 0.34f, 2.5f) });
-        s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Exp(320f, 90f, 0.08f), Envelope = Adsr.Percussive(0.001f, 0.14f, 3f), Gain = 0.5f });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(5000f, 380f, 0.15f),
-            Resonance = 1f,
-            Envelope = Adsr.Percussive(0.001f, 0.2f, 3f),
-            Gain = 1.4f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(3000f),
-            Envelope = Adsr.Percussive(0.0005f, 0.015f, 2f),
-            Gain = 0.45f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(150f, 42f, 0.12f), Adsr.Percussive(0.001f, 0.34f, 2.5f)),
+            Layer.Pitched(Sweep.Exp(320f, 90f, 0.08f), Adsr.Percussive(0.001f, 0.14f, 3f), 0.5f, Waveform.Triangle),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Exp(5000f, 380f, 0.15f), Adsr.Percussive(0.001f, 0.2f, 3f), 1.4f, resonance: 1f),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(3000f), Adsr.Percussive(0.0005f, 0.015f, 2f), 0.45f));
         Distortion.Saturate(b, 2.5f);
         new Reverb(0.35f, 0.6f, s.SampleRate).Process(b, 0.12f);
         return s.Finish(b, -1.5f, 0.0015f, 0.05f);
@@ -56,24 +37,11 @@ internal static class CombatSounds
     public static AudioClip Punch(SynthContext s)
     {
         var b = s.Buffer(0.3f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(210f, 70f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.15f, 2.5f) });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(2600f, 900f, 0.04f),
-            Resonance = 1.4f,
-            Envelope = Adsr.Percussive(0.0008f, 0.05f, 3f),
-            Gain = 1.6f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Constant(1200f),
-            Envelope = Adsr.Percussive(0.001f, 0.09f, 3f),
-            Gain = 0.9f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(210f, 70f, 0.05f), Adsr.Percussive(0.001f, 0.15f, 2.5f)),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(2600f, 900f, 0.04f), Adsr.Percussive(0.0008f, 0.05f, 3f), 1.6f, resonance: 1.4f),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.LowPass, Sweep.Constant(1200f), Adsr.Percussive(0.001f, 0.09f, 3f), 0.9f));
         Distortion.Saturate(b, 3f);
         return s.Finish(b, -4.5f, 0.0015f, 0.03f);
     }
@@ -120,41 +88,14 @@ internal static class CombatSounds
         const float fundamental = 1180f;
         for (int p = 0; p < ratios.Length; p++)
         {
-            s.Add(b, new Tone
-            {
-                Pitch = Sweep.Constant(fundamental * ratios[p]),
-                Unison = 2,
-                Detune = 5f,
-                Envelope = Adsr.Percussive(0.0008f, decays[p], 3f),
-                Gain = gains[p] * 0.75f,
-            });
+            s.Add(b, Layer.Pitched(Sweep.Constant(fundamental * ratios[p]), Adsr.Percussive(0.0008f, decays[p], 3f), gains[p] * 0.75f).WithUnison(2, 5f));
         }
 
-        s.Add(b, new Tone
-        {
-            Pitch = Sweep.Constant(610f),
-            FmRatio = 1.41f,
-            FmIndex = Sweep.Exp(6f, 0.4f, 0.3f),
-            Envelope = Adsr.Percussive(0.001f, 0.4f, 3f),
-            Gain = 0.35f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(2500f),
-            Envelope = Adsr.Percussive(0.0005f, 0.03f, 2.5f),
-            Gain = 0.6f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(7000f, 5000f, 0.15f),
-            Resonance = 2f,
-            Envelope = Adsr.Percussive(0.002f, 0.16f, 2.5f),
-            Gain = 0.35f,
-        });
+        s.Add(
+            b,
+            Layer.Fm(Sweep.Constant(610f), 1.41f, Sweep.Exp(6f, 0.4f, 0.3f), Adsr.Percussive(0.001f, 0.4f, 3f), 0.35f),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(2500f), Adsr.Percussive(0.0005f, 0.03f, 2.5f), 0.6f),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(7000f, 5000f, 0.15f), Adsr.Percussive(0.002f, 0.16f, 2.5f), 0.35f, resonance: 2f));
         Distortion.Saturate(b, 1.5f);
         new Reverb(0.45f, 0.35f, s.SampleRate).Process(b, 0.15f);
         return s.Finish(b, -3f, 0.001f, 0.08f);

@@ -10,18 +10,11 @@ internal static class InterfaceSounds
     {
         var b = s.Buffer(0.35f);
         var env = new Adsr(0.003f, 0.08f, 0.6f, 0.12f, 2f);
-        s.Add(b, new Tone { Pitch = Sweep.Constant(BeepPitch), Envelope = env, Gate = 0.14f, Gain = 0.8f });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Square,
-            Pitch = Sweep.Constant(BeepPitch),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Constant(2500f),
-            Envelope = env,
-            Gate = 0.14f,
-            Gain = 0.18f,
-        });
-        s.Add(b, new Tone { Pitch = Sweep.Constant(BeepPitch * 2f), Envelope = Adsr.Percussive(0.002f, 0.1f), Gain = 0.15f });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Constant(BeepPitch), env, 0.8f).WithGate(0.14f),
+            Layer.Pitched(Sweep.Constant(BeepPitch), env, 0.18f, Waveform.Square).WithFilter(FilterKind.LowPass, Sweep.Constant(2500f)).WithGate(0.14f),
+            Layer.Pitched(Sweep.Constant(BeepPitch * 2f), Adsr.Percussive(0.002f, 0.1f), 0.15f));
         return s.Finish(b, -6f, 0.003f, 0.02f);
     }
 
@@ -33,33 +26,14 @@ internal static class InterfaceSounds
         float[] chord = { BeepPitch, BeepPitch * 1.5f, BeepPitch * 2f };
         foreach (float f in chord)
         {
-            s.Add(b, new Tone
-            {
-                Wave = Waveform.Square,
-                Duty = 0.35f,
-                Unison = 2,
-                Detune = 8f,
-                Pitch = Sweep.Constant(f),
-                VibratoRate = 6f,
-                VibratoDepth = 0.12f,
-                VibratoDelay = 0.15f,
-                Filter = FilterKind.LowPass,
-                Cutoff = Sweep.Exp(7000f, 2500f, 0.4f),
-                Envelope = env,
-                Gate = 0.38f,
-                Gain = 0.3f,
-            });
-            s.Add(b, new Tone { Pitch = Sweep.Constant(f), Envelope = env, Gate = 0.38f, Gain = 0.3f });
+            s.Add(
+                b,
+                Layer.Pitched(Sweep.Constant(f), env, 0.3f, Waveform.Square).WithUnison(2, 8f).WithVibrato(6f, 0.12f, 0.15f)
+                    .WithFilter(FilterKind.LowPass, Sweep.Exp(7000f, 2500f, 0.4f)).WithDuty(0.35f).WithGate(0.38f),
+                Layer.Pitched(Sweep.Constant(f), env, 0.3f).WithGate(0.38f));
         }
 
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(4000f),
-            Envelope = Adsr.Percussive(0.001f, 0.06f, 2.5f),
-            Gain = 0.25f,
-        });
+        s.Add(b, Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(4000f), Adsr.Percussive(0.001f, 0.06f, 2.5f), 0.25f));
         new Reverb(0.5f, 0.4f, s.SampleRate).Process(b, 0.15f);
         return s.Finish(b, -2f, 0.002f, 0.06f);
     }
@@ -71,26 +45,11 @@ internal static class InterfaceSounds
         string[] notes = { "E6", "C6", "G5" };
         for (int i = 0; i < notes.Length; i++)
         {
-            s.Add(b, new Tone
-            {
-                Pitch = Sweep.Constant(Notes.Frequency(notes[i])),
-                FmRatio = 3.5f,
-                FmIndex = Sweep.Exp(1.6f, 0.1f, 0.25f),
-                Envelope = Adsr.Percussive(0.001f, 0.45f, 3f),
-                Start = i * 0.11f,
-                Gain = 0.45f,
-            });
+            var chime = Layer.Fm(Sweep.Constant(Notes.Frequency(notes[i])), 3.5f, Sweep.Exp(1.6f, 0.1f, 0.25f), Adsr.Percussive(0.001f, 0.45f, 3f), 0.45f);
+            s.Add(b, chime.WithStart(i * 0.11f));
         }
 
-        s.Add(b, new Tone
-        {
-            Pitch = Sweep.Exp(1800f, 420f, 0.6f),
-            VibratoRate = 9f,
-            VibratoDepth = 0.3f,
-            Envelope = new Adsr(0.02f, 0.1f, 0.7f, 0.25f, 2f),
-            Gate = 0.4f,
-            Gain = 0.18f,
-        });
+        s.Add(b, Layer.Pitched(Sweep.Exp(1800f, 420f, 0.6f), new Adsr(0.02f, 0.1f, 0.7f, 0.25f, 2f), 0.18f).WithVibrato(9f, 0.3f).WithGate(0.4f));
         new Reverb(0.6f, 0.3f, s.SampleRate).Process(b, 0.25f);
         return s.Finish(b, -5f, 0.002f, 0.12f);
     }
@@ -101,29 +60,14 @@ internal static class InterfaceSounds
         var b = s.Buffer(0.65f);
         float first = Notes.Frequency("B5");
         float second = Notes.Frequency("E6");
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Square,
-            Duty = 0.25f,
-            Pitch = Sweep.Constant(first),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Constant(7000f),
-            Envelope = new Adsr(0.001f, 0.01f, 1f, 0.006f),
-            Gate = 0.065f,
-            Gain = 0.5f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Square,
-            Duty = 0.25f,
-            Pitch = Sweep.Constant(second),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(7000f, 3000f, 0.4f),
-            Envelope = Adsr.Percussive(0.001f, 0.45f, 2.5f),
-            Start = 0.07f,
-            Gain = 0.5f,
-        });
-        s.Add(b, new Tone { Pitch = Sweep.Constant(second * 2f), Envelope = Adsr.Percussive(0.001f, 0.25f, 3f), Start = 0.07f, Gain = 0.12f });
+        const float step = 0.07f;
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Constant(first), new Adsr(0.001f, 0.01f, 1f, 0.006f), 0.5f, Waveform.Square)
+                .WithFilter(FilterKind.LowPass, Sweep.Constant(7000f)).WithDuty(0.25f).WithGate(0.065f),
+            Layer.Pitched(Sweep.Constant(second), Adsr.Percussive(0.001f, 0.45f, 2.5f), 0.5f, Waveform.Square)
+                .WithFilter(FilterKind.LowPass, Sweep.Exp(7000f, 3000f, 0.4f)).WithDuty(0.25f).WithStart(step),
+            Layer.Pitched(Sweep.Constant(second * 2f), Adsr.Percussive(0.001f, 0.25f, 3f), 0.12f).WithStart(step));
         new Reverb(0.4f, 0.3f, s.SampleRate).Process(b, 0.12f);
         return s.Finish(b, -6f, 0.001f, 0.05f);
     }
@@ -132,16 +76,11 @@ internal static class InterfaceSounds
     public static AudioClip ButtonClick(SynthContext s)
     {
         var b = s.Buffer(0.07f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(1800f, 900f, 0.02f), Envelope = Adsr.Percussive(0.0005f, 0.03f, 2f), Gain = 0.8f });
-        s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Constant(600f), Envelope = Adsr.Percussive(0.0005f, 0.02f, 2f), Gain = 0.3f });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Constant(3500f),
-            Envelope = Adsr.Percussive(0.0003f, 0.006f, 2f),
-            Gain = 0.5f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(1800f, 900f, 0.02f), Adsr.Percussive(0.0005f, 0.03f, 2f), 0.8f),
+            Layer.Pitched(Sweep.Constant(600f), Adsr.Percussive(0.0005f, 0.02f, 2f), 0.3f, Waveform.Triangle),
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Constant(3500f), Adsr.Percussive(0.0003f, 0.006f, 2f), 0.5f));
         return s.Finish(b, -9f, 0.0008f, 0.01f);
     }
 
@@ -149,17 +88,11 @@ internal static class InterfaceSounds
     public static AudioClip PopupOpen(SynthContext s)
     {
         var b = s.Buffer(0.45f);
-        s.Add(b, new Tone { Pitch = Sweep.Exp(320f, 900f, 0.12f), Envelope = Adsr.Percussive(0.006f, 0.22f, 2.5f), Gain = 0.8f });
-        s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Exp(640f, 1800f, 0.12f), Envelope = Adsr.Percussive(0.006f, 0.16f, 2.5f), Gain = 0.2f });
-        s.Add(b, new Tone
-        {
-            Pitch = Sweep.Constant(Notes.Frequency("E7")),
-            FmRatio = 2f,
-            FmIndex = Sweep.Exp(1.2f, 0.1f, 0.15f),
-            Envelope = Adsr.Percussive(0.001f, 0.22f, 3f),
-            Start = 0.08f,
-            Gain = 0.15f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(320f, 900f, 0.12f), Adsr.Percussive(0.006f, 0.22f, 2.5f), 0.8f),
+            Layer.Pitched(Sweep.Exp(640f, 1800f, 0.12f), Adsr.Percussive(0.006f, 0.16f, 2.5f), 0.2f, Waveform.Triangle),
+            Layer.Fm(Sweep.Constant(Notes.Frequency("E7")), 2f, Sweep.Exp(1.2f, 0.1f, 0.15f), Adsr.Percussive(0.001f, 0.22f, 3f), 0.15f).WithStart(0.08f));
         new Reverb(0.4f, 0.4f, s.SampleRate).Process(b, 0.12f);
         return s.Finish(b, -9f, 0.003f, 0.04f);
     }

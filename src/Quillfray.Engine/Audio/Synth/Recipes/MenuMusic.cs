@@ -9,73 +9,28 @@ internal static class MenuMusic
     public static AudioClip Build(SynthContext s) => Loop.Render(s.Name, s.SampleRate, s.Seed);
 
     private static readonly SynthInstrument Pluck = new(
-        new Tone
-        {
-            Wave = Waveform.Triangle,
-            Pitch = Sweep.Constant(1f),
-            Envelope = new Adsr(0.003f, 0.25f, 0.25f, 0.15f, 2.5f),
-            Gain = 0.7f,
-        },
-        new Tone
-        {
-            Wave = Waveform.Square,
-            Duty = 0.25f,
-            Pitch = Sweep.Constant(1f),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(5000f, 1400f, 0.2f),
-            Envelope = new Adsr(0.003f, 0.2f, 0.15f, 0.12f, 2.5f),
-            Gain = 0.22f,
-        });
+        Layer.Voice(Waveform.Triangle, new Adsr(0.003f, 0.25f, 0.25f, 0.15f, 2.5f), 0.7f),
+        Layer.Voice(Waveform.Square, new Adsr(0.003f, 0.2f, 0.15f, 0.12f, 2.5f), 0.22f).WithDuty(0.25f).WithFilter(FilterKind.LowPass, Sweep.Exp(5000f, 1400f, 0.2f)));
 
     private static readonly SynthInstrument Bass = new(
-        new Tone
-        {
-            Wave = Waveform.Triangle,
-            Pitch = Sweep.Constant(1f),
-            Envelope = new Adsr(0.002f, 0.2f, 0.45f, 0.06f, 2f),
-            Gain = 0.8f,
-        },
-        new Tone
-        {
-            Wave = Waveform.Square,
-            Pitch = Sweep.Constant(1f),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(1400f, 500f, 0.15f),
-            Envelope = new Adsr(0.002f, 0.15f, 0.3f, 0.05f, 2f),
-            Gain = 0.18f,
-        });
+        Layer.Voice(Waveform.Triangle, new Adsr(0.002f, 0.2f, 0.45f, 0.06f, 2f), 0.8f),
+        Layer.Voice(Waveform.Square, new Adsr(0.002f, 0.15f, 0.3f, 0.05f, 2f), 0.18f).WithFilter(FilterKind.LowPass, Sweep.Exp(1400f, 500f, 0.15f)));
 
-    private static readonly SynthInstrument Pad = new(new Tone
-    {
-        Wave = Waveform.Saw,
-        Unison = 3,
-        Detune = 12f,
-        Pitch = Sweep.Constant(1f),
-        Filter = FilterKind.LowPass,
-        Cutoff = Sweep.Constant(1300f),
-        Envelope = new Adsr(0.25f, 0.5f, 0.7f, 0.5f, 2f),
-        Gain = 0.5f,
-    });
+    private static readonly SynthInstrument Pad = new(
+        Layer.Voice(Waveform.Saw, new Adsr(0.25f, 0.5f, 0.7f, 0.5f, 2f), 0.5f).WithUnison(3, 12f).WithFilter(FilterKind.LowPass, Sweep.Constant(1300f)));
 
-    private static readonly SynthInstrument Bell = new(new Tone
-    {
-        Pitch = Sweep.Constant(1f),
-        FmRatio = 3.5f,
-        FmIndex = Sweep.Exp(1.2f, 0.1f, 0.4f), // higher would fold sidebands of the top notes past Nyquist
-        Envelope = Adsr.Percussive(0.001f, 0.7f, 3f),
-        Gain = 0.5f,
-    });
+    // A higher index would fold sidebands of the top notes past Nyquist.
+    private static readonly SynthInstrument Bell = new(
+        Layer.Fm(Sweep.Constant(1f), 3.5f, Sweep.Exp(1.2f, 0.1f, 0.4f), Adsr.Percussive(0.001f, 0.7f, 3f), 0.5f));
 
     private static readonly MusicLoop Loop = new()
     {
         Tempo = 120f,
         Bars = 8,
-        EchoBeats = 0.75f,
         EchoFeedback = 0.3f,
         ReverbRoom = 0.65f,
         ReverbDamping = 0.45f,
         Drive = 1.1f,
-        PeakDb = -1.5f,
         Tracks =
         {
             new Track("lead", Pluck, Pattern.Parse(
@@ -94,11 +49,9 @@ internal static class MenuMusic
             {
                 Gain = 0.7f, GateScale = 0.8f,
             },
-            new Track("pad", Pad, Pattern.Parse(
-                "C4+E4+G4 - - - - - - - - - - - - - - - | B3+D4+G4 - - - - - - - - - - - - - - - | " +
-                "A3+C4+E4 - - - - - - - - - - - - - - - | A3+C4+F4 - - - - - - - - - - - - - - - | " +
-                "C4+E4+G4 - - - - - - - - - - - - - - - | B3+D4+G4 - - - - - - - - - - - - - - - | " +
-                "A3+C4+F4 - - - - - - - - - - - - - - - | B3+D4+G4 - - - - - - - - - - - - - - -"))
+            new Track("pad", Pad, Pattern.OverChords(
+                "@ - - - - - - - - - - - - - - -",
+                "C4+E4+G4", "B3+D4+G4", "A3+C4+E4", "A3+C4+F4", "C4+E4+G4", "B3+D4+G4", "A3+C4+F4", "B3+D4+G4"))
             {
                 Gain = 0.22f, Pan = -0.25f, Reverb = 0.6f,
             },

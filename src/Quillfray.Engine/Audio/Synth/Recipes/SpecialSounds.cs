@@ -17,17 +17,10 @@ internal static class SpecialSounds
         }
 
         s.Add(b, twang, 0f, 0.9f);
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(1500f, 5500f, 0.09f),
-            Resonance = 1.5f,
-            Envelope = Adsr.Percussive(0.004f, 0.11f, 2f),
-            Start = 0.01f,
-            Gain = 1.2f,
-        });
-        s.Add(b, new Tone { Wave = Waveform.Triangle, Pitch = Sweep.Exp(240f, 110f, 0.03f), Envelope = Adsr.Percussive(0.0008f, 0.05f, 3f), Gain = 0.5f });
+        s.Add(
+            b,
+            Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(1500f, 5500f, 0.09f), Adsr.Percussive(0.004f, 0.11f, 2f), 1.2f, resonance: 1.5f).WithStart(0.01f),
+            Layer.Pitched(Sweep.Exp(240f, 110f, 0.03f), Adsr.Percussive(0.0008f, 0.05f, 3f), 0.5f, Waveform.Triangle));
         return s.Finish(b, -2f, 0.0015f, 0.05f);
     }
 
@@ -35,28 +28,12 @@ internal static class SpecialSounds
     public static AudioClip Laser(SynthContext s)
     {
         var b = s.Buffer(0.6f);
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Square,
-            Duty = 0.3f,
-            Pitch = Sweep.Exp(2300f, 190f, 0.27f),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(9000f, 1400f, 0.3f),
-            Resonance = 2f,
-            Envelope = Adsr.Percussive(0.002f, 0.32f, 1.8f),
-            Gain = 0.6f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Saw,
-            Unison = 2,
-            Detune = 12f,
-            Pitch = Sweep.Exp(1150f, 95f, 0.27f),
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Constant(3000f),
-            Envelope = Adsr.Percussive(0.002f, 0.3f, 2f),
-            Gain = 0.3f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(2300f, 190f, 0.27f), Adsr.Percussive(0.002f, 0.32f, 1.8f), 0.6f, Waveform.Square)
+                .WithFilter(FilterKind.LowPass, Sweep.Exp(9000f, 1400f, 0.3f), 2f).WithDuty(0.3f),
+            Layer.Pitched(Sweep.Exp(1150f, 95f, 0.27f), Adsr.Percussive(0.002f, 0.3f, 2f), 0.3f, Waveform.Saw)
+                .WithUnison(2, 12f).WithFilter(FilterKind.LowPass, Sweep.Constant(3000f)));
         new Echo(0.075f, 0.3f, 4000f, s.SampleRate).Process(b, 0.4f);
         return s.Finish(b, -4f, 0.001f, 0.05f);
     }
@@ -68,38 +45,17 @@ internal static class SpecialSounds
         string[] sparkles = { "E6", "B6", "G#6", "E7", "C#7", "B6", "F#7", "E7", "G#7", "B7" };
         for (int i = 0; i < sparkles.Length; i++)
         {
-            s.Add(b, new Tone
-            {
-                Pitch = Sweep.Constant(Notes.Frequency(sparkles[i])),
-                FmRatio = 2f,
-                FmIndex = Sweep.Exp(1.2f, 0.1f, 0.3f),
-                Envelope = Adsr.Percussive(0.001f, 0.55f, 3f),
-                Start = i * 0.06f + s.Range(0f, 0.02f),
-                Gain = 0.22f * (1f - i * 0.05f),
-            });
+            var sparkle = Layer.Fm(Sweep.Constant(Notes.Frequency(sparkles[i])), 2f, Sweep.Exp(1.2f, 0.1f, 0.3f), Adsr.Percussive(0.001f, 0.55f, 3f), 0.22f * (1f - i * 0.05f));
+            s.Add(b, sparkle.WithStart(i * 0.06f + s.Range(0f, 0.02f)));
         }
 
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.WhiteNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(9000f, 2500f, 0.8f),
-            Resonance = 1.2f,
-            Envelope = Adsr.Percussive(0.03f, 0.9f, 2f),
-            Gain = 0.6f,
-        });
+        s.Add(b, Layer.Noise(Waveform.WhiteNoise, FilterKind.BandPass, Sweep.Exp(9000f, 2500f, 0.8f), Adsr.Percussive(0.03f, 0.9f, 2f), 0.6f, resonance: 1.2f));
         for (int i = 0; i < 40; i++)
         {
             float x = s.Random();
-            s.Add(b, new Tone
-            {
-                Wave = Waveform.WhiteNoise,
-                Filter = FilterKind.HighPass,
-                Cutoff = Sweep.Constant(6000f),
-                Envelope = Adsr.Percussive(0.0005f, s.Range(0.002f, 0.006f), 2f),
-                Start = 0.7f * MathF.Sqrt(x),
-                Gain = s.Range(0.15f, 0.45f),
-            });
+            float length = s.Range(0.002f, 0.006f);
+            var crackle = Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(6000f), Adsr.Percussive(0.0005f, length, 2f), s.Range(0.15f, 0.45f));
+            s.Add(b, crackle.WithStart(0.7f * MathF.Sqrt(x)));
         }
 
         new Reverb(0.8f, 0.15f, s.SampleRate).Process(b, 0.35f);
@@ -111,44 +67,12 @@ internal static class SpecialSounds
     {
         var b = s.Buffer(1.7f);
         var hold = new Adsr(0.18f, 0.3f, 0.8f, 0.45f, 2f);
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.Saw,
-            Unison = 3,
-            Detune = 18f,
-            Pitch = Sweep.Exp(110f, 330f, 1.1f),
-            VibratoRate = 6.5f,
-            VibratoDepth = 0.4f,
-            Filter = FilterKind.LowPass,
-            Cutoff = Sweep.Exp(350f, 2600f, 1f),
-            CutoffWobbleRate = 5.5f,
-            CutoffWobbleDepth = 0.9f,
-            Resonance = 4f,
-            Envelope = hold,
-            Gate = 0.95f,
-            Gain = 0.6f,
-        });
-        s.Add(b, new Tone
-        {
-            Wave = Waveform.PinkNoise,
-            Filter = FilterKind.BandPass,
-            Cutoff = Sweep.Exp(400f, 2800f, 1f),
-            CutoffWobbleRate = 3.7f,
-            CutoffWobbleDepth = 0.7f,
-            Resonance = 3f,
-            Envelope = hold,
-            Gate = 0.95f,
-            Gain = 1.1f,
-        });
-        s.Add(b, new Tone
-        {
-            Pitch = Sweep.Exp(1200f, 2400f, 1f),
-            VibratoRate = 11f,
-            VibratoDepth = 1f,
-            Envelope = new Adsr(0.3f, 0.3f, 0.7f, 0.4f, 2f),
-            Gate = 0.9f,
-            Gain = 0.12f,
-        });
+        s.Add(
+            b,
+            Layer.Pitched(Sweep.Exp(110f, 330f, 1.1f), hold, 0.6f, Waveform.Saw).WithUnison(3, 18f).WithVibrato(6.5f, 0.4f)
+                .WithFilter(FilterKind.LowPass, Sweep.Exp(350f, 2600f, 1f), 4f).WithCutoffWobble(5.5f, 0.9f).WithGate(0.95f),
+            Layer.Noise(Waveform.PinkNoise, FilterKind.BandPass, Sweep.Exp(400f, 2800f, 1f), hold, 1.1f, resonance: 3f).WithCutoffWobble(3.7f, 0.7f).WithGate(0.95f),
+            Layer.Pitched(Sweep.Exp(1200f, 2400f, 1f), new Adsr(0.3f, 0.3f, 0.7f, 0.4f, 2f), 0.12f).WithVibrato(11f, 1f).WithGate(0.9f));
         new Reverb(0.7f, 0.4f, s.SampleRate).Process(b, 0.3f);
         return s.Finish(b, -3f, 0.01f, 0.2f);
     }
@@ -159,19 +83,9 @@ internal static class SpecialSounds
     {
         const float length = 0.6f;
         var buzz = s.Buffer(length);
-        s.Add(buzz, new Tone
-        {
-            Wave = Waveform.Saw,
-            Unison = 3,
-            Detune = 35f,
-            Pitch = Sweep.Constant(95f),
-            VibratoRate = 23f,
-            VibratoDepth = 1.5f,
-            Filter = FilterKind.HighPass,
-            Cutoff = Sweep.Constant(250f),
-            Envelope = new Adsr(0.002f, 0.05f, 0.8f, 0.12f, 2f),
-            Gate = length - 0.14f,
-        });
+        var arc = Layer.Pitched(Sweep.Constant(95f), new Adsr(0.002f, 0.05f, 0.8f, 0.12f, 2f), 1f, Waveform.Saw)
+            .WithUnison(3, 35f).WithVibrato(23f, 1.5f).WithFilter(FilterKind.HighPass, Sweep.Constant(250f));
+        s.Add(buzz, arc.WithGate(length - 0.14f));
 
         // Ragged gate: bursts of 15 to 45 ms with short gaps, smoothed so the switching does not click.
         var gate = new float[buzz.Length];
@@ -198,15 +112,10 @@ internal static class SpecialSounds
         Distortion.Apply(buzz, 4f);
         for (int k = 0; k < 30; k++)
         {
-            s.Add(buzz, new Tone
-            {
-                Wave = Waveform.WhiteNoise,
-                Filter = FilterKind.HighPass,
-                Cutoff = Sweep.Constant(3000f),
-                Envelope = Adsr.Percussive(0.0004f, s.Range(0.002f, 0.008f), 2f),
-                Start = s.Range(0f, length - 0.1f),
-                Gain = s.Range(0.2f, 0.6f),
-            });
+            float sparkLength = s.Range(0.002f, 0.008f);
+            float start = s.Range(0f, length - 0.1f);
+            var spark = Layer.Noise(Waveform.WhiteNoise, FilterKind.HighPass, Sweep.Constant(3000f), Adsr.Percussive(0.0004f, sparkLength, 2f), s.Range(0.2f, 0.6f));
+            s.Add(buzz, spark.WithStart(start));
         }
 
         Distortion.Saturate(buzz, 2.5f);
@@ -231,7 +140,7 @@ internal static class SpecialSounds
             b[i] = (sine.Next(f, s.SampleRate) * 0.75f + tri.Next(f, s.SampleRate) * 0.3f) * env.Level(t, 0f);
         }
 
-        s.Add(b, new Tone { Pitch = Sweep.Exp(130f, 70f, 0.05f), Envelope = Adsr.Percussive(0.001f, 0.07f, 2.5f), Gain = 0.4f });
+        s.Add(b, Layer.Pitched(Sweep.Exp(130f, 70f, 0.05f), Adsr.Percussive(0.001f, 0.07f, 2.5f), 0.4f));
         return s.Finish(b, -7f, 0.002f, 0.05f);
     }
 }
