@@ -287,6 +287,37 @@ public class SynthTests
     }
 
     [Fact]
+    public void A_bar_over_chords_reads_as_the_bars_written_out()
+    {
+        var over = Pattern.OverChords("@ - . @~", "C4", "E4+G4", "k");
+        var written = Pattern.Parse("C4 - . C4~ | E4+G4 - . E4+G4~ | k - . k~");
+
+        Assert.Equal(written.Steps, over.Steps);
+        Assert.Equal(written.Notes, over.Notes);
+    }
+
+    [Fact]
+    public void A_run_plays_its_notes_a_step_apart_and_a_chord_plays_them_together()
+    {
+        var organ = new SynthInstrument(new Tone { Pitch = Sweep.Constant(1f), Envelope = new Adsr(0.002f, 0.05f, 0.6f, 0.1f) });
+        var byHelpers = new SynthContext("helpers", Rate, 7);
+        var oneByOne = new SynthContext("notes", Rate, 7);
+        var a = byHelpers.Buffer(1f);
+        var b = oneByOne.Buffer(1f);
+
+        byHelpers.Run(a, organ, 0.1f, 0.15f, 0.1f, 0.9f, "C5", "E5", "G5");
+        byHelpers.Chord(a, organ, 0.6f, 0.2f, 0.7f, "C4", "G4");
+        oneByOne.Note(b, organ, "C5", 0.1f, 0.1f, 0.9f);
+        oneByOne.Note(b, organ, "E5", 0.25f, 0.1f, 0.9f);
+        oneByOne.Note(b, organ, "G5", 0.4f, 0.1f, 0.9f);
+        oneByOne.Note(b, organ, "C4", 0.6f, 0.2f, 0.7f);
+        oneByOne.Note(b, organ, "G4", 0.6f, 0.2f, 0.7f);
+
+        Assert.True(Mix.Peak(b) > 0.5f);
+        Assert.Equal(b, a);
+    }
+
+    [Fact]
     public void A_bad_pattern_token_names_its_step()
     {
         var e = Assert.Throws<FormatException>(() => Pattern.Parse("C4 . Q7"));

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine.Art;
 using Quillfray.Game.Core;
+using static Quillfray.Game.Art.PreviewPiece;
 
 namespace Quillfray.Game.Art;
 
@@ -21,7 +22,7 @@ public static class MapPreviewArt
     {
         ArenaBackgrounds.Draw(sk, t);
         Layout(sk, t);
-    }, t.Accent);
+    });
 
     /// <summary>The random choice: a bright card with a big question mark over every arena's colours.</summary>
     public static SpriteDesign Random(IReadOnlyList<ArenaTheme> themes, Color accent) => Framed(sk =>
@@ -47,7 +48,7 @@ public static class MapPreviewArt
         {
             sk.At(x, y, a, Die);
         }
-    }, accent);
+    });
 
     private static void Die(Sketch sk)
     {
@@ -58,7 +59,7 @@ public static class MapPreviewArt
         }
     }
 
-    private static SpriteDesign Framed(Action<Sketch> draw, Color accent) =>
+    private static SpriteDesign Framed(Action<Sketch> draw) =>
         SketchDesign.Canvas(PixelWidth, PixelHeight, PixelWidth, new Vector2(PixelWidth / 2f, PixelHeight), 1.6f, sk =>
         {
             sk.With(sk.Pen.Scaled(Scale / PixelWidth), k =>
@@ -74,109 +75,48 @@ public static class MapPreviewArt
 
     // ---- layouts ----------------------------------------------------------------------
 
+    // An arena with no sketch of its own gets one platform.
+    private static readonly ArenaSketch Plain = new(-5f, 5f, 4.2f, Slab(-9f, 9f, 3.6f));
+
+    // Where Blue and Red stand (their x and the floor), then the pieces bottom layer first.
+    private static readonly Dictionary<string, ArenaSketch> Sketches = new(StringComparer.Ordinal)
+    {
+        ["harbour"] = new(-6f, 6f, 3.6f,
+            Both(Pier(3.2f, 14f, 3.2f)), Prop(ArenaProps.Crate, 0f, 4.2f, 1.6f), Prop(ArenaProps.Crate, 0f, 5.8f, 1.6f),
+            Prop(ArenaProps.Tnt, -1.65f, 4.2f, 1.5f), Prop(ArenaProps.SpringPad, -8f, 3.6f, 1.6f)),
+        ["laser_lab"] = new(-5f, 5f, 4.2f,
+            Slab(-9f, 9f, 3.6f), Beam(0f, 13.6f, -4.5f, 4f), Prop(ArenaProps.LaserEmitter, 0f, 13.6f, 1.6f), Prop(ArenaProps.PulseOrb, 10.5f, 7f, 1.8f)),
+        ["bomb_factory"] = new(-8f, 8f, 5.6f,
+            Both(Slab(4.5f, 14f, 5f)), Slab(-2.5f, 2.5f, 3f), Prop(ArenaProps.TickingBomb, 0f, 4.3f, 2.2f), Prop(ArenaProps.Tnt, 10f, 6.2f, 1.5f)),
+        ["sky_bridge"] = new(-5f, 5f, 6.8f,
+            Both(Block(10f, 14f, 6.5f)), Slab(-10.2f, 10.2f, 6.2f), Both(Prop(ArenaProps.SpringPad, 11.8f, 6.9f, 1.8f)), Prop(ArenaProps.Rotor, 0f, 10.5f, 3.2f)),
+        ["ice_cavern"] = new(-10f, 10f, 4.4f,
+            Row(ArenaProps.IceBlock, 9, 1.55f, 3.6f, 1.5f), Both(Block(7.5f, 14f, 4.4f)), Prop(ArenaProps.Chain, 0f, 12.8f, 1.8f), Prop(ArenaProps.Weight, 0f, 11.6f, 1.6f)),
+        ["construction"] = new(-7f, 7f, 4.2f,
+            Both(Slab(2f, 12f, 3.6f)), Slab(-4f, 4f, 7.2f), Prop(ArenaProps.Chain, 0f, 13.2f, 2f), Prop(ArenaProps.Weight, 0f, 12f, 1.7f)),
+        ["sewer"] = new(-9f, 7f, 3.6f,
+            Both(Block(2.5f, 14f, 3.6f)), Prop(ArenaProps.PlungerBase, -6f, 4.1f, 1.4f), Prop(ArenaProps.PlungerHandle, -6f, 4.6f, 0.8f)),
+        ["temple"] = new(-6.8f, 6.8f, 3f,
+            Block(-8f, 8f, 3f), Block(-5.5f, 5.5f, 4.4f), Prop(ArenaProps.SunWheel, 0f, 8.4f, 4f), Block(-2.2f, 2.2f, 5.8f)),
+        ["rooftop"] = new(-9f, 7f, 4.2f,
+            Both(Block(5f, 14f, 4.2f)), Slab(-2.2f, 2.2f, 6.4f), Prop(ArenaProps.BoxPost, 9.5f, 5.4f, 2.4f), Prop(ArenaProps.MysteryCrate, 9.5f, 7.6f, 1.2f)),
+        ["volcano"] = new(-7.5f, 7.5f, 3.9f,
+            Both(Rim(14f, 4f, 4.5f, 2.5f)), Prop(ArenaProps.Boulder, 0f, 8f, 2f), Both(Prop(ArenaProps.Tnt, 10.5f, 5.3f, 1.5f))),
+    };
+
     private static void Layout(Sketch sk, ArenaTheme t)
     {
         var layout = new PreviewLayout(sk, t);
-        switch (t.Id)
+        var sketch = Sketches.GetValueOrDefault(t.Id, Plain);
+        layout.Zone();
+        foreach (var piece in sketch.Pieces)
         {
-            case "harbour":
-                layout.Zone();
-                layout.Pier(-14f, -3.2f, 3.2f);
-                layout.Pier(3.2f, 14f, 3.2f);
-                layout.Prop(ArenaProps.Crate, 0f, 4.2f, 1.6f);
-                layout.Prop(ArenaProps.Crate, 0f, 5.8f, 1.6f);
-                layout.Prop(ArenaProps.Tnt, -1.65f, 4.2f, 1.5f);
-                layout.Prop(ArenaProps.SpringPad, -8f, 3.6f, 1.6f);
-                layout.Fighters(-6f, 6f, 3.6f);
-                break;
-            case "laser_lab":
-                layout.Zone();
-                layout.Slab(-9f, 9f, 3.6f);
-                layout.Beam(0f, 13.6f, -4.5f, 4f);
-                layout.Prop(ArenaProps.LaserEmitter, 0f, 13.6f, 1.6f);
-                layout.Prop(ArenaProps.PulseOrb, 10.5f, 7f, 1.8f);
-                layout.Fighters(-5f, 5f, 4.2f);
-                break;
-            case "bomb_factory":
-                layout.Zone();
-                layout.Slab(-14f, -4.5f, 5f);
-                layout.Slab(4.5f, 14f, 5f);
-                layout.Slab(-2.5f, 2.5f, 3f);
-                layout.Prop(ArenaProps.TickingBomb, 0f, 4.3f, 2.2f);
-                layout.Prop(ArenaProps.Tnt, 10f, 6.2f, 1.5f);
-                layout.Fighters(-8f, 8f, 5.6f);
-                break;
-            case "sky_bridge":
-                layout.Zone();
-                layout.Block(-14f, -10f, 6.5f);
-                layout.Block(10f, 14f, 6.5f);
-                layout.Slab(-10.2f, 10.2f, 6.2f);
-                layout.Prop(ArenaProps.SpringPad, -11.8f, 6.9f, 1.8f);
-                layout.Prop(ArenaProps.SpringPad, 11.8f, 6.9f, 1.8f);
-                layout.Prop(ArenaProps.Rotor, 0f, 10.5f, 3.2f);
-                layout.Fighters(-5f, 5f, 6.8f);
-                break;
-            case "ice_cavern":
-                layout.Zone();
-                for (int i = -4; i <= 4; i++)
-                {
-                    layout.Prop(ArenaProps.IceBlock, i * 1.55f, 3.6f, 1.5f);
-                }
-
-                layout.Block(-14f, -7.5f, 4.4f);
-                layout.Block(7.5f, 14f, 4.4f);
-                layout.Prop(ArenaProps.Chain, 0f, 12.8f, 1.8f);
-                layout.Prop(ArenaProps.Weight, 0f, 11.6f, 1.6f);
-                layout.Fighters(-10f, 10f, 4.4f);
-                break;
-            case "construction":
-                layout.Zone();
-                layout.Slab(-12f, -2f, 3.6f);
-                layout.Slab(2f, 12f, 3.6f);
-                layout.Slab(-4f, 4f, 7.2f);
-                layout.Prop(ArenaProps.Chain, 0f, 13.2f, 2f);
-                layout.Prop(ArenaProps.Weight, 0f, 12f, 1.7f);
-                layout.Fighters(-7f, 7f, 4.2f);
-                break;
-            case "sewer":
-                layout.Zone();
-                layout.Block(-14f, -2.5f, 3.6f);
-                layout.Block(2.5f, 14f, 3.6f);
-                layout.Prop(ArenaProps.PlungerBase, -6f, 4.1f, 1.4f);
-                layout.Prop(ArenaProps.PlungerHandle, -6f, 4.6f, 0.8f);
-                layout.Fighters(-9f, 7f, 3.6f);
-                break;
-            case "temple":
-                layout.Zone();
-                layout.Block(-8f, 8f, 3f);
-                layout.Block(-5.5f, 5.5f, 4.4f);
-                layout.Prop(ArenaProps.SunWheel, 0f, 8.4f, 4f);
-                layout.Block(-2.2f, 2.2f, 5.8f);
-                layout.Fighters(-6.8f, 6.8f, 3f);
-                break;
-            case "rooftop":
-                layout.Zone();
-                layout.Block(-14f, -5f, 4.2f);
-                layout.Block(5f, 14f, 4.2f);
-                layout.Slab(-2.2f, 2.2f, 6.4f);
-                layout.Prop(ArenaProps.BoxPost, 9.5f, 5.4f, 2.4f);
-                layout.Prop(ArenaProps.MysteryCrate, 9.5f, 7.6f, 1.2f);
-                layout.Fighters(-9f, 7f, 4.2f);
-                break;
-            case "volcano":
-                layout.Zone();
-                layout.Rim(-14f, -4f, 4.5f, 2.5f);
-                layout.Rim(14f, 4f, 4.5f, 2.5f);
-                layout.Prop(ArenaProps.Boulder, 0f, 8f, 2f);
-                layout.Prop(ArenaProps.Tnt, -10.5f, 5.3f, 1.5f);
-                layout.Prop(ArenaProps.Tnt, 10.5f, 5.3f, 1.5f);
-                layout.Fighters(-7.5f, 7.5f, 3.9f);
-                break;
-            default:
-                layout.Zone();
-                layout.Slab(-9f, 9f, 3.6f);
-                layout.Fighters(-5f, 5f, 4.2f);
-                break;
+            piece.Draw(layout);
         }
+
+        layout.Fighters(sketch.BlueX, sketch.RedX, sketch.Floor);
     }
+
+    /// <summary>An arena's layout: its pieces over the knock-out zone, then Blue and Red standing on <paramref name="Floor"/>.</summary>
+    private sealed record ArenaSketch(float BlueX, float RedX, float Floor, params PreviewPiece[] Pieces);
 }
