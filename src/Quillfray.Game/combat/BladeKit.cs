@@ -84,6 +84,34 @@ internal static class BladeKit
         return piece;
     }
 
+    /// <summary>
+    /// Stands a freshly given weapon up in its hand: copied at the hand like any other, it is
+    /// turned the way its balance point will hold it (from the forearm's line, business end
+    /// towards the elbow, so up while the arm hangs) with the hand on its grip, and its hinge is
+    /// made again at that pose, so that this is its rest angle in the hand.
+    /// </summary>
+    public static void StandInHand(List<GameObject> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.GetComponent<HingeJoint2D>() is not { ConnectedBody: { } hand } grip || piece.GetComponent<Rigidbody2D>() is not { } body)
+            {
+                continue;
+            }
+
+            var below = body.CenterOfMass - grip.Anchor;
+            MeleeKit.SnapToJoint(piece, grip, -MathHelper.ToDegrees(MathF.Atan2(below.X, -below.Y)));
+            grip.ConnectedBody = null;
+            grip.ConnectedBody = hand;
+        }
+    }
+
+    /// <summary>
+    /// A balance point given for Blue's weapon, on the side's own weapon: a point off the weapon's
+    /// line leans it towards the fighter's front, which is mirrored on Red.
+    /// </summary>
+    public static Vector2 Facing(Vector2 blue, bool isBlue) => isBlue ? blue : new Vector2(-blue.X, blue.Y);
+
     /// <summary>The ready indicator: the weapon's white glow behind it, tinted by the controller.</summary>
     public static SpriteRenderer Glow(GameObject piece, WeaponKind kind, bool isBlue, float scale)
     {

@@ -12,19 +12,32 @@ public static class HammerBladeTemplate
 {
     public const string NAME = "HAMMER BLADE";
     /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
-    public const float Scale = 1.8f;
+    public const float Scale = 2.0f;
 
-    public const float Mass = 1.7f;
+    /// <summary>Light and nearly undamped: the hammer has no drive of its own and swings only as the arm carries it.</summary>
+    public const float Mass = 1.0f;
+    public const float Drag = 0f;
+    public const float AngularDrag = 0.05f;
 
-    public static readonly Vector2 ShaftSize = new Vector2(0.12f, 1.2f) * Scale;
-    public static readonly Vector2 ShaftOffset = new Vector2(0f, 0.3f) * Scale;
+    /// <summary>Where the hand holds the hammer, in its own space: near the end of the shaft, for a long swing.</summary>
+    public static readonly Vector2 GripPoint = new Vector2(0f, -0.25f) * Scale;
+
+    /// <summary>
+    /// The balance point, in the iron knob below the hand: the head stands up in the hand and
+    /// sways with the fighter rather than dragging along the floor.
+    /// </summary>
+    public static readonly Vector2 BalancePoint = new Vector2(0.07f, -0.42f) * Scale;
+
+    /// <summary>The shaft, from the knob at its butt up into the head.</summary>
+    public static readonly Vector2 ShaftSize = new Vector2(0.13f, 1.32f) * Scale;
+    public static readonly Vector2 ShaftOffset = new Vector2(0f, 0.25f) * Scale;
     public static readonly Vector2 HeadSize = new Vector2(0.84f, 0.42f) * Scale;
     public static readonly Vector2 HeadOffset = new Vector2(0f, 0.96f) * Scale;
     public static readonly Vector2 WhirlSize = new(5.5f, 5.5f);
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = BladeKit.StandInHand };
         entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
         entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
         return entry;
@@ -34,6 +47,10 @@ public static class HammerBladeTemplate
     {
         var rig = context.Side(isBlue);
         var hammer = BladeKit.Held(context, "HAMMER_BLADE", WeaponKind.HammerBlade, isBlue, Mass, Scale, out var body, out var grip);
+        body.Drag = Drag;
+        body.AngularDrag = AngularDrag;
+        body.CenterOfMass = BladeKit.Facing(BalancePoint, isBlue);
+        grip.Anchor = GripPoint;
         var shaft = hammer.AddComponent<CapsuleCollider2D>();
         shaft.Size = ShaftSize;
         shaft.Offset = ShaftOffset;

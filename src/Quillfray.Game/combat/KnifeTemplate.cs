@@ -18,8 +18,12 @@ public static class KnifeTemplate
     public const string NAME_GLOW = "GLOW";
     public const string NAME_KNOCK_BACK = "KNOCK_BACK";
 
-    public static readonly Vector2 BladeSize = new(0.22f, 1.4f);
-    public static readonly Vector2 BladeOffset = new(0f, -0.55f);
+    /// <summary>Drawn and shaped at this multiple of the art's size: big enough to read in the hand at the fight camera.</summary>
+    public const float Scale = 2.8f;
+
+    /// <summary>The blade, along the knife's −y from the guard to the point (the art's +y, turned).</summary>
+    public static readonly Vector2 BladeSize = new Vector2(0.15f, 0.66f) * Scale;
+    public static readonly Vector2 BladeOffset = new Vector2(0f, -0.4f) * Scale;
 
     public const float SliceRadius = 0.3f;
     public static readonly Vector2 SliceSize = new(1.8f, 0.9f);
@@ -49,7 +53,9 @@ public static class KnifeTemplate
         blade.Size = BladeSize;
         blade.Offset = BladeOffset;
         var glow = WeaponPieces.Look(knife, SpecialArt.KNIFE_GLOW, sortBase + 7, name: NAME_GLOW);
-        WeaponPieces.Look(knife, SpecialArt.KNIFE, sortBase + 8);
+        var look = WeaponPieces.Look(knife, SpecialArt.KNIFE, sortBase + 8);
+        glow.Size = glow.Sprite!.WorldSize * Scale;
+        look.Size = look.Sprite!.WorldSize * Scale;
 
         var grip = knife.AddComponent<HingeJoint2D>();
         grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);

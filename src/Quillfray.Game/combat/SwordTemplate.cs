@@ -14,10 +14,28 @@ public static class SwordTemplate
     /// <summary>Drawn and shaped at this multiple of the art's size, to suit the fighters.</summary>
     public const float Scale = 2f;
 
-    public const float Mass = 1.2f;
+    /// <summary>
+    /// Light and nearly undamped: the sword has no drive of its own, so it must answer every move
+    /// of the arm that carries it.
+    /// </summary>
+    public const float Mass = 1.0f;
+    public const float Drag = 0f;
+    public const float AngularDrag = 0.05f;
 
-    /// <summary>How far the sword may turn either way in the hand outside the spin.</summary>
-    public const float GripRange = 80f;
+    /// <summary>
+    /// How far the sword may turn either way from upright in the hand outside the spin: down past
+    /// level, but never hanging along the leg nor turning round and round.
+    /// </summary>
+    public const float GripRange = 120f;
+
+    /// <summary>Where the hand holds the sword, in sword space: low on the handle, for a long reach.</summary>
+    public static readonly Vector2 GripPoint = new Vector2(0f, -0.125f) * Scale;
+
+    /// <summary>
+    /// The balance point, a little below the hand in the pommel: the blade rights itself in the
+    /// hand and sways as the fighter moves instead of hanging to the floor.
+    /// </summary>
+    public static readonly Vector2 BalancePoint = new Vector2(0.07f, -0.27f) * Scale;
 
     public static readonly Vector2 BladeSize = new Vector2(0.18f, 1.15f) * Scale;
     public static readonly Vector2 BladeOffset = new Vector2(0f, 0.7f) * Scale;
@@ -28,7 +46,7 @@ public static class SwordTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
+        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = BladeKit.StandInHand };
         entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
         entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
         return entry;
@@ -38,6 +56,10 @@ public static class SwordTemplate
     {
         var rig = context.Side(isBlue);
         var sword = BladeKit.Held(context, NAME, WeaponKind.Sword, isBlue, Mass, Scale, out var body, out var grip);
+        body.Drag = Drag;
+        body.AngularDrag = AngularDrag;
+        body.CenterOfMass = BladeKit.Facing(BalancePoint, isBlue);
+        grip.Anchor = GripPoint;
         grip.UseLimits = true;
         grip.Limits = new JointAngleLimits2D(-GripRange, GripRange);
         var blade = sword.AddComponent<CapsuleCollider2D>();
