@@ -23,10 +23,11 @@ public static class HammerBladeTemplate
     public static readonly Vector2 GripPoint = new Vector2(0f, -0.25f) * Scale;
 
     /// <summary>
-    /// The balance point, in the iron knob below the hand: the head stands up in the hand and
-    /// sways with the fighter rather than dragging along the floor.
+    /// The balance point, in the iron knob below the hand and off the shaft's line (Blue's; mirrored on
+    /// Red): the head stands up leaning forward, clear of the fighter's face, and sways with the
+    /// fighter rather than dragging along the floor.
     /// </summary>
-    public static readonly Vector2 BalancePoint = new Vector2(0.07f, -0.42f) * Scale;
+    public static readonly Vector2 BalancePoint = new Vector2(0.12f, -0.42f) * Scale;
 
     /// <summary>The shaft, from the knob at its butt up into the head.</summary>
     public static readonly Vector2 ShaftSize = new Vector2(0.13f, 1.32f) * Scale;

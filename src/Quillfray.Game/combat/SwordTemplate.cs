@@ -32,8 +32,9 @@ public static class SwordTemplate
     public static readonly Vector2 GripPoint = new Vector2(0f, -0.125f) * Scale;
 
     /// <summary>
-    /// The balance point, a little below the hand in the pommel: the blade rights itself in the
-    /// hand and sways as the fighter moves instead of hanging to the floor.
+    /// The balance point, a little below the hand in the pommel and off the blade's line (Blue's;
+    /// mirrored on Red): the blade rights itself in the hand leaning forward and sways as the
+    /// fighter moves instead of hanging to the floor.
     /// </summary>
     public static readonly Vector2 BalancePoint = new Vector2(0.07f, -0.27f) * Scale;
 
