@@ -24,7 +24,7 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     public const float LEAP_SIDE = 150f;
     public const float LEAP_UP = 1000f;
     public const float AXE_SLAM = 500f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -65,37 +65,22 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
 
     public void drop()
     {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
         if (bodyUp is not null)
         {
             bodyUp.Constraints = RigidbodyConstraints2D.None;
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
-        if (effectAxe is not null)
-        {
-            effectAxe.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDitrection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectAxe, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDitrection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -106,21 +91,13 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDitrection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDitrection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        if (Cooldown <= 0)
         {
-            Power = direction;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectAxe is not null)
-        {
-            effectAxe.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectAxe, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -136,15 +113,8 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     protected override void OnTriggerEnter2D(Collider2D other) => Land(other.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the axe; an axe never asks for a weapon box.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
 
     /// <summary>The falling axe meets <paramref name="other"/>: the first thing after a leap bursts into the impact.</summary>
     internal void Land(GameObject other)
@@ -154,12 +124,8 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
             return;
         }
 
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
-        axeImpact.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        WeaponLifecycle.Play(PowerAbility);
+        WeaponLifecycle.Place(axeImpact, Transform);
         Impact = true;
         axeImpact.SetActive(true);
         if (axePar is not null)
@@ -190,11 +156,7 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
             bodyUp.Constraints = RigidbodyConstraints2D.FreezeRotation;
         }
 
-        if (effectAxe is not null)
-        {
-            effectAxe.Color = Color.White;
-        }
-
+        WeaponLifecycle.Tint(effectAxe, Color.White);
         Impact = false;
     }
 

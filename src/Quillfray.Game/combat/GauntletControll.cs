@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -19,7 +18,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     public const int FIRE_COOLDOWN = 100;
     public const int METEOR_END_COOLDOWN = 30;
     public const float BLACK_HOLE_IMPULSE = 10f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public const int POWER_METEORS = 0;
     public const int POWER_PROTECTION = 1;
@@ -68,19 +67,9 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     public int numDropWeapon = WeaponClash.DURABILITY;
     public WeaponManager? weaponManager;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
@@ -88,11 +77,8 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
         collisionWeapon = GetComponent<CollisionWeapon>();
         Bigger = false;
         StatePower = Rng.Range(0, 3);
-        Tint(IdleColors[StatePower]);
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.Tint(ImageCrystale, IdleColors[StatePower]);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
@@ -102,17 +88,11 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
         direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
-        {
-            Power = aim;
-        }
+        WeaponInput.Aim(direction, ref Power);
 
         if (Cooldown == METEOR_END_COOLDOWN && MeteorLOL is not null)
         {
@@ -126,7 +106,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
 
         if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
-            Tint(ReadyColors[StatePower]);
+            WeaponLifecycle.Tint(ImageCrystale, ReadyColors[StatePower]);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -144,26 +124,15 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the gauntlet.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         Cooldown = FIRE_COOLDOWN;
-        Tint(Color.White);
+        WeaponLifecycle.Tint(ImageCrystale, Color.White);
         switch (StatePower)
         {
             case POWER_PROTECTION:
@@ -172,9 +141,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
             case POWER_BLACK_HOLE:
                 if (Place(BlackHole)?.GetComponent<Rigidbody2D>() is { } hole)
                 {
-                    hole.Velocity = Vector2.Zero;
-                    hole.AngularVelocity = 0f;
-                    hole.AddRelativeForce(new Vector2(0f, BLACK_HOLE_IMPULSE), ForceMode2D.Impulse);
+                    WeaponLifecycle.Relaunch(hole, new Vector2(0f, BLACK_HOLE_IMPULSE), relative: true);
                 }
 
                 break;
@@ -188,7 +155,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
         }
 
         StatePower = Rng.Range(0, 3);
-        Tint(Color.White);
+        WeaponLifecycle.Tint(ImageCrystale, Color.White);
     }
 
     /// <summary>Moves the one effect object to the gauntlet and (re)starts it, also while it is still showing.</summary>
@@ -199,7 +166,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
             return null;
         }
 
-        effect.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        WeaponLifecycle.Place(effect, Transform);
         effect.SetActive(false);
         effect.SetActive(true);
         return effect;
@@ -218,14 +185,6 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
                 steering.Devx = x;
                 steering.Devy = y;
             }
-        }
-    }
-
-    private void Tint(Color color)
-    {
-        if (ImageCrystale is not null)
-        {
-            ImageCrystale.Color = color;
         }
     }
 }

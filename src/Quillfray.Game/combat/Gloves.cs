@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -26,7 +25,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     public const float PUNCH_IMPULSE = 100f;
     public const float KNOCK_BACK_FORCE = 1060f;
     public const float KNOCK_BACK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public Vector2 power;
     public float speed = GlovesTemplate.DashSpeed;
@@ -72,41 +71,21 @@ public sealed class Gloves : Behaviour, IFDropWeapon
 
     public void drop()
     {
-        numDropWeapon = -1;
-        if (otherJoint is not null)
-        {
-            otherJoint.Enabled = false;
-        }
-
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
         if (ObjectGlove is { IsDestroyed: false })
         {
             GameObject.Destroy(ObjectGlove, REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, otherJoint, Joint);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
-        }
-
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
-        }
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
         if (JointGlove is not null)
         {
@@ -114,10 +93,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         }
 
         ShowImages(false);
-        if (PlayerOneOrTwo)
-        {
-            DirPlayer = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref DirPlayer);
     }
 
     protected override void FixedUpdate()
@@ -143,11 +119,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         Ult();
 
         direction = WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
-        {
-            power = aim;
-        }
+        WeaponInput.Aim(direction, ref power);
 
         if (Cooldown <= 1 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
@@ -163,23 +135,12 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the glove.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         ShowImages(false);
         Cooldown = FIRE_COOLDOWN;
         UltTime = ULT_STEPS;
@@ -243,9 +204,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         punch.SetActive(true);
         if (punch.GetComponent<Rigidbody2D>() is { } body)
         {
-            body.Velocity = Vector2.Zero;
-            body.AngularVelocity = 0f;
-            body.AddForce(power * PUNCH_IMPULSE, ForceMode2D.Impulse);
+            WeaponLifecycle.Relaunch(body, power * PUNCH_IMPULSE);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public const int SOUND_GAP = 10;
     public const float KNOCK_FORCE = 1035f;
     public const float KNOCK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -73,19 +73,9 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public bool playerPress;
     public GameObject? Head;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
@@ -94,26 +84,10 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLeg2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_FORCE;
-        }
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_FORCE, KNOCK_RADIUS);
 
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_RADIUS;
-        }
-
-        if (effectHammer is not null)
-        {
-            effectHammer.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectHammer, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -134,21 +108,13 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        CoolDown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref CoolDown);
         timeSound--;
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        if (CoolDown < 0)
         {
-            Power = direction;
-        }
-
-        if (CoolDown < 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectHammer is not null)
-        {
-            effectHammer.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectHammer, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -176,14 +142,10 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         num++;
         reLeft--;
         reRight--;
-        if (effectHammer is not null)
-        {
-            effectHammer.Color = Color.White;
-        }
-
+        WeaponLifecycle.Tint(effectHammer, Color.White);
         if (timeSound < 0 && PowerAbility is not null)
         {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
+            WeaponLifecycle.Play(PowerAbility);
             timeSound = SOUND_GAP;
         }
 

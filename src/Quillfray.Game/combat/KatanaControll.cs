@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -20,7 +19,7 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
     public const float DRAGON_SPEED_Y = -10f;
     public const float DRAGON_IMPULSE = 20f;
     public const float DRAGON_OFFSET = 0.5f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -52,38 +51,16 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
     public int numDropWeapon = WeaponClash.DURABILITY;
     public WeaponManager? weaponManager;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (JointHandleLeft is not null)
-        {
-            JointHandleLeft.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, JointHandleLeft, JointHandRight);
 
-        if (JointHandRight is not null)
-        {
-            JointHandRight.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
-        if (symboleUlt is not null)
-        {
-            symboleUlt.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.Tint(symboleUlt, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
@@ -93,22 +70,14 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
         direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
+        WeaponInput.Aim(direction, ref Power);
+        if (Cooldown <= 0)
         {
-            Power = aim;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && symboleUlt is not null)
-        {
-            symboleUlt.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, symboleUlt, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -120,15 +89,8 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || JointHandleLeft is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, JointHandleLeft, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {
@@ -137,36 +99,24 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
             rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         }
 
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;
         dragonSpeed.Y = DRAGON_SPEED_Y;
         if (DragonForce is not null)
         {
-            var dragon = DragonForce.Transform;
-            dragon.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-            dragon.Position = dragon.Position - Transform.Up * DRAGON_OFFSET;
+            WeaponLifecycle.Place(DragonForce, Transform);
+            DragonForce.Transform.Position -= Transform.Up * DRAGON_OFFSET;
             DragonForce.SetActive(true);
             if (DragonForce.GetComponent<Rigidbody2D>() is { } body)
             {
-                // Relaunched from rest even when it is still flying from the last shot.
-                body.Velocity = Vector2.Zero;
-                body.AngularVelocity = 0f;
-                body.AddRelativeForce(dragonSpeed * DRAGON_IMPULSE, ForceMode2D.Impulse);
+                WeaponLifecycle.Relaunch(body, dragonSpeed * DRAGON_IMPULSE, relative: true);
             }
 
             DragonForce.GetComponent<DragonProjectile>()?.Launch();
         }
 
-        if (symboleUlt is not null)
-        {
-            symboleUlt.Color = Color.White;
-        }
-
+        WeaponLifecycle.Tint(symboleUlt, Color.White);
         if (rb is not null)
         {
             rb.Constraints = RigidbodyConstraints2D.None;

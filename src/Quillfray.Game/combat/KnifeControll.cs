@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -27,7 +26,7 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public const float TRACE_HIDE_WIDTH = 0.1f;
     public const float KNOCK_BACK_FORCE = 1006f;
     public const float KNOCK_BACK_RADIUS = 1.2f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -64,43 +63,18 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public float speedKnifePower;
     public float distance;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
-        if (ImageIsReady is not null)
-        {
-            ImageIsReady.Color = Color.White;
-        }
+        WeaponLifecycle.Tint(ImageIsReady, Color.White);
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
-        }
-
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
@@ -110,9 +84,7 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
 
         KnifeMove = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
         if (KnifeMove != Vector2.Zero && Cooldown < AIM_BELOW)
@@ -120,10 +92,9 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
             KnifePower = KnifeMove;
         }
 
-        if (Cooldown <= 0 && WeaponCharge.Step(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && ImageIsReady is not null)
+        if (Cooldown <= 0)
         {
-            ImageIsReady.Color = IsBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen)
@@ -137,26 +108,15 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         if (SliceKnife is { ActiveSelf: false })
         {
-            SliceKnife.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            WeaponLifecycle.Place(SliceKnife, Transform);
             SliceKnife.SetActive(true);
             if (SliceKnife.GetComponent<Rigidbody2D>() is { } body)
             {
@@ -180,11 +140,7 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
         timeSlach = TRACE_STEPS;
         if (numberOfUlt == SLICES)
         {
-            if (ImageIsReady is not null)
-            {
-                ImageIsReady.Color = Color.White;
-            }
-
+            WeaponLifecycle.Tint(ImageIsReady, Color.White);
             Cooldown = REST_COOLDOWN;
             numberOfUlt = 0;
         }

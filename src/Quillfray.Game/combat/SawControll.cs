@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -23,7 +22,7 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     public const float GIANT_SPIN = 33f;
     public const float IDLE_SPIN = 7f;
     public const int SPIN_SOUND_GAP = 12;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -63,37 +62,23 @@ public sealed class SawControll : Behaviour, IFDropWeapon
 
     public void drop()
     {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
         if (otherJoint is { IsDestroyed: false })
         {
             otherJoint.Enabled = false;
             GameObject.Destroy(otherJoint.GameObject, REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
 
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
-        if (effectSaw is not null)
-        {
-            effectSaw.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.Tint(effectSaw, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
@@ -103,9 +88,7 @@ public sealed class SawControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         timeSound--;
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
@@ -118,16 +101,10 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         Spin();
 
         direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
+        WeaponInput.Aim(direction, ref Power);
+        if (Cooldown <= 0)
         {
-            Power = aim;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectSaw is not null)
-        {
-            effectSaw.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSaw, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -141,29 +118,20 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     /// <summary>The clash rule for <paramref name="other"/> touching the blade; a giant blade does not wear.</summary>
     internal void Touch(GameObject other)
     {
-        if (directionChosen || isUnDrop || Joint is not { IsActiveAndEnabled: true })
+        if (!isUnDrop)
         {
-            return;
+            WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
         }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
     }
 
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         timeSound = SPIN_SOUND_GAP;
         Cooldown = FIRE_COOLDOWN;
         isUnDrop = true;
-        if (effectSaw is not null)
-        {
-            effectSaw.Color = Color.White;
-        }
+        WeaponLifecycle.Tint(effectSaw, Color.White);
 
         Transform.LocalScale = new Vector2(GIANT_SCALE, GIANT_SCALE);
     }
@@ -185,7 +153,7 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         sawBladeSkin.LocalRotation -= GIANT_SPIN;
         if (timeSound <= 0 && PowerAbility is not null)
         {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
+            WeaponLifecycle.Play(PowerAbility);
             timeSound = SPIN_SOUND_GAP;
         }
     }

@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -19,7 +18,7 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
     public const float RING_RADIUS = 15f;
     public const int SHRINK_ABOVE = 270;
     public const float SHRINK_STEP = 0.16f;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -55,35 +54,17 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
 
     private CircleCollider2D? ring;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
         ring = effectScythe?.GetComponent<CircleCollider2D>();
-        if (effectSprite is not null)
-        {
-            effectSprite.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectSprite, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -94,21 +75,13 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        if (Cooldown <= 0)
         {
-            Power = direction;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectSprite is not null)
-        {
-            effectSprite.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSprite, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -127,30 +100,19 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the scythe.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
+    internal void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         Cooldown = FIRE_COOLDOWN;
         if (effectScythe is not null)
         {
             // The same ring is moved and restarted by every shot, also while it is still out.
             effectScythe.SetActive(false);
-            effectScythe.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            WeaponLifecycle.Place(effectScythe, Transform);
             effectScythe.SetActive(true);
             if (ring is not null)
             {
@@ -158,9 +120,6 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
             }
         }
 
-        if (effectSprite is not null)
-        {
-            effectSprite.Color = Color.White;
-        }
+        WeaponLifecycle.Tint(effectSprite, Color.White);
     }
 }

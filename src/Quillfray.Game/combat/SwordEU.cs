@@ -21,7 +21,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
     public const int SPIN_STEPS = 35;
     public const float SPIN_SPEED = 3600f;
     public const int SOUND_GAP = 10;
-    public const float REMOVE_SECONDS = 3f;
+    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -66,19 +66,9 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
     public bool isAchievedEffect;
     public bool playerPress;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (hingeJoint2 is not null)
-        {
-            hingeJoint2.Enabled = false;
-        }
+    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, hingeJoint2);
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 
     protected override void Start()
     {
@@ -87,16 +77,8 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
         collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLed2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
-        if (effectSword is not null)
-        {
-            effectSword.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectSword, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -125,9 +107,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        CoolDown--;
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref CoolDown);
         timeSound--;
 
         if (!PlayerOneOrTwo && Prefs.GetInt(ConstClass.TURTORIAL) == 0)
@@ -141,16 +121,10 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
             direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
         }
 
-        direction = Steering.Normalise(direction);
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(direction, ref Power);
+        if (CoolDown < 0)
         {
-            Power = direction;
-        }
-
-        if (CoolDown < 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectSword is not null)
-        {
-            effectSword.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSword, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -196,11 +170,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
                 handLeftLower.Constraints = RigidbodyConstraints2D.FreezeRotation;
             }
 
-            if (effectSword is not null)
-            {
-                effectSword.Color = Color.White;
-            }
-
+            WeaponLifecycle.Tint(effectSword, Color.White);
             if (hingeJoint2 is not null)
             {
                 hingeJoint2.UseLimits = false;
@@ -218,7 +188,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
 
             if (timeSound < 0 && PowerAbility is not null)
             {
-                GameManager.instance?.PlayAudioSource(PowerAbility);
+                WeaponLifecycle.Play(PowerAbility);
                 timeSound = SOUND_GAP;
             }
         }
