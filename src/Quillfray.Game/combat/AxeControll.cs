@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -14,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// bursts into an impact that knocks the opponent away. During the leap the axe sits on its side's
 /// jump layer.
 /// </summary>
-public sealed class AxeControll : Behaviour, IFDropWeapon
+public sealed class AxeControll : HeldWeapon
 {
     public const int READY_STEPS = 100;
     public const int FIRE_COOLDOWN = 270;
@@ -29,25 +28,11 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDitrection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public GameObject? axeImpact;
@@ -63,7 +48,7 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     public float RecoilAxe;
     public bool StopContinue;
 
-    public void drop()
+    public override void drop()
     {
         if (bodyUp is not null)
         {
@@ -73,12 +58,9 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
 
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
-
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.Tint(effectAxe, Color.White);
         WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDitrection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
@@ -108,12 +90,10 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
         Leap();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     protected override void OnTriggerEnter2D(Collider2D other) => Land(other.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the axe; an axe never asks for a weapon box.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
 
     /// <summary>The falling axe meets <paramref name="other"/>: the first thing after a leap bursts into the impact.</summary>

@@ -13,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// kicks the boot upwards with a trail, and the next thing it touches sets off a blast that throws
 /// the opponent back.
 /// </summary>
-public sealed class BootControll : Behaviour, IFDropWeapon
+public sealed class BootControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 200;
@@ -28,11 +28,6 @@ public sealed class BootControll : Behaviour, IFDropWeapon
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 1f);
-
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
 
     /// <summary>Picks the ready colour.</summary>
     public bool IsBlue;
@@ -61,20 +56,10 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     public GameObject? otherBoot;
     public float speed;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
-    public void drop()
+    public override void drop()
     {
         if (otherBoot is { IsDestroyed: false })
         {
@@ -85,12 +70,9 @@ public sealed class BootControll : Behaviour, IFDropWeapon
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
 
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
-
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         if (LegUpLeft is not null)
         {
             LegUpLeft.revSpeed = LEG_SPEED;
@@ -147,7 +129,7 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     }
 
     /// <summary>The clash rule for <paramref name="other"/> touching the boot.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     /// <summary>The kick's landing: the first contact after a kick sets off the boot's blast (once it has finished the last one).</summary>

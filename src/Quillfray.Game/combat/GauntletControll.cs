@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -12,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// powers, drawn anew after every shot and shown by the crystal's colour: a meteor shower (0), a
 /// protective dome (1) or a black hole thrown ahead (2).
 /// </summary>
-public sealed class GauntletControll : Behaviour, IFDropWeapon
+public sealed class GauntletControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
@@ -46,35 +45,18 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     public Vector2 PositionPlayyer;
     public float DistanceToTeleport;
     public GameObject? LegLower;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
     public Vector2 direction;
     public Vector2 Power;
-    public int timeFirsAtt;
     public int Cooldown;
-    public Rigidbody2D? rb;
-    public bool PlayerOneOrTwo;
-    public bool PowerhitReady;
-    public bool directionChosen;
     public float maniment = GauntletTemplate.Maniment;
     public PlayerDirection? playerDirection;
-    public bool JoystickOnZero;
-    public bool isBlue;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
     public HingeJoint2D? Joint;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         Bigger = false;
         StatePower = Rng.Range(0, 3);
         WeaponLifecycle.Tint(ImageCrystale, IdleColors[StatePower]);
@@ -121,10 +103,8 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the gauntlet.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

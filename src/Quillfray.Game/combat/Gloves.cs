@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -13,7 +12,7 @@ namespace Quillfray.Game.Combat;
 /// both gloves (and the fighter behind them) along the aim on rocket flames, then the gloves fly
 /// off as two punches and grow back once the punches are spent.
 /// </summary>
-public sealed class Gloves : Behaviour, IFDropWeapon
+public sealed class Gloves : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 240;
@@ -50,26 +49,12 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     public float SecondAngle;
     public float Distance;
     public float Veloce;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public Vector2 direction;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
-    public void drop()
+    public override void drop()
     {
         if (ObjectGlove is { IsDestroyed: false })
         {
@@ -79,12 +64,9 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, otherJoint, Joint);
     }
 
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
-
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
         if (JointGlove is not null)
@@ -132,10 +114,8 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the glove.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

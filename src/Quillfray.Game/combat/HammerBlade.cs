@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -13,7 +12,7 @@ namespace Quillfray.Game.Combat;
 /// 151-step whirl in which the blade is kicked round the hand and a spinning gust pushes the
 /// opponent away; clashes during the whirl do not wear it.
 /// </summary>
-public sealed class HammerBlade : Behaviour, IFDropWeapon
+public sealed class HammerBlade : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 250;
@@ -28,25 +27,11 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int CoolDown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public Vector2 Powerhit;
@@ -73,15 +58,12 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public bool playerPress;
     public GameObject? Head;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
+        base.Start();
         rbHammerBlade ??= rb;
-        collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLeg2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_FORCE, KNOCK_RADIUS);
@@ -123,10 +105,8 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the hammer; the whirl silences its sound instead of wearing the blade.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
         if (directionChosen)
         {

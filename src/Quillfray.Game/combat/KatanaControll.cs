@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -12,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// the stick out charges the special move and letting go launches the dragon along the blade.
 /// Ten counted clashes with other weapons break it.
 /// </summary>
-public sealed class KatanaControll : Behaviour, IFDropWeapon
+public sealed class KatanaControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 75;
@@ -26,39 +25,22 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
 
     public GameObject? DragonForce;
     public int StatePower;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
     public float speed;
     public Vector2 direction;
     public Vector2 Power;
-    public int timeFirsAtt;
     public int Cooldown;
-    public Rigidbody2D? rb;
-    public bool PlayerOneOrTwo;
-    public bool PowerhitReady;
-    public bool directionChosen;
     public float maniment = WeaponTuning.KatanaManiment;
     public PlayerDirection? playerDirection;
-    public bool JoystickOnZero;
     public SpriteRenderer? symboleUlt;
-    public bool isBlue;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
     public Vector2 dragonSpeed = new(WeaponTuning.KatanaDragonSpeedX, 0f);
-    public int timeReCollison;
     public HingeJoint2D? JointHandleLeft;
     public HingeJoint2D? JointHandRight;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, JointHandleLeft, JointHandRight);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, JointHandleLeft, JointHandRight);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.Tint(symboleUlt, Color.White);
         WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
@@ -86,10 +68,8 @@ public sealed class KatanaControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, JointHandleLeft, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

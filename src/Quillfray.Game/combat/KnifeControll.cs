@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -12,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// the teleport slice and draws a fading trace; three slices 20 steps apart, then a longer rest.
 /// A knock-back field around the blade keeps the opponent at arm's length.
 /// </summary>
-public sealed class KnifeControll : Behaviour, IFDropWeapon
+public sealed class KnifeControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int SLICE_COOLDOWN = 20;
@@ -31,23 +30,9 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public bool IsBlue;
     public PlayerDirection? playerDirection;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public Vector2 KnifeMove;
@@ -63,14 +48,11 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public float speedKnifePower;
     public float distance;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.Tint(ImageIsReady, Color.White);
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
@@ -105,10 +87,8 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
         Trace();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

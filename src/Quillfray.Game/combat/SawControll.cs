@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -12,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// this controller). The stick drives the forearm. The special move blows the blade up to a giant
 /// whirling disc for 50 steps, during which clashes cannot wear it down.
 /// </summary>
-public sealed class SawControll : Behaviour, IFDropWeapon
+public sealed class SawControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 150;
@@ -36,31 +35,17 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     public Rigidbody2D? handLowerThat;
     public float ReculLance;
     public bool StopContinue;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment = SawTemplate.Maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     /// <summary>True while the blade is giant.</summary>
     public bool IsGiant => Cooldown > GIANT_UNTIL;
 
-    public void drop()
+    public override void drop()
     {
         if (otherJoint is { IsDestroyed: false })
         {
@@ -71,12 +56,9 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
 
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
-
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.Tint(effectSaw, Color.White);
         WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
@@ -113,10 +95,8 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade; a giant blade does not wear.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
         if (!isUnDrop)
         {

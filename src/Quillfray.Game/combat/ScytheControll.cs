@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -11,7 +10,7 @@ namespace Quillfray.Game.Combat;
 /// The scythe, swung like the katana from the right hand: its special move sends a reaping ring
 /// out from the blade whose reach covers the arena and drives the opponent away from the scythe.
 /// </summary>
-public sealed class ScytheControll : Behaviour, IFDropWeapon
+public sealed class ScytheControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
@@ -23,25 +22,11 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public GameObject? effectScythe;
@@ -54,14 +39,11 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
 
     private CircleCollider2D? ring;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         ring = effectScythe?.GetComponent<CircleCollider2D>();
         WeaponLifecycle.Tint(effectSprite, Color.White);
         WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
@@ -97,10 +79,8 @@ public sealed class ScytheControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the scythe.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

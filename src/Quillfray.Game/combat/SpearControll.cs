@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
@@ -11,7 +10,7 @@ namespace Quillfray.Game.Combat;
 /// The spear, hung between both hands by distance joints: the stick pushes the left forearm and
 /// recoils the right one, levering the shaft; a released charge throws the electric sphere.
 /// </summary>
-public sealed class SpearControll : Behaviour, IFDropWeapon
+public sealed class SpearControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
@@ -21,25 +20,11 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment = SpecialWeaponTuning.SpearManiment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public DistanceJoint2D? Joint;
 
     public GameObject? ElectricSphere;
@@ -51,14 +36,11 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
     public bool StopContinue;
     public Rigidbody2D? rbBodyUp;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint, Joint1);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint, Joint1);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         WeaponLifecycle.Tint(spearEffect, Color.White);
         if (HandLowerRight?.GetComponent<HingeJoint2D>() is { } elbow)
         {
@@ -92,10 +74,8 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the shaft.</summary>
-    internal void Touch(GameObject other) =>
+    internal override void Touch(GameObject other) =>
         WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()

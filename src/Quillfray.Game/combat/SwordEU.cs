@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
@@ -14,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// blade round the hand for 34 steps (the left forearm is held still meanwhile), then lays it
 /// back along that forearm.
 /// </summary>
-public sealed class SwordEU : Behaviour, IFDropWeapon
+public sealed class SwordEU : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 150;
@@ -26,25 +25,11 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
     public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int CoolDown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
     public Vector2 Powerhit;
     public Rigidbody2D? rbSword;
@@ -66,15 +51,12 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
     public bool isAchievedEffect;
     public bool playerPress;
 
-    public void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, hingeJoint2);
-
-    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, hingeJoint2);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
+        base.Start();
         rbSword ??= rb;
-        collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLed2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
         WeaponLifecycle.Tint(effectSword, Color.White);
@@ -142,10 +124,8 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
         Spin();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
         if (directionChosen)
         {
