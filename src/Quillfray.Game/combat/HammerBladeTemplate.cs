@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio.Synth;
-using Quillfray.Engine.Physics;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
@@ -36,48 +35,23 @@ public static class HammerBladeTemplate
     public static readonly Vector2 HeadOffset = new Vector2(0f, 0.96f) * Scale;
     public static readonly Vector2 WhirlSize = new(5.5f, 5.5f);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = BladeKit.StandInHand };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
         var hammer = BladeKit.Held(context, "HAMMER_BLADE", WeaponKind.HammerBlade, isBlue, Mass, Scale, out var body, out var grip);
-        body.Drag = Drag;
-        body.AngularDrag = AngularDrag;
-        body.CenterOfMass = BladeKit.Facing(BalancePoint, isBlue);
-        grip.Anchor = GripPoint;
-        var shaft = hammer.AddComponent<CapsuleCollider2D>();
-        shaft.Size = ShaftSize;
-        shaft.Offset = ShaftOffset;
-        var head = hammer.AddComponent<BoxCollider2D>();
-        head.Size = HeadSize;
-        head.Offset = HeadOffset;
+        BladeKit.Balance(body, grip, isBlue, GripPoint, BalancePoint, Drag, AngularDrag);
+        BladeKit.Shape(hammer, ShaftSize, ShaftOffset, HeadSize, HeadOffset);
         BladeKit.Strike(context, hammer, isBlue, new Color(255, 190, 90), 1.2f);
         var glow = BladeKit.Glow(hammer, WeaponKind.HammerBlade, isBlue, Scale);
 
-        var whirl = BladeKit.Effect("HAMMER_WHIRL", isBlue, EffectArt.HammerWhirl, WhirlSize, BladeKit.SortBase(isBlue) + 9, out var look, out var burst);
+        var whirl = BladeKit.Effect("HAMMER_WHIRL", isBlue, EffectArt.HammerWhirl, WhirlSize, MeleeKit.SortBase(isBlue) + 9, out var look, out var burst);
         burst.StartColor = new Color(255, 170, 60);
-        var effect = whirl.AddComponent<MoveEffect>();
-        effect.lifeSteps = 0;
-        effect.look = look;
-        effect.burst = burst;
-        effect.startSize = WhirlSize;
-        effect.endSize = WhirlSize;
-        effect.spin = 30f;
-        var knock = BladeKit.KnockBack(whirl, isBlue, HammerBlade.KNOCK_RADIUS, HammerBlade.KNOCK_FORCE, out var reach);
+        BladeKit.Moving(whirl, look, burst, 0, WhirlSize, WhirlSize, 30f);
+        var knock = MeleeKit.KnockBack(whirl, isBlue, HammerBlade.KNOCK_RADIUS, HammerBlade.KNOCK_FORCE, out var reach);
 
-        var control = hammer.AddComponent<HammerBlade>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.PowerAbility = SoundLibrary.Get(SoundNames.Zap);
+        var control = MeleeKit.Arm<HammerBlade>(hammer, context, isBlue, SoundLibrary.Get(SoundNames.Zap));
         control.Joint = grip;
         control.Powerhit = SwordTemplate.LegPush;
         control.rbHammerBlade = body;

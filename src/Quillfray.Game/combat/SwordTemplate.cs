@@ -45,22 +45,13 @@ public static class SwordTemplate
     /// <summary>Below the legs' stride threshold: the stride keeps its knees loose rather than locking them to stand.</summary>
     public static readonly Vector2 LegPush = new(0.05f, 0f);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = BladeKit.StandInHand };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
         var sword = BladeKit.Held(context, NAME, WeaponKind.Sword, isBlue, Mass, Scale, out var body, out var grip);
-        body.Drag = Drag;
-        body.AngularDrag = AngularDrag;
-        body.CenterOfMass = BladeKit.Facing(BalancePoint, isBlue);
-        grip.Anchor = GripPoint;
+        BladeKit.Balance(body, grip, isBlue, GripPoint, BalancePoint, Drag, AngularDrag);
         grip.UseLimits = true;
         grip.Limits = new JointAngleLimits2D(-GripRange, GripRange);
         var blade = sword.AddComponent<CapsuleCollider2D>();
@@ -69,21 +60,10 @@ public static class SwordTemplate
         BladeKit.Strike(context, sword, isBlue, new Color(190, 230, 255), 1.1f);
         var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue, Scale);
 
-        var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, BladeKit.SortBase(isBlue) + 9, out var look, out var burst);
-        var effect = whirl.AddComponent<MoveEffect>();
-        effect.lifeSteps = 0;
-        effect.look = look;
-        effect.burst = burst;
-        effect.startSize = WhirlSize;
-        effect.endSize = WhirlSize;
-        effect.spin = -36f;
+        var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, MeleeKit.SortBase(isBlue) + 9, out var look, out var burst);
+        BladeKit.Moving(whirl, look, burst, 0, WhirlSize, WhirlSize, -36f);
 
-        var control = sword.AddComponent<SwordEU>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.PowerAbility = SoundLibrary.Get(SoundNames.Swing);
+        var control = MeleeKit.Arm<SwordEU>(sword, context, isBlue, SoundLibrary.Get(SoundNames.Swing));
         control.Powerhit = LegPush;
         control.rbSword = body;
         control.handLeftLower = rig.Body(FighterPart.HandLowerLeft);
