@@ -23,7 +23,6 @@ public sealed class AxeControll : HeldWeapon
     public const float LEAP_SIDE = 150f;
     public const float LEAP_UP = 1000f;
     public const float AXE_SLAM = 500f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -68,15 +67,14 @@ public sealed class AxeControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDitrection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        direction = WeaponInput.Aim(ReadInput(playerDitrection), ref Power);
         if (Cooldown <= 0)
         {
             WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectAxe, isBlue ? ReadyBlue : ReadyRed);

@@ -94,9 +94,7 @@ internal static class BladeKit
     /// <summary>A shaft (a capsule) and a head (a box) on a held piece, in its own space.</summary>
     public static void Shape(GameObject piece, Vector2 shaftSize, Vector2 shaftOffset, Vector2 headSize, Vector2 headOffset)
     {
-        var shaft = piece.AddComponent<CapsuleCollider2D>();
-        shaft.Size = shaftSize;
-        shaft.Offset = shaftOffset;
+        MeleeKit.Capsule(piece, shaftSize, shaftOffset);
         var head = piece.AddComponent<BoxCollider2D>();
         head.Size = headSize;
         head.Offset = headOffset;

@@ -24,7 +24,6 @@ public sealed class BootControll : HeldWeapon
     public const float KNOCK_BACK_FORCE = 1045f;
     public const float KNOCK_BACK_RADIUS = 1.61f;
     public const float OTHER_REMOVE_SECONDS = 2.5f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 1f);
@@ -91,13 +90,12 @@ public sealed class BootControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
-        BootMove = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        BootMove = ReadInput(playerDirection);
         var aim = Steering.Normalise(BootMove);
         if (aim != Vector2.Zero && Cooldown < AIM_BELOW_COOLDOWN)
         {

@@ -17,7 +17,6 @@ public sealed class GauntletControll : HeldWeapon
     public const int FIRE_COOLDOWN = 100;
     public const int METEOR_END_COOLDOWN = 30;
     public const float BLACK_HOLE_IMPULSE = 10f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public const int POWER_METEORS = 0;
     public const int POWER_PROTECTION = 1;
@@ -65,15 +64,14 @@ public sealed class GauntletControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
 
         if (Cooldown == METEOR_END_COOLDOWN && MeteorLOL is not null)

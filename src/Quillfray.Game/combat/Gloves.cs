@@ -24,7 +24,6 @@ public sealed class Gloves : HeldWeapon
     public const float PUNCH_IMPULSE = 100f;
     public const float KNOCK_BACK_FORCE = 1060f;
     public const float KNOCK_BACK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public Vector2 power;
     public float speed = GlovesTemplate.DashSpeed;
@@ -58,7 +57,7 @@ public sealed class Gloves : HeldWeapon
     {
         if (ObjectGlove is { IsDestroyed: false })
         {
-            GameObject.Destroy(ObjectGlove, REMOVE_SECONDS);
+            GameObject.Destroy(ObjectGlove, WeaponLifecycle.REMOVE_SECONDS);
         }
 
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, otherJoint, Joint);
@@ -100,7 +99,7 @@ public sealed class Gloves : HeldWeapon
 
         Ult();
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
+        direction = ReadInput(DirPlayer);
         WeaponInput.Aim(direction, ref power);
 
         if (Cooldown <= 1 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))

@@ -22,7 +22,6 @@ public sealed class HammerBlade : HeldWeapon
     public const int SOUND_GAP = 10;
     public const float KNOCK_FORCE = 1035f;
     public const float KNOCK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -85,15 +84,14 @@ public sealed class HammerBlade : HeldWeapon
             UpLeg2.WeaponMove = Powerhit;
         }
 
-        if (numDropWeapon <= 0)
+        if (!Running(ref CoolDown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref CoolDown);
         timeSound--;
 
-        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
         if (CoolDown < 0)
         {
             WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectHammer, isBlue ? ReadyBlue : ReadyRed);

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
@@ -52,6 +53,25 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
     internal abstract void Touch(GameObject other);
 
     protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+
+    /// <summary>
+    /// Starts the weapon's step: false once it is dropped or broken, when it does nothing more;
+    /// otherwise the step's counters run, <paramref name="cooldown"/> being the weapon's own.
+    /// </summary>
+    protected bool Running(ref int cooldown)
+    {
+        if (numDropWeapon <= 0)
+        {
+            return false;
+        }
+
+        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref cooldown);
+        return true;
+    }
+
+    /// <summary>This step's raw input for the weapon's side (see <see cref="WeaponInput.Read"/>).</summary>
+    protected Vector2 ReadInput(PlayerDirection? steering) =>
+        WeaponInput.Read(PlayerOneOrTwo, steering, leftJoystick, rightJoystick, ref JoystickOnZero);
 
     protected override void Start()
     {

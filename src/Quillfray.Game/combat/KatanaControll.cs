@@ -18,7 +18,6 @@ public sealed class KatanaControll : HeldWeapon
     public const float DRAGON_SPEED_Y = -10f;
     public const float DRAGON_IMPULSE = 20f;
     public const float DRAGON_OFFSET = 0.5f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -47,15 +46,14 @@ public sealed class KatanaControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
         if (Cooldown <= 0)
         {

@@ -50,9 +50,7 @@ public static class KatanaTemplate
         rb.Mass = WeaponTuning.KatanaMass;
         rb.Drag = 0.3f;
         rb.AngularDrag = 0.5f;
-        var blade = katana.AddComponent<CapsuleCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
+        MeleeKit.Capsule(katana, BladeSize, BladeOffset);
         // The blade runs along the katana's −y (the dragon flies that way); the art draws it along +y.
         var (blade_, bladeSize, turn) = FightArt.Pick(Art.WeaponArt.SpriteName(Art.WeaponKind.Katana), 180f, FightArt.KATANA, FightArt.KatanaSize);
         var lookObject = new GameObject("Look");

@@ -25,7 +25,6 @@ public sealed class KnifeControll : HeldWeapon
     public const float TRACE_HIDE_WIDTH = 0.1f;
     public const float KNOCK_BACK_FORCE = 1006f;
     public const float KNOCK_BACK_RADIUS = 1.2f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -61,14 +60,13 @@ public sealed class KnifeControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
 
-        KnifeMove = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        KnifeMove = Steering.Normalise(ReadInput(playerDirection));
         if (KnifeMove != Vector2.Zero && Cooldown < AIM_BELOW)
         {
             KnifePower = KnifeMove;

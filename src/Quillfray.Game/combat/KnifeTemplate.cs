@@ -15,7 +15,7 @@ namespace Quillfray.Game.Combat;
 public static class KnifeTemplate
 {
     public const string NAME = "KNIFE";
-    public const string NAME_GLOW = "GLOW";
+    public const string NAME_GLOW = MeleeKit.NAME_GLOW;
     public const string NAME_KNOCK_BACK = "KNOCK_BACK";
 
     /// <summary>Drawn and shaped at this multiple of the art's size: big enough to read in the hand at the fight camera.</summary>
@@ -41,15 +41,8 @@ public static class KnifeTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var knife = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass);
-        var blade = knife.AddComponent<CapsuleCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
-        var glow = WeaponPieces.Look(knife, SpecialArt.KNIFE_GLOW, sortBase + 7, name: NAME_GLOW);
-        var look = WeaponPieces.Look(knife, SpecialArt.KNIFE, sortBase + 8);
-        glow.Size = glow.Sprite!.WorldSize * Scale;
-        look.Size = look.Sprite!.WorldSize * Scale;
+        int sortBase = MeleeKit.SortBase(isBlue);
+        var knife = MeleeKit.Pole(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass, BladeSize, BladeOffset, SpecialArt.KNIFE_GLOW, SpecialArt.KNIFE, Scale, out var glow);
 
         var grip = MeleeKit.Hinge(knife, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint);
 

@@ -22,6 +22,9 @@ internal static class MeleeKit
     /// </summary>
     public const float ArtScale = FighterGeometry.Scale;
 
+    /// <summary>The name of a held piece's ready-glow child.</summary>
+    public const string NAME_GLOW = "GLOW";
+
     /// <summary>
     /// The game's art by name. The host registers it all at start-up; a fight built without the
     /// host (tools, tests) gets just the pictures the melee weapons use, offered only where the name
@@ -123,6 +126,32 @@ internal static class MeleeKit
         body.Drag = 0.3f;
         body.AngularDrag = 0.5f;
         return piece;
+    }
+
+    /// <summary>A solid capsule on <paramref name="piece"/>: a blade or a shaft, in the piece's own space.</summary>
+    public static CapsuleCollider2D Capsule(GameObject piece, Vector2 size, Vector2 offset)
+    {
+        var capsule = piece.AddComponent<CapsuleCollider2D>();
+        capsule.Size = size;
+        capsule.Offset = offset;
+        return capsule;
+    }
+
+    /// <summary>
+    /// A long held piece of the special art (the knife, the spear): its body, a capsule along it,
+    /// and its ready glow and picture drawn <paramref name="scale"/> times the art's size, turned so
+    /// the business end points away from the hand.
+    /// </summary>
+    public static GameObject Pole(WeaponBuildContext context, string name, bool isBlue, float mass, Vector2 size, Vector2 offset, string glowSprite, string sprite, float scale, out SpriteRenderer glow)
+    {
+        int sortBase = SortBase(isBlue);
+        var pole = WeaponPieces.Body(context, name, isBlue, mass);
+        Capsule(pole, size, offset);
+        glow = WeaponPieces.Look(pole, glowSprite, sortBase + 7, name: NAME_GLOW);
+        var look = WeaponPieces.Look(pole, sprite, sortBase + 8);
+        glow.Size = glow.Sprite!.WorldSize * scale;
+        look.Size = look.Sprite!.WorldSize * scale;
+        return pole;
     }
 
     /// <summary>A body that flies free of gravity without turning: the pooled projectiles and effects that moves launch.</summary>

@@ -21,7 +21,6 @@ public sealed class SawControll : HeldWeapon
     public const float GIANT_SPIN = 33f;
     public const float IDLE_SPIN = 7f;
     public const int SPIN_SOUND_GAP = 12;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -50,7 +49,7 @@ public sealed class SawControll : HeldWeapon
         if (otherJoint is { IsDestroyed: false })
         {
             otherJoint.Enabled = false;
-            GameObject.Destroy(otherJoint.GameObject, REMOVE_SECONDS);
+            GameObject.Destroy(otherJoint.GameObject, WeaponLifecycle.REMOVE_SECONDS);
         }
 
         WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
@@ -65,12 +64,11 @@ public sealed class SawControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         timeSound--;
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
@@ -82,7 +80,7 @@ public sealed class SawControll : HeldWeapon
 
         Spin();
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
         if (Cooldown <= 0)
         {

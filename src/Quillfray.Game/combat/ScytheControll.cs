@@ -17,7 +17,6 @@ public sealed class ScytheControll : HeldWeapon
     public const float RING_RADIUS = 15f;
     public const int SHRINK_ABOVE = 270;
     public const float SHRINK_STEP = 0.16f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -52,15 +51,14 @@ public sealed class ScytheControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
         if (Cooldown <= 0)
         {
             WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSprite, isBlue ? ReadyBlue : ReadyRed);

@@ -15,7 +15,6 @@ public sealed class SpearControll : HeldWeapon
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
     public const float SPHERE_IMPULSE = 50f;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -53,16 +52,15 @@ public sealed class SpearControll : HeldWeapon
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref Cooldown);
         HandLowerLeft?.AddForce(direction * maniment * Time.FixedDeltaTime);
         HandLowerRight?.AddForce(direction * -RecoilSpear * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Aim(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero), ref Power);
+        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
         if (Cooldown <= 0)
         {
             WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, spearEffect, isBlue ? ReadyBlue : ReadyRed);

@@ -15,7 +15,7 @@ namespace Quillfray.Game.Combat;
 public static class SpearTemplate
 {
     public const string NAME = "SPEAR";
-    public const string NAME_GLOW = "GLOW";
+    public const string NAME_GLOW = MeleeKit.NAME_GLOW;
     public const string NAME_SPHERE_FORMAT = "ELECTRIC_SPHERE_{0}";
 
     /// <summary>The shaft runs along −y from the butt (+0.9) to the point (−3.5).</summary>
@@ -42,13 +42,7 @@ public static class SpearTemplate
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var spear = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.SpearMass);
-        var shaft = spear.AddComponent<CapsuleCollider2D>();
-        shaft.Size = ShaftSize;
-        shaft.Offset = ShaftOffset;
-        var glow = WeaponPieces.Look(spear, SpecialArt.SPEAR_GLOW, sortBase + 7, name: NAME_GLOW);
-        WeaponPieces.Look(spear, SpecialArt.SPEAR, sortBase + 8);
+        var spear = MeleeKit.Pole(context, NAME, isBlue, SpecialWeaponTuning.SpearMass, ShaftSize, ShaftOffset, SpecialArt.SPEAR_GLOW, SpecialArt.SPEAR, FighterGeometry.Scale, out var glow);
 
         var right = rig.Body(FighterPart.HandLowerRight);
         var left = rig.Body(FighterPart.HandLowerLeft);

@@ -20,7 +20,6 @@ public sealed class SwordEU : HeldWeapon
     public const int SPIN_STEPS = 35;
     public const float SPIN_SPEED = 3600f;
     public const int SOUND_GAP = 10;
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
     public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
@@ -84,12 +83,11 @@ public sealed class SwordEU : HeldWeapon
             UpLed2.WeaponMove = Powerhit;
         }
 
-        if (numDropWeapon <= 0)
+        if (!Running(ref CoolDown))
         {
             return;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref CoolDown);
         timeSound--;
 
         if (!PlayerOneOrTwo && Prefs.GetInt(ConstClass.TURTORIAL) == 0)
@@ -100,7 +98,7 @@ public sealed class SwordEU : HeldWeapon
         }
         else
         {
-            direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+            direction = ReadInput(playerDirection);
         }
 
         direction = WeaponInput.Aim(direction, ref Power);

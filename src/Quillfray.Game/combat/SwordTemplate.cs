@@ -54,9 +54,7 @@ public static class SwordTemplate
         BladeKit.Balance(body, grip, isBlue, GripPoint, BalancePoint, Drag, AngularDrag);
         grip.UseLimits = true;
         grip.Limits = new JointAngleLimits2D(-GripRange, GripRange);
-        var blade = sword.AddComponent<CapsuleCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
+        MeleeKit.Capsule(sword, BladeSize, BladeOffset);
         BladeKit.Strike(context, sword, isBlue, new Color(190, 230, 255), 1.1f);
         var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue, Scale);
 
