@@ -47,6 +47,8 @@ public sealed class AxeControll : HeldWeapon
     public float RecoilAxe;
     public bool StopContinue;
 
+    protected override Joint2D? HandJoint => Joint;
+
     public override void drop()
     {
         if (bodyUp is not null)

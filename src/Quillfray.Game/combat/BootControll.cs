@@ -58,6 +58,8 @@ public sealed class BootControll : HeldWeapon
     public int Cooldown;
     public HingeJoint2D? Joint;
 
+    protected override Joint2D? HandJoint => Joint;
+
     public override void drop()
     {
         if (otherBoot is { IsDestroyed: false })
@@ -125,10 +127,6 @@ public sealed class BootControll : HeldWeapon
         Blast();
         Touch(collision.GameObject);
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the boot.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     /// <summary>The kick's landing: the first contact after a kick sets off the boot's blast (once it has finished the last one).</summary>
     internal void Blast()

@@ -51,7 +51,7 @@ public sealed class GauntletControll : HeldWeapon
     public PlayerDirection? playerDirection;
     public HingeJoint2D? Joint;
 
-    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
@@ -100,10 +100,6 @@ public sealed class GauntletControll : HeldWeapon
             ChangePlayer = false;
         }
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the gauntlet.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

@@ -53,6 +53,8 @@ public sealed class Gloves : HeldWeapon
     public int Cooldown;
     public HingeJoint2D? Joint;
 
+    protected override Joint2D? HandJoint => Joint;
+
     public override void drop()
     {
         if (ObjectGlove is { IsDestroyed: false })
@@ -112,10 +114,6 @@ public sealed class Gloves : HeldWeapon
             Fire();
         }
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the glove.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

@@ -57,7 +57,7 @@ public sealed class HammerBlade : HeldWeapon
     public bool playerPress;
     public GameObject? Head;
 
-    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {

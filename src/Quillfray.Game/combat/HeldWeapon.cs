@@ -47,10 +47,15 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
 
     public WeaponManager? weaponManager;
 
-    public abstract void drop();
+    /// <summary>The hand joint: the usual clash rule counts only while it holds, and a drop lets go of it.</summary>
+    protected abstract Joint2D? HandJoint { get; }
+
+    /// <summary>Lets go of the hand and removes the weapon a little later; it does nothing more.</summary>
+    public virtual void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, HandJoint);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the weapon.</summary>
-    internal abstract void Touch(GameObject other);
+    internal virtual void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, HandJoint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
 

@@ -35,6 +35,8 @@ public sealed class KatanaControll : HeldWeapon
     public HingeJoint2D? JointHandleLeft;
     public HingeJoint2D? JointHandRight;
 
+    protected override Joint2D? HandJoint => JointHandleLeft;
+
     public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, JointHandleLeft, JointHandRight);
 
     protected override void Start()
@@ -65,10 +67,6 @@ public sealed class KatanaControll : HeldWeapon
             Fire();
         }
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, JointHandleLeft, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

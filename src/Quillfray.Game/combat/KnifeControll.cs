@@ -47,7 +47,7 @@ public sealed class KnifeControll : HeldWeapon
     public float speedKnifePower;
     public float distance;
 
-    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
@@ -84,10 +84,6 @@ public sealed class KnifeControll : HeldWeapon
 
         Trace();
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

@@ -44,6 +44,8 @@ public sealed class SawControll : HeldWeapon
     /// <summary>True while the blade is giant.</summary>
     public bool IsGiant => Cooldown > GIANT_UNTIL;
 
+    protected override Joint2D? HandJoint => Joint;
+
     public override void drop()
     {
         if (otherJoint is { IsDestroyed: false })

@@ -38,7 +38,7 @@ public sealed class ScytheControll : HeldWeapon
 
     private CircleCollider2D? ring;
 
-    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
@@ -76,10 +76,6 @@ public sealed class ScytheControll : HeldWeapon
             effectScythe.Transform.Position = Transform.Position;
         }
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the scythe.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

@@ -35,6 +35,8 @@ public sealed class SpearControll : HeldWeapon
     public bool StopContinue;
     public Rigidbody2D? rbBodyUp;
 
+    protected override Joint2D? HandJoint => Joint;
+
     public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint, Joint1);
 
     protected override void Start()
@@ -71,10 +73,6 @@ public sealed class SpearControll : HeldWeapon
             Fire();
         }
     }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the shaft.</summary>
-    internal override void Touch(GameObject other) =>
-        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
 
     private void Fire()
     {

@@ -50,7 +50,7 @@ public sealed class SwordEU : HeldWeapon
     public bool isAchievedEffect;
     public bool playerPress;
 
-    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, hingeJoint2);
+    protected override Joint2D? HandJoint => hingeJoint2;
 
     protected override void Start()
     {
