@@ -70,7 +70,9 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
             return false;
         }
 
-        WeaponLifecycle.Count(ref timeReCollison, ref timeFirsAtt, ref cooldown);
+        timeReCollison--;
+        timeFirsAtt++;
+        cooldown--;
         return true;
     }
 

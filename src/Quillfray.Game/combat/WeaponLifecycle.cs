@@ -10,9 +10,9 @@ namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// The life of a hand-held weapon's controller, the same for every melee weapon: it finds the
-/// weapon manager when enabled and the computer's steering at start, counts its step, shows and
-/// sounds its special move, places the objects the move sets off, and on a drop lets go of the
-/// hand and is removed a little later.
+/// weapon manager when enabled and the computer's steering at start, sets its knock-back, shows
+/// and sounds its special move, places and launches the objects the move sets off, and on a drop
+/// lets go of the hand and is removed a little later.
 /// </summary>
 public static class WeaponLifecycle
 {
@@ -44,14 +44,6 @@ public static class WeaponLifecycle
         {
             reach.Radius = radius;
         }
-    }
-
-    /// <summary>The counters every step starts with: clash cooldown down, time out up, move cooldown down.</summary>
-    public static void Count(ref int timeReCollison, ref int timeFirsAtt, ref int cooldown)
-    {
-        timeReCollison--;
-        timeFirsAtt++;
-        cooldown--;
     }
 
     /// <summary>
