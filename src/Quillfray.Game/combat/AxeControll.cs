@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -14,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// bursts into an impact that knocks the opponent away. During the leap the axe sits on its side's
 /// jump layer.
 /// </summary>
-public sealed class AxeControll : Behaviour, IFDropWeapon
+public sealed class AxeControll : HeldWeapon
 {
     public const int READY_STEPS = 100;
     public const int FIRE_COOLDOWN = 270;
@@ -24,30 +23,15 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     public const float LEAP_SIDE = 150f;
     public const float LEAP_UP = 1000f;
     public const float AXE_SLAM = 500f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDitrection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public GameObject? axeImpact;
@@ -63,64 +47,39 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
     public float RecoilAxe;
     public bool StopContinue;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    protected override Joint2D? HandJoint => Joint;
 
+    public override void drop()
+    {
         if (bodyUp is not null)
         {
             bodyUp.Constraints = RigidbodyConstraints2D.None;
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (effectAxe is not null)
-        {
-            effectAxe.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDitrection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        base.Start();
+        WeaponLifecycle.Tint(effectAxe, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDitrection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDitrection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(ReadInput(playerDitrection), ref Power);
+        if (Cooldown <= 0)
         {
-            Power = direction;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectAxe is not null)
-        {
-            effectAxe.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectAxe, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -131,20 +90,11 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
         Leap();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     protected override void OnTriggerEnter2D(Collider2D other) => Land(other.GameObject);
 
     /// <summary>The clash rule for <paramref name="other"/> touching the axe; an axe never asks for a weapon box.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
-    }
+    internal override void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon, asksForBox: false);
 
     /// <summary>The falling axe meets <paramref name="other"/>: the first thing after a leap bursts into the impact.</summary>
     internal void Land(GameObject other)
@@ -154,12 +104,8 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
             return;
         }
 
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
-        axeImpact.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        WeaponLifecycle.Play(PowerAbility);
+        WeaponLifecycle.Place(axeImpact, Transform);
         Impact = true;
         axeImpact.SetActive(true);
         if (axePar is not null)
@@ -190,11 +136,7 @@ public sealed class AxeControll : Behaviour, IFDropWeapon
             bodyUp.Constraints = RigidbodyConstraints2D.FreezeRotation;
         }
 
-        if (effectAxe is not null)
-        {
-            effectAxe.Color = Color.White;
-        }
-
+        WeaponLifecycle.Tint(effectAxe, Color.White);
         Impact = false;
     }
 

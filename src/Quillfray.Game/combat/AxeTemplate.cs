@@ -26,24 +26,13 @@ public static class AxeTemplate
     public static readonly Vector2 HeadSize = new Vector2(0.6f, 0.6f) * Scale;
     public static readonly Vector2 HeadOffset = new Vector2(0.16f, 0.88f) * Scale;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
         var axe = BladeKit.Held(context, NAME, WeaponKind.Axe, isBlue, Mass, Scale, out _, out var grip);
-        var haft = axe.AddComponent<CapsuleCollider2D>();
-        haft.Size = HaftSize;
-        haft.Offset = HaftOffset;
-        var head = axe.AddComponent<BoxCollider2D>();
-        head.Size = HeadSize;
-        head.Offset = HeadOffset;
+        BladeKit.Shape(axe, HaftSize, HaftOffset, HeadSize, HeadOffset);
 
         // A slightly larger trigger round the head notices what the falling axe lands on.
         var edge = axe.AddComponent<CircleCollider2D>();
@@ -57,22 +46,11 @@ public static class AxeTemplate
         burst.StartColor = new Color(255, 200, 110);
         burst.StartSpeed = new FloatRange(5f, 14f);
         burst.MaxParticles = 64;
-        var effect = impact.AddComponent<MoveEffect>();
-        effect.lifeSteps = ImpactSteps;
-        effect.look = look;
-        effect.burst = burst;
-        effect.burstCount = 40;
-        effect.startSize = new Vector2(1.2f, 1.2f);
-        effect.endSize = new Vector2(5f, 5f);
+        BladeKit.Moving(impact, look, burst, ImpactSteps, new Vector2(1.2f, 1.2f), new Vector2(5f, 5f)).burstCount = 40;
         BladeKit.Shove(context, impact, isBlue, ImpactRadius, ImpactForce, out _);
 
-        var control = axe.AddComponent<AxeControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        var control = MeleeKit.Arm<AxeControll>(axe, context, isBlue, SoundLibrary.Get(SoundNames.Explosion));
         control.maniment = Maniment;
-        control.PowerAbility = SoundLibrary.Get(SoundNames.Explosion);
         control.Joint = grip;
         control.axeImpact = impact;
         control.axePar = burst;

@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -14,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// kicks the boot upwards with a trail, and the next thing it touches sets off a blast that throws
 /// the opponent back.
 /// </summary>
-public sealed class BootControll : Behaviour, IFDropWeapon
+public sealed class BootControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 200;
@@ -25,15 +24,9 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     public const float KNOCK_BACK_FORCE = 1045f;
     public const float KNOCK_BACK_RADIUS = 1.61f;
     public const float OTHER_REMOVE_SECONDS = 2.5f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 1f);
-
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
 
     /// <summary>Picks the ready colour.</summary>
     public bool IsBlue;
@@ -62,47 +55,25 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     public GameObject? otherBoot;
     public float speed;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    protected override Joint2D? HandJoint => Joint;
 
+    public override void drop()
+    {
         if (otherBoot is { IsDestroyed: false })
         {
-            if (otherBoot.GetComponent<HingeJoint2D>() is { } hinge)
-            {
-                hinge.Enabled = false;
-            }
-
+            WeaponLifecycle.Release(otherBoot.GetComponent<HingeJoint2D>());
             GameObject.Destroy(otherBoot, OTHER_REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         if (LegUpLeft is not null)
         {
             LegUpLeft.revSpeed = LEG_SPEED;
@@ -113,39 +84,20 @@ public sealed class BootControll : Behaviour, IFDropWeapon
             LegUpRight.revSpeed = LEG_SPEED;
         }
 
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
-        }
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
-        }
-
-        if (ImageIsReady is not null)
-        {
-            ImageIsReady.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.Tint(ImageIsReady, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
-
-        BootMove = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+        BootMove = ReadInput(playerDirection);
         var aim = Steering.Normalise(BootMove);
         if (aim != Vector2.Zero && Cooldown < AIM_BELOW_COOLDOWN)
         {
@@ -161,10 +113,7 @@ public sealed class BootControll : Behaviour, IFDropWeapon
         if (Cooldown <= 0 && WeaponCharge.Step(BootMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
             GoOn = false;
-            if (ImageIsReady is not null)
-            {
-                ImageIsReady.Color = IsBlue ? ReadyBlue : ReadyRed;
-            }
+            WeaponLifecycle.Tint(ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -177,17 +126,6 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     {
         Blast();
         Touch(collision.GameObject);
-    }
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the boot.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
     }
 
     /// <summary>The kick's landing: the first contact after a kick sets off the boot's blast (once it has finished the last one).</summary>
@@ -204,12 +142,8 @@ public sealed class BootControll : Behaviour, IFDropWeapon
             return;
         }
 
-        if (PowerAbilityExplosion is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbilityExplosion);
-        }
-
-        ExplosionBoot.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        WeaponLifecycle.Play(PowerAbilityExplosion);
+        WeaponLifecycle.Place(ExplosionBoot, Transform);
         ExplosionBoot.SetActive(true);
     }
 
@@ -240,15 +174,8 @@ public sealed class BootControll : Behaviour, IFDropWeapon
     private void Fire()
     {
         directionChosen = false;
-        if (ImageIsReady is not null)
-        {
-            ImageIsReady.Color = Color.White;
-        }
-
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
+        WeaponLifecycle.Tint(ImageIsReady, Color.White);
+        WeaponLifecycle.Play(PowerAbility);
 
         bootPower = TRAIL_STEPS;
         Cooldown = FIRE_COOLDOWN;

@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
-using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
@@ -31,15 +30,7 @@ public static class BootTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = Wire };
-        for (int side = 0; side < 2; side++)
-        {
-            bool isBlue = side == 0;
-            entry.Side(isBlue).weapons.Add(BuildBoot(context, isBlue, left: true));
-            entry.Side(isBlue).weapons.Add(BuildBoot(context, isBlue, left: false));
-        }
-
-        return entry;
+        return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildBoot(c, isBlue, left: true), BuildBoot(c, isBlue, left: false)], Wire);
     }
 
     /// <summary>Pairs the two boots of a side and puts them on the feet.</summary>
@@ -98,11 +89,7 @@ public static class BootTemplate
         MeleeKit.Strike(context, boot, isBlue, Color.White, 0.9f, Stomp, FighterTemplate.HitHeavy);
 
         var blast = BuildBlast(isBlue, left, out var effector, out var circle);
-        var control = boot.AddComponent<BootControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        var control = MeleeKit.Arm<BootControll>(boot, context, isBlue, Kick);
         control.IsBlue = isBlue;
         control.LegUpLeft = upLeft;
         control.LegUpRight = upRight;
@@ -111,7 +98,6 @@ public static class BootTemplate
         control.ImageIsReady = ready;
         control.KnockBack = effector;
         control.KnockBackTaille = circle;
-        control.PowerAbility = Kick;
         control.PowerAbilityExplosion = Bang;
         control.bootLeft = toeRight;
         control.colBootLeft = colToeRight;

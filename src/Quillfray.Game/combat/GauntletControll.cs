@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -13,13 +11,12 @@ namespace Quillfray.Game.Combat;
 /// powers, drawn anew after every shot and shown by the crystal's colour: a meteor shower (0), a
 /// protective dome (1) or a black hole thrown ahead (2).
 /// </summary>
-public sealed class GauntletControll : Behaviour, IFDropWeapon
+public sealed class GauntletControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
     public const int METEOR_END_COOLDOWN = 30;
     public const float BLACK_HOLE_IMPULSE = 10f;
-    public const float REMOVE_SECONDS = 3f;
 
     public const int POWER_METEORS = 0;
     public const int POWER_PROTECTION = 1;
@@ -47,72 +44,35 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
     public Vector2 PositionPlayyer;
     public float DistanceToTeleport;
     public GameObject? LegLower;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
     public Vector2 direction;
     public Vector2 Power;
-    public int timeFirsAtt;
     public int Cooldown;
-    public Rigidbody2D? rb;
-    public bool PlayerOneOrTwo;
-    public bool PowerhitReady;
-    public bool directionChosen;
     public float maniment = GauntletTemplate.Maniment;
     public PlayerDirection? playerDirection;
-    public bool JoystickOnZero;
-    public bool isBlue;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
     public HingeJoint2D? Joint;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         Bigger = false;
         StatePower = Rng.Range(0, 3);
-        Tint(IdleColors[StatePower]);
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.Tint(ImageCrystale, IdleColors[StatePower]);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
-        {
-            Power = aim;
-        }
+        direction = ReadInput(playerDirection);
+        WeaponInput.Aim(direction, ref Power);
 
         if (Cooldown == METEOR_END_COOLDOWN && MeteorLOL is not null)
         {
@@ -126,7 +86,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
 
         if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
-            Tint(ReadyColors[StatePower]);
+            WeaponLifecycle.Tint(ImageCrystale, ReadyColors[StatePower]);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -141,29 +101,12 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the gauntlet.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         Cooldown = FIRE_COOLDOWN;
-        Tint(Color.White);
+        WeaponLifecycle.Tint(ImageCrystale, Color.White);
         switch (StatePower)
         {
             case POWER_PROTECTION:
@@ -172,9 +115,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
             case POWER_BLACK_HOLE:
                 if (Place(BlackHole)?.GetComponent<Rigidbody2D>() is { } hole)
                 {
-                    hole.Velocity = Vector2.Zero;
-                    hole.AngularVelocity = 0f;
-                    hole.AddRelativeForce(new Vector2(0f, BLACK_HOLE_IMPULSE), ForceMode2D.Impulse);
+                    WeaponLifecycle.Relaunch(hole, new Vector2(0f, BLACK_HOLE_IMPULSE), relative: true);
                 }
 
                 break;
@@ -188,7 +129,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
         }
 
         StatePower = Rng.Range(0, 3);
-        Tint(Color.White);
+        WeaponLifecycle.Tint(ImageCrystale, Color.White);
     }
 
     /// <summary>Moves the one effect object to the gauntlet and (re)starts it, also while it is still showing.</summary>
@@ -199,7 +140,7 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
             return null;
         }
 
-        effect.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        WeaponLifecycle.Place(effect, Transform);
         effect.SetActive(false);
         effect.SetActive(true);
         return effect;
@@ -218,14 +159,6 @@ public sealed class GauntletControll : Behaviour, IFDropWeapon
                 steering.Devx = x;
                 steering.Devy = y;
             }
-        }
-    }
-
-    private void Tint(Color color)
-    {
-        if (ImageCrystale is not null)
-        {
-            ImageCrystale.Color = color;
         }
     }
 }

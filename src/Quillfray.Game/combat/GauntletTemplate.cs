@@ -32,13 +32,7 @@ public static class GauntletTemplate
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -55,17 +49,12 @@ public static class GauntletTemplate
         var joint = MeleeKit.Hinge(gauntlet, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 15f);
         MeleeKit.Strike(context, gauntlet, isBlue, Color.White, 1.1f, Clash, FighterTemplate.HitHeavy);
 
-        var control = gauntlet.AddComponent<GauntletControll>();
+        var control = MeleeKit.Arm<GauntletControll>(gauntlet, context, isBlue, Ability);
         control.Protection = BuildProtection(context, isBlue);
         control.BlackHole = BuildBlackHole(context, isBlue);
         control.MeteorLOL = BuildMeteorShower(context, isBlue);
         control.ImageCrystale = crystal;
         control.gauntlet = gauntlet;
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.PowerAbility = Ability;
         control.Joint = joint;
         gauntlet.SetActive(false);
         return gauntlet;
@@ -93,11 +82,7 @@ public static class GauntletTemplate
     private static GameObject BuildBlackHole(WeaponBuildContext context, bool isBlue)
     {
         var hole = MeleeKit.Effect("GAUNTLET_BLACK_HOLE_" + FighterGeometry.SideName(isBlue), isBlue, EffectArt.BlackHole, new Vector2(2.2f), 365, out var look);
-        var body = hole.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.Mass = 1f;
-        body.Drag = 0.4f;
-        body.FreezeRotation = true;
+        MeleeKit.Floating(hole, 1f, drag: 0.4f);
         hole.AddComponent<CircleCollider2D>().Radius = 0.55f;
         hole.AddComponent<BlackHolePull>().targets.AddRange(context.Opponent(isBlue).Bodies);
         MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, Clash, FighterTemplate.HitHeavy);

@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -14,7 +12,7 @@ namespace Quillfray.Game.Combat;
 /// both gloves (and the fighter behind them) along the aim on rocket flames, then the gloves fly
 /// off as two punches and grow back once the punches are spent.
 /// </summary>
-public sealed class Gloves : Behaviour, IFDropWeapon
+public sealed class Gloves : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 240;
@@ -26,7 +24,6 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     public const float PUNCH_IMPULSE = 100f;
     public const float KNOCK_BACK_FORCE = 1060f;
     public const float KNOCK_BACK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = 3f;
 
     public Vector2 power;
     public float speed = GlovesTemplate.DashSpeed;
@@ -51,62 +48,27 @@ public sealed class Gloves : Behaviour, IFDropWeapon
     public float SecondAngle;
     public float Distance;
     public float Veloce;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public Vector2 direction;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
-    public void drop()
+    protected override Joint2D? HandJoint => Joint;
+
+    public override void drop()
     {
-        numDropWeapon = -1;
-        if (otherJoint is not null)
-        {
-            otherJoint.Enabled = false;
-        }
-
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
         if (ObjectGlove is { IsDestroyed: false })
         {
-            GameObject.Destroy(ObjectGlove, REMOVE_SECONDS);
+            GameObject.Destroy(ObjectGlove, WeaponLifecycle.REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, otherJoint, Joint);
     }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
-        }
-
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
-        }
+        base.Start();
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
         if (JointGlove is not null)
         {
@@ -114,10 +76,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         }
 
         ShowImages(false);
-        if (PlayerOneOrTwo)
-        {
-            DirPlayer = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref DirPlayer);
     }
 
     protected override void FixedUpdate()
@@ -142,12 +101,8 @@ public sealed class Gloves : Behaviour, IFDropWeapon
 
         Ult();
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
-        {
-            power = aim;
-        }
+        direction = ReadInput(DirPlayer);
+        WeaponInput.Aim(direction, ref power);
 
         if (Cooldown <= 1 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {
@@ -160,26 +115,9 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the glove.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
     private void Fire()
     {
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         ShowImages(false);
         Cooldown = FIRE_COOLDOWN;
         UltTime = ULT_STEPS;
@@ -243,9 +181,7 @@ public sealed class Gloves : Behaviour, IFDropWeapon
         punch.SetActive(true);
         if (punch.GetComponent<Rigidbody2D>() is { } body)
         {
-            body.Velocity = Vector2.Zero;
-            body.AngularVelocity = 0f;
-            body.AddForce(power * PUNCH_IMPULSE, ForceMode2D.Impulse);
+            WeaponLifecycle.Relaunch(body, power * PUNCH_IMPULSE);
         }
     }
 

@@ -33,18 +33,16 @@ public static class GlovesTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = Wire };
-        for (int side = 0; side < 2; side++)
-        {
-            bool isBlue = side == 0;
-            var left = BuildGlove(context, isBlue, left: true, out _);
-            var right = BuildGlove(context, isBlue, left: false, out var flame);
-            BuildController(context, isBlue, right, flame);
-            entry.Side(isBlue).weapons.Add(left);
-            entry.Side(isBlue).weapons.Add(right);
-        }
+        return MeleeKit.BothSides(NAME, context, BuildSide, Wire);
+    }
 
-        return entry;
+    /// <summary>Piece 0 the left glove, piece 1 the right one with the controller.</summary>
+    private static GameObject[] BuildSide(WeaponBuildContext context, bool isBlue)
+    {
+        var left = BuildGlove(context, isBlue, left: true, out _);
+        var right = BuildGlove(context, isBlue, left: false, out var flame);
+        BuildController(context, isBlue, right, flame);
+        return [left, right];
     }
 
     /// <summary>Tells the right glove's controller about the left glove, and puts the left glove on the left hand.</summary>
@@ -107,11 +105,7 @@ public static class GlovesTemplate
         var rig = context.Side(isBlue);
         var first = BuildPunch(context, isBlue, 1, out var effector, out var circle);
         var second = BuildPunch(context, isBlue, 2, out _, out _);
-        var control = right.AddComponent<Gloves>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        var control = MeleeKit.Arm<Gloves>(right, context, isBlue, Ability);
         control.Directionplayer = rig.Steering;
         control.HandLower = rig.Body(FighterPart.HandLowerLeft);
         control.ObjectGloveConnect = right;
@@ -121,7 +115,6 @@ public static class GlovesTemplate
         control.PunchSkin2 = second;
         control.KnockBack = effector;
         control.KnockBackTaille = circle;
-        control.PowerAbility = Ability;
         control.Joint = right.GetComponent<HingeJoint2D>();
     }
 
@@ -132,11 +125,7 @@ public static class GlovesTemplate
 
         // Turned so that the fist flies along the punch's −y, the way the gloves aim it.
         var look = MeleeKit.Look(punch, "LOOK", EffectArt.Punch, Vector2.Zero, -90f, 380, new Vector2(1.5f, 1.1f));
-        var body = punch.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.Mass = PunchMass;
-        body.IsBullet = true;
-        body.FreezeRotation = true;
+        MeleeKit.Floating(punch, PunchMass, bullet: true);
         punch.AddComponent<CircleCollider2D>().Radius = 0.45f;
         effector = MeleeKit.KnockBack(punch, isBlue, Gloves.KNOCK_BACK_RADIUS, Gloves.KNOCK_BACK_FORCE, out circle);
         MeleeKit.Strike(context, punch, isBlue, new Color(255, 230, 120), 1.5f, Clash, FighterTemplate.HitHeavy);

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -13,7 +12,7 @@ namespace Quillfray.Game.Combat;
 /// 151-step whirl in which the blade is kicked round the hand and a spinning gust pushes the
 /// opponent away; clashes during the whirl do not wear it.
 /// </summary>
-public sealed class HammerBlade : Behaviour, IFDropWeapon
+public sealed class HammerBlade : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 250;
@@ -23,30 +22,15 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public const int SOUND_GAP = 10;
     public const float KNOCK_FORCE = 1035f;
     public const float KNOCK_RADIUS = 1.1f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int CoolDown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public Vector2 Powerhit;
@@ -73,47 +57,18 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
     public bool playerPress;
     public GameObject? Head;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
+        base.Start();
         rbHammerBlade ??= rb;
-        collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLeg2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_FORCE;
-        }
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_FORCE, KNOCK_RADIUS);
 
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_RADIUS;
-        }
-
-        if (effectHammer is not null)
-        {
-            effectHammer.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectHammer, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -129,26 +84,17 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
             UpLeg2.WeaponMove = Powerhit;
         }
 
-        if (numDropWeapon <= 0)
+        if (!Running(ref CoolDown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        CoolDown--;
         timeSound--;
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
+        if (CoolDown < 0)
         {
-            Power = direction;
-        }
-
-        if (CoolDown < 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectHammer is not null)
-        {
-            effectHammer.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectHammer, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -157,10 +103,8 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the hammer; the whirl silences its sound instead of wearing the blade.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
         if (directionChosen)
         {
@@ -176,14 +120,10 @@ public sealed class HammerBlade : Behaviour, IFDropWeapon
         num++;
         reLeft--;
         reRight--;
-        if (effectHammer is not null)
-        {
-            effectHammer.Color = Color.White;
-        }
-
+        WeaponLifecycle.Tint(effectHammer, Color.White);
         if (timeSound < 0 && PowerAbility is not null)
         {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
+            WeaponLifecycle.Play(PowerAbility);
             timeSound = SOUND_GAP;
         }
 

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Core;
@@ -36,24 +35,14 @@ public static class KatanaTemplate
     public static HingeJoint2D? GripOf(GameObject katana) => katana.GetComponent<KatanaControll>()?.JointHandRight;
 
     /// <summary>Both sides' templates for the weapon catalogue.</summary>
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         FightArt.EnsureRegistered();
         var rig = context.Side(isBlue);
-        var opponent = context.Opponent(isBlue);
-        int sortBase = isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
-        var tint = isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
-
-        var hit = HitEffect.Create("HIT_KATANA_" + FighterGeometry.SideName(isBlue), Color.White, 400);
-        var dragon = BuildDragon(context, isBlue, tint);
+        int sortBase = MeleeKit.SortBase(isBlue);
+        var dragon = BuildDragon(context, isBlue, MeleeKit.Tint(isBlue));
 
         var katana = new GameObject(NAME) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
         katana.Transform.SetParent(context.Holder, worldPositionStays: false);
@@ -61,9 +50,7 @@ public static class KatanaTemplate
         rb.Mass = WeaponTuning.KatanaMass;
         rb.Drag = 0.3f;
         rb.AngularDrag = 0.5f;
-        var blade = katana.AddComponent<CapsuleCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
+        MeleeKit.Capsule(katana, BladeSize, BladeOffset);
         // The blade runs along the katana's −y (the dragon flies that way); the art draws it along +y.
         var (blade_, bladeSize, turn) = FightArt.Pick(Art.WeaponArt.SpriteName(Art.WeaponKind.Katana), 180f, FightArt.KATANA, FightArt.KatanaSize);
         var lookObject = new GameObject("Look");
@@ -91,23 +78,10 @@ public static class KatanaTemplate
         pommel.Anchor = PommelPoint;
         pommel.ConnectedAnchor = FighterGeometry.HandPoint;
 
-        var strike = katana.AddComponent<CollisionWeapon>();
-        strike.collision = hit.GameObject;
-        strike.playerCenter = rig.Center;
-        strike.BodyLowerThat = opponent.BodyLower;
-        strike.sound = context.Sound;
-        Sound.AddClip(strike.clipWeapon, Clash);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
-
-        var control = katana.AddComponent<KatanaControll>();
+        MeleeKit.Strike(context, katana, isBlue, Color.White, 1f, Clash, FighterTemplate.HitHeavy, "HIT_KATANA_" + FighterGeometry.SideName(isBlue));
+        var control = MeleeKit.Arm<KatanaControll>(katana, context, isBlue, Ability);
         control.DragonForce = dragon;
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
         control.symboleUlt = mark;
-        control.PowerAbility = Ability;
         control.JointHandleLeft = pommel;
         control.JointHandRight = grip;
         katana.SetActive(false);
@@ -125,11 +99,7 @@ public static class KatanaTemplate
             Tag = ConstClass.TAG_WEAPON,
             Layer = FightLayers.WeaponLayer(isBlue),
         };
-        var rb = dragon.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Mass = WeaponTuning.DragonMass;
-        rb.IsBullet = true;
-        rb.FreezeRotation = true;
+        MeleeKit.Floating(dragon, WeaponTuning.DragonMass, bullet: true);
         dragon.AddComponent<CapsuleCollider2D>().Size = DragonCollider;
         // It flies along its −y; the art's dragon flies along +x.
         var (picture, pictureSize, turn) = FightArt.Pick(Art.EffectArt.Dragon, -90f, FightArt.KATANA_DRAGON, DragonSize);
@@ -141,18 +111,7 @@ public static class KatanaTemplate
         look.Size = turn == 0f ? pictureSize : pictureSize * 1.6f;
         look.Color = turn == 0f ? tint : Color.White;
         look.SortingOrder = 350;
-        var trail = dragon.AddComponent<ParticleSystem>();
-        trail.Looping = true;
-        trail.PlayOnAwake = true;
-        trail.RateOverTime = 45f;
-        trail.StartLifetime = new FloatRange(0.25f, 0.5f);
-        trail.StartSpeed = new FloatRange(0.5f, 2f);
-        trail.StartSize = new FloatRange(0.3f, 0.7f);
-        trail.StartColor = tint;
-        trail.Shape = ParticleShape.Circle;
-        trail.ShapeRadius = 0.4f;
-        trail.SimulationSpace = SimulationSpace.World;
-        trail.SortingOrder = 349;
+        var trail = MeleeKit.Sparks(dragon, tint, 45f, new FloatRange(0.25f, 0.5f), new FloatRange(0.5f, 2f), new FloatRange(0.3f, 0.7f), 0.4f, 349, playOnAwake: true);
 
         var strike = dragon.AddComponent<CollisionWeapon>();
         strike.collision = hit.GameObject;

@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -13,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// the teleport slice and draws a fading trace; three slices 20 steps apart, then a longer rest.
 /// A knock-back field around the blade keeps the opponent at arm's length.
 /// </summary>
-public sealed class KnifeControll : Behaviour, IFDropWeapon
+public sealed class KnifeControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int SLICE_COOLDOWN = 20;
@@ -27,28 +25,13 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public const float TRACE_HIDE_WIDTH = 0.1f;
     public const float KNOCK_BACK_FORCE = 1006f;
     public const float KNOCK_BACK_RADIUS = 1.2f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public bool IsBlue;
     public PlayerDirection? playerDirection;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     public Vector2 KnifeMove;
@@ -64,66 +47,34 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
     public float speedKnifePower;
     public float distance;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override Joint2D? HandJoint => Joint;
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (ImageIsReady is not null)
-        {
-            ImageIsReady.Color = Color.White;
-        }
+        base.Start();
+        WeaponLifecycle.Tint(ImageIsReady, Color.White);
+        WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
-        if (KnockBack is not null)
-        {
-            KnockBack.ForceMagnitude = KNOCK_BACK_FORCE;
-        }
-
-        if (KnockBackTaille is not null)
-        {
-            KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
 
-        KnifeMove = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        KnifeMove = Steering.Normalise(ReadInput(playerDirection));
         if (KnifeMove != Vector2.Zero && Cooldown < AIM_BELOW)
         {
             KnifePower = KnifeMove;
         }
 
-        if (Cooldown <= 0 && WeaponCharge.Step(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && ImageIsReady is not null)
+        if (Cooldown <= 0)
         {
-            ImageIsReady.Color = IsBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen)
@@ -134,29 +85,12 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
         Trace();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
     private void Fire()
     {
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         if (SliceKnife is { ActiveSelf: false })
         {
-            SliceKnife.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            WeaponLifecycle.Place(SliceKnife, Transform);
             SliceKnife.SetActive(true);
             if (SliceKnife.GetComponent<Rigidbody2D>() is { } body)
             {
@@ -180,11 +114,7 @@ public sealed class KnifeControll : Behaviour, IFDropWeapon
         timeSlach = TRACE_STEPS;
         if (numberOfUlt == SLICES)
         {
-            if (ImageIsReady is not null)
-            {
-                ImageIsReady.Color = Color.White;
-            }
-
+            WeaponLifecycle.Tint(ImageIsReady, Color.White);
             Cooldown = REST_COOLDOWN;
             numberOfUlt = 0;
         }

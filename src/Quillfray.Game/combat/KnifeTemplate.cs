@@ -15,11 +15,15 @@ namespace Quillfray.Game.Combat;
 public static class KnifeTemplate
 {
     public const string NAME = "KNIFE";
-    public const string NAME_GLOW = "GLOW";
+    public const string NAME_GLOW = MeleeKit.NAME_GLOW;
     public const string NAME_KNOCK_BACK = "KNOCK_BACK";
 
-    public static readonly Vector2 BladeSize = new(0.22f, 1.4f);
-    public static readonly Vector2 BladeOffset = new(0f, -0.55f);
+    /// <summary>Drawn and shaped at this multiple of the art's size: big enough to read in the hand at the fight camera.</summary>
+    public const float Scale = 2.8f;
+
+    /// <summary>The blade, along the knife's −y from the guard to the point (the art's +y, turned).</summary>
+    public static readonly Vector2 BladeSize = new Vector2(0.15f, 0.66f) * Scale;
+    public static readonly Vector2 BladeOffset = new Vector2(0f, -0.4f) * Scale;
 
     public const float SliceRadius = 0.3f;
     public static readonly Vector2 SliceSize = new(1.8f, 0.9f);
@@ -32,37 +36,19 @@ public static class KnifeTemplate
         SpecialWeaponTuning.KnifePowerBody,
         SpecialWeaponTuning.KnifePowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var knife = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass);
-        var blade = knife.AddComponent<CapsuleCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
-        var glow = WeaponPieces.Look(knife, SpecialArt.KNIFE_GLOW, sortBase + 7, name: NAME_GLOW);
-        WeaponPieces.Look(knife, SpecialArt.KNIFE, sortBase + 8);
+        int sortBase = MeleeKit.SortBase(isBlue);
+        var knife = MeleeKit.Pole(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass, BladeSize, BladeOffset, SpecialArt.KNIFE_GLOW, SpecialArt.KNIFE, Scale, out var glow);
 
-        var grip = knife.AddComponent<HingeJoint2D>();
-        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        grip.Anchor = Vector2.Zero;
-        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+        var grip = MeleeKit.Hinge(knife, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint);
 
         var field = new GameObject(NAME_KNOCK_BACK) { Tag = ConstClass.TAG_UNTAGGED, Layer = FightLayers.WeaponLayer(isBlue) };
         field.Transform.SetParent(knife.Transform, worldPositionStays: false);
-        var area = field.AddComponent<CircleCollider2D>();
-        area.IsTrigger = true;
-        area.Radius = KnifeControll.KNOCK_BACK_RADIUS;
-        var push = field.AddComponent<PointEffector2D>();
-        push.ColliderMask = 1 << FightLayers.BodyLayer(!isBlue);
+        var push = MeleeKit.KnockBack(field, isBlue, KnifeControll.KNOCK_BACK_RADIUS, KnifeControll.KNOCK_BACK_FORCE, out var area);
 
         var trace = knife.AddComponent<LineRenderer>();
         trace.PositionCount = 2;
@@ -76,13 +62,8 @@ public static class KnifeTemplate
         trace.Enabled = false;
 
         WeaponPieces.Strike(context, knife, isBlue, Strength, "HIT_KNIFE");
-        var control = knife.AddComponent<KnifeControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        var control = MeleeKit.Arm<KnifeControll>(knife, context, isBlue, Ability);
         control.IsBlue = isBlue;
-        control.PowerAbility = Ability;
         control.Joint = grip;
         control.ImageIsReady = glow;
         control.TraceKnife = trace;
@@ -98,29 +79,14 @@ public static class KnifeTemplate
     {
         var tint = WeaponPieces.Tint(isBlue);
         var slice = new GameObject(teleportKnife.NAME) { Layer = FightLayers.DROP };
-        var rb = slice.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Mass = SpecialWeaponTuning.SliceMass;
-        rb.Drag = 1.5f;
-        rb.FreezeRotation = true;
+        MeleeKit.Floating(slice, SpecialWeaponTuning.SliceMass, drag: 1.5f);
         slice.AddComponent<CircleCollider2D>().Radius = SliceRadius;
         var look = slice.AddComponent<SpriteRenderer>();
         look.Sprite = SpecialArt.Get(SpecialArt.SLICE);
         look.Size = SliceSize;
         look.Color = tint;
         look.SortingOrder = 355;
-        var trail = slice.AddComponent<ParticleSystem>();
-        trail.Looping = true;
-        trail.PlayOnAwake = true;
-        trail.RateOverTime = 60f;
-        trail.StartLifetime = new FloatRange(0.15f, 0.3f);
-        trail.StartSpeed = new FloatRange(0.5f, 1.5f);
-        trail.StartSize = new FloatRange(0.15f, 0.35f);
-        trail.StartColor = tint;
-        trail.Shape = ParticleShape.Circle;
-        trail.ShapeRadius = SliceRadius;
-        trail.SimulationSpace = SimulationSpace.World;
-        trail.SortingOrder = 354;
+        MeleeKit.Sparks(slice, tint, 60f, new FloatRange(0.15f, 0.3f), new FloatRange(0.5f, 1.5f), new FloatRange(0.15f, 0.35f), SliceRadius, 354, playOnAwake: true);
         var teleport = slice.AddComponent<teleportKnife>();
         teleport.Corps = rig.BodyUp.GameObject;
         teleport.PointToChange = rig.Root;

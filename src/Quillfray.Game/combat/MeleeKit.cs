@@ -10,8 +10,9 @@ using Quillfray.Game.Core;
 namespace Quillfray.Game.Combat;
 
 /// <summary>
-/// Building blocks shared by the boot, gauntlet, glove and saw templates: a weapon piece with its
-/// body, a picture child, a hinge to a fighter's part, the hit rule and pooled effect objects.
+/// Building blocks shared by the melee weapon templates: both sides' entries, the controller armed
+/// for its side, a weapon piece with its body, a picture child, a hinge to a fighter's part, the
+/// hit rule and the pooled effect objects with their particles.
 /// </summary>
 internal static class MeleeKit
 {
@@ -21,12 +22,13 @@ internal static class MeleeKit
     /// </summary>
     public const float ArtScale = FighterGeometry.Scale;
 
-    private static readonly WeaponKind[] Kinds = { WeaponKind.Boots, WeaponKind.Gauntlet, WeaponKind.Gloves, WeaponKind.Saw };
+    /// <summary>The name of a held piece's ready-glow child.</summary>
+    public const string NAME_GLOW = "GLOW";
 
     /// <summary>
     /// The game's art by name. The host registers it all at start-up; a fight built without the
-    /// host (tools, tests) gets just the pictures these weapons use, offered only where the name is
-    /// still free so nothing already registered is replaced.
+    /// host (tools, tests) gets just the pictures the melee weapons use, offered only where the name
+    /// is still free so nothing already registered is replaced.
     /// </summary>
     public static Sprite Sprite(string name)
     {
@@ -41,7 +43,7 @@ internal static class MeleeKit
 
     private static SpriteDesign? Design(string name)
     {
-        foreach (var kind in Kinds)
+        foreach (var kind in WeaponKinds.All)
         {
             var info = WeaponArt.Info(kind);
             if (name == info.Sprite)
@@ -78,6 +80,37 @@ internal static class MeleeKit
         return null;
     }
 
+    /// <summary>A weapon's entry with one template per side, each made by <paramref name="side"/>.</summary>
+    public static Fight.weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> side, Action<List<GameObject>>? wiring = null)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = name, wiring = wiring };
+        entry.player_Blue.weapons.Add(side(context, true));
+        entry.player_Red.weapons.Add(side(context, false));
+        return entry;
+    }
+
+    /// <summary>A weapon's entry whose sides are made of several pieces, in the order the wiring expects them.</summary>
+    public static Fight.weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject[]> side, Action<List<GameObject>> wiring)
+    {
+        var entry = new Fight.weaponTwo { nameWeapon = name, wiring = wiring };
+        entry.player_Blue.weapons.AddRange(side(context, true));
+        entry.player_Red.weapons.AddRange(side(context, false));
+        return entry;
+    }
+
+    /// <summary>The weapon's controller on <paramref name="piece"/>, reading the side's sticks, with its special move's clip.</summary>
+    public static T Arm<T>(GameObject piece, WeaponBuildContext context, bool isBlue, AudioClip? ability)
+        where T : HeldWeapon, new()
+    {
+        var control = piece.AddComponent<T>();
+        control.leftJoystick = context.Left;
+        control.rightJoystick = context.Right;
+        control.PlayerOneOrTwo = !isBlue;
+        control.isBlue = isBlue;
+        control.PowerAbility = ability;
+        return control;
+    }
+
     public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
 
     public static Color Tint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
@@ -93,6 +126,44 @@ internal static class MeleeKit
         body.Drag = 0.3f;
         body.AngularDrag = 0.5f;
         return piece;
+    }
+
+    /// <summary>A solid capsule on <paramref name="piece"/>: a blade or a shaft, in the piece's own space.</summary>
+    public static CapsuleCollider2D Capsule(GameObject piece, Vector2 size, Vector2 offset)
+    {
+        var capsule = piece.AddComponent<CapsuleCollider2D>();
+        capsule.Size = size;
+        capsule.Offset = offset;
+        return capsule;
+    }
+
+    /// <summary>
+    /// A long held piece of the special art (the knife, the spear): its body, a capsule along it,
+    /// and its ready glow and picture drawn <paramref name="scale"/> times the art's size, turned so
+    /// the business end points away from the hand.
+    /// </summary>
+    public static GameObject Pole(WeaponBuildContext context, string name, bool isBlue, float mass, Vector2 size, Vector2 offset, string glowSprite, string sprite, float scale, out SpriteRenderer glow)
+    {
+        int sortBase = SortBase(isBlue);
+        var pole = WeaponPieces.Body(context, name, isBlue, mass);
+        Capsule(pole, size, offset);
+        glow = WeaponPieces.Look(pole, glowSprite, sortBase + 7, name: NAME_GLOW);
+        var look = WeaponPieces.Look(pole, sprite, sortBase + 8);
+        glow.Size = glow.Sprite!.WorldSize * scale;
+        look.Size = look.Sprite!.WorldSize * scale;
+        return pole;
+    }
+
+    /// <summary>A body that flies free of gravity without turning: the pooled projectiles and effects that moves launch.</summary>
+    public static Rigidbody2D Floating(GameObject on, float mass, float drag = 0f, bool bullet = false)
+    {
+        var body = on.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.Mass = mass;
+        body.Drag = drag;
+        body.IsBullet = bullet;
+        body.FreezeRotation = true;
+        return body;
     }
 
     /// <summary>A picture child of <paramref name="parent"/>, turned by <paramref name="rotation"/> degrees.</summary>
@@ -125,12 +196,15 @@ internal static class MeleeKit
         return hinge;
     }
 
-    /// <summary>The weapon-hit rule on <paramref name="piece"/>, with its own hit flash, scaled from the katana's strengths.</summary>
-    public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength, AudioClip? clash, AudioClip? hit)
+    /// <summary>
+    /// The weapon-hit rule on <paramref name="piece"/>, scaled from the katana's strengths, with its
+    /// own hit flash (named from the piece unless <paramref name="flashName"/> says otherwise).
+    /// </summary>
+    public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength, AudioClip? clash, AudioClip? hit, string? flashName = null)
     {
         var rig = context.Side(isBlue);
         var opponent = context.Opponent(isBlue);
-        var effect = HitEffect.Create("HIT_" + piece.Name, flash, 400);
+        var effect = HitEffect.Create(flashName ?? "HIT_" + piece.Name, flash, 400);
         var strike = piece.AddComponent<CollisionWeapon>();
         strike.collision = effect.GameObject;
         strike.playerCenter = rig.Center;
@@ -194,24 +268,31 @@ internal static class MeleeKit
         return burst;
     }
 
-    /// <summary>A steady trail of particles that follows its object while it plays.</summary>
+    /// <summary>A steady trail of particles that fade as they go, following its object while it plays.</summary>
     public static ParticleSystem Trail(GameObject on, Color tint, float rate, float size, int order)
     {
-        var trail = on.AddComponent<ParticleSystem>();
-        trail.Looping = true;
-        trail.PlayOnAwake = false;
-        trail.RateOverTime = rate;
-        trail.StartLifetime = new FloatRange(0.2f, 0.45f);
-        trail.StartSpeed = new FloatRange(0.3f, 1.5f);
-        trail.StartSize = new FloatRange(size * 0.5f, size);
-        trail.StartColor = tint;
+        var trail = Sparks(on, tint, rate, new FloatRange(0.2f, 0.45f), new FloatRange(0.3f, 1.5f), new FloatRange(size * 0.5f, size), 0.15f, order);
         trail.ColorOverLifetime = ColorGradient.FadeOut;
-        trail.Shape = ParticleShape.Circle;
-        trail.ShapeRadius = 0.15f;
-        trail.SimulationSpace = SimulationSpace.World;
-        trail.SortingOrder = order;
         trail.MaxParticles = 60;
         return trail;
+    }
+
+    /// <summary>A looping stream of particles from a circle round its object, left behind in the world.</summary>
+    public static ParticleSystem Sparks(GameObject on, Color tint, float rate, FloatRange lifetime, FloatRange speed, FloatRange size, float radius, int order, bool playOnAwake = false)
+    {
+        var sparks = on.AddComponent<ParticleSystem>();
+        sparks.Looping = true;
+        sparks.PlayOnAwake = playOnAwake;
+        sparks.RateOverTime = rate;
+        sparks.StartLifetime = lifetime;
+        sparks.StartSpeed = speed;
+        sparks.StartSize = size;
+        sparks.StartColor = tint;
+        sparks.Shape = ParticleShape.Circle;
+        sparks.ShapeRadius = radius;
+        sparks.SimulationSpace = SimulationSpace.World;
+        sparks.SortingOrder = order;
+        return sparks;
     }
 
     /// <summary>

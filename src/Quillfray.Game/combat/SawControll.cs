@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -13,7 +11,7 @@ namespace Quillfray.Game.Combat;
 /// this controller). The stick drives the forearm. The special move blows the blade up to a giant
 /// whirling disc for 50 steps, during which clashes cannot wear it down.
 /// </summary>
-public sealed class SawControll : Behaviour, IFDropWeapon
+public sealed class SawControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 150;
@@ -23,7 +21,6 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     public const float GIANT_SPIN = 33f;
     public const float IDLE_SPIN = 7f;
     public const int SPIN_SOUND_GAP = 12;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
@@ -37,75 +34,43 @@ public sealed class SawControll : Behaviour, IFDropWeapon
     public Rigidbody2D? handLowerThat;
     public float ReculLance;
     public bool StopContinue;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment = SawTemplate.Maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public HingeJoint2D? Joint;
 
     /// <summary>True while the blade is giant.</summary>
     public bool IsGiant => Cooldown > GIANT_UNTIL;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    protected override Joint2D? HandJoint => Joint;
 
+    public override void drop()
+    {
         if (otherJoint is { IsDestroyed: false })
         {
             otherJoint.Enabled = false;
-            GameObject.Destroy(otherJoint.GameObject, REMOVE_SECONDS);
+            GameObject.Destroy(otherJoint.GameObject, WeaponLifecycle.REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
+        WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint);
     }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (effectSaw is not null)
-        {
-            effectSaw.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        base.Start();
+        WeaponLifecycle.Tint(effectSaw, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
         timeSound--;
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
@@ -117,17 +82,11 @@ public sealed class SawControll : Behaviour, IFDropWeapon
 
         Spin();
 
-        direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
-        var aim = Steering.Normalise(direction);
-        if (aim != Vector2.Zero)
+        direction = ReadInput(playerDirection);
+        WeaponInput.Aim(direction, ref Power);
+        if (Cooldown <= 0)
         {
-            Power = aim;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectSaw is not null)
-        {
-            effectSaw.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSaw, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -136,34 +95,23 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade; a giant blade does not wear.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
-        if (directionChosen || isUnDrop || Joint is not { IsActiveAndEnabled: true })
+        if (!isUnDrop)
         {
-            return;
+            WeaponClash.CountWhileHeld(directionChosen, Joint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
         }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
     }
 
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         timeSound = SPIN_SOUND_GAP;
         Cooldown = FIRE_COOLDOWN;
         isUnDrop = true;
-        if (effectSaw is not null)
-        {
-            effectSaw.Color = Color.White;
-        }
+        WeaponLifecycle.Tint(effectSaw, Color.White);
 
         Transform.LocalScale = new Vector2(GIANT_SCALE, GIANT_SCALE);
     }
@@ -185,7 +133,7 @@ public sealed class SawControll : Behaviour, IFDropWeapon
         sawBladeSkin.LocalRotation -= GIANT_SPIN;
         if (timeSound <= 0 && PowerAbility is not null)
         {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
+            WeaponLifecycle.Play(PowerAbility);
             timeSound = SPIN_SOUND_GAP;
         }
     }

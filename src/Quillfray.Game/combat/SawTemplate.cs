@@ -26,15 +26,7 @@ public static class SawTemplate
 
     public static Fight.weaponTwo Build(WeaponBuildContext context)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME, wiring = Wire };
-        for (int side = 0; side < 2; side++)
-        {
-            bool isBlue = side == 0;
-            entry.Side(isBlue).weapons.Add(BuildHolder(context, isBlue));
-            entry.Side(isBlue).weapons.Add(BuildBlade(context, isBlue));
-        }
-
-        return entry;
+        return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildHolder(c, isBlue), BuildBlade(c, isBlue)], Wire);
     }
 
     /// <summary>Hangs the blade (piece 1) on the holder's axle (piece 0).</summary>
@@ -87,15 +79,10 @@ public static class SawTemplate
         var axle = MeleeKit.Hinge(blade, null, Vector2.Zero, Axle);
         MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, Clash, FighterTemplate.HitHeavy);
 
-        var control = blade.AddComponent<SawControll>();
+        var control = MeleeKit.Arm<SawControll>(blade, context, isBlue, Ability);
         control.sawBladeSkin = skin.Transform;
         control.handLower = rig.Body(FighterPart.HandLowerRight);
         control.effectSaw = ready;
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.PowerAbility = Ability;
         control.Joint = axle;
         blade.SetActive(false);
         return blade;

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio.Synth;
-using Quillfray.Engine.Physics;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
@@ -24,47 +23,25 @@ public static class ScytheTemplate
     public static readonly Vector2 BladeSize = new Vector2(1.0f, 0.26f) * Scale;
     public static readonly Vector2 BladeOffset = new Vector2(-0.45f, 1.38f) * Scale;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new Fight.weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var scythe = BladeKit.Held(context, NAME, WeaponKind.Scythe, isBlue, Mass, Scale, out _, out var grip);
-        var snath = scythe.AddComponent<CapsuleCollider2D>();
-        snath.Size = SnathSize;
-        snath.Offset = SnathOffset;
-        var blade = scythe.AddComponent<BoxCollider2D>();
-        blade.Size = BladeSize;
-        blade.Offset = BladeOffset;
+        BladeKit.Shape(scythe, SnathSize, SnathOffset, BladeSize, BladeOffset);
         BladeKit.Strike(context, scythe, isBlue, new Color(210, 160, 255), 1f);
         var glow = BladeKit.Glow(scythe, WeaponKind.Scythe, isBlue, Scale);
 
         var ring = BladeKit.Effect("SCYTHE_RING", isBlue, EffectArt.ReapingRing, Vector2.One, 355, out var look, out var burst);
         burst.StartColor = new Color(200, 140, 255);
         burst.ShapeRadius = 1.2f;
-        var effect = ring.AddComponent<MoveEffect>();
-        effect.lifeSteps = RingSteps;
-        effect.look = look;
-        effect.burst = burst;
+        var effect = BladeKit.Moving(ring, look, burst, RingSteps, new Vector2(1.5f, 1.5f), new Vector2(16f, 16f), 12f);
         effect.burstCount = 36;
-        effect.startSize = new Vector2(1.5f, 1.5f);
-        effect.endSize = new Vector2(16f, 16f);
-        effect.spin = 12f;
         effect.fadeFrom = 0.35f;
         BladeKit.Shove(context, ring, isBlue, ScytheControll.RING_RADIUS, RingForce, out _);
 
-        var control = scythe.AddComponent<ScytheControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        var control = MeleeKit.Arm<ScytheControll>(scythe, context, isBlue, SoundLibrary.Get(SoundNames.Portal));
         control.maniment = Maniment;
-        control.PowerAbility = SoundLibrary.Get(SoundNames.Portal);
         control.Joint = grip;
         control.effectScythe = ring;
         control.effectSprite = glow;

@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -12,35 +10,20 @@ namespace Quillfray.Game.Combat;
 /// The spear, hung between both hands by distance joints: the stick pushes the left forearm and
 /// recoils the right one, levering the shaft; a released charge throws the electric sphere.
 /// </summary>
-public sealed class SpearControll : Behaviour, IFDropWeapon
+public sealed class SpearControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
     public const float SPHERE_IMPULSE = 50f;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment = SpecialWeaponTuning.SpearManiment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int Cooldown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public DistanceJoint2D? Joint;
 
     public GameObject? ElectricSphere;
@@ -52,69 +35,37 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
     public bool StopContinue;
     public Rigidbody2D? rbBodyUp;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (Joint is not null)
-        {
-            Joint.Enabled = false;
-        }
+    protected override Joint2D? HandJoint => Joint;
 
-        if (Joint1 is not null)
-        {
-            Joint1.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    public override void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, Joint, Joint1);
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
-        if (spearEffect is not null)
-        {
-            spearEffect.Color = Color.White;
-        }
-
+        base.Start();
+        WeaponLifecycle.Tint(spearEffect, Color.White);
         if (HandLowerRight?.GetComponent<HingeJoint2D>() is { } elbow)
         {
             // The right forearm must turn all the way round for the recoil to lever the shaft.
             elbow.UseLimits = false;
         }
 
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()
     {
-        if (numDropWeapon <= 0)
+        if (!Running(ref Cooldown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        Cooldown--;
         HandLowerLeft?.AddForce(direction * maniment * Time.FixedDeltaTime);
         HandLowerRight?.AddForce(direction * -RecoilSpear * Time.FixedDeltaTime);
 
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
+        if (Cooldown <= 0)
         {
-            Power = direction;
-        }
-
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && spearEffect is not null)
-        {
-            spearEffect.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, spearEffect, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -123,32 +74,12 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
-    /// <summary>The clash rule for <paramref name="other"/> touching the shaft.</summary>
-    internal void Touch(GameObject other)
-    {
-        if (directionChosen || Joint is not { IsActiveAndEnabled: true })
-        {
-            return;
-        }
-
-        WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-    }
-
     private void Fire()
     {
         directionChosen = false;
-        if (PowerAbility is not null)
-        {
-            GameManager.instance?.PlayAudioSource(PowerAbility);
-        }
-
+        WeaponLifecycle.Play(PowerAbility);
         Cooldown = FIRE_COOLDOWN;
-        if (spearEffect is not null)
-        {
-            spearEffect.Color = Color.White;
-        }
+        WeaponLifecycle.Tint(spearEffect, Color.White);
 
         if (ElectricSphere is null)
         {
@@ -160,9 +91,7 @@ public sealed class SpearControll : Behaviour, IFDropWeapon
         ElectricSphere.SetActive(true);
         if (ElectricSphere.GetComponent<Rigidbody2D>() is { } body)
         {
-            body.Velocity = Vector2.Zero;
-            body.AngularVelocity = 0f;
-            body.AddForce(Power * SPHERE_IMPULSE, ForceMode2D.Impulse);
+            WeaponLifecycle.Relaunch(body, Power * SPHERE_IMPULSE);
         }
 
         ElectricSphere.GetComponent<SphereFlight>()?.Launch();

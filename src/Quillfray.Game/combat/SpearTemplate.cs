@@ -15,7 +15,7 @@ namespace Quillfray.Game.Combat;
 public static class SpearTemplate
 {
     public const string NAME = "SPEAR";
-    public const string NAME_GLOW = "GLOW";
+    public const string NAME_GLOW = MeleeKit.NAME_GLOW;
     public const string NAME_SPHERE_FORMAT = "ELECTRIC_SPHERE_{0}";
 
     /// <summary>The shaft runs along −y from the butt (+0.9) to the point (−3.5).</summary>
@@ -37,24 +37,12 @@ public static class SpearTemplate
         SpecialWeaponTuning.SpearPowerBody,
         SpecialWeaponTuning.SpearPowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context)
-    {
-        var entry = new weaponTwo { nameWeapon = NAME };
-        entry.player_Blue.weapons.Add(BuildSide(context, isBlue: true));
-        entry.player_Red.weapons.Add(BuildSide(context, isBlue: false));
-        return entry;
-    }
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var spear = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.SpearMass);
-        var shaft = spear.AddComponent<CapsuleCollider2D>();
-        shaft.Size = ShaftSize;
-        shaft.Offset = ShaftOffset;
-        var glow = WeaponPieces.Look(spear, SpecialArt.SPEAR_GLOW, sortBase + 7, name: NAME_GLOW);
-        WeaponPieces.Look(spear, SpecialArt.SPEAR, sortBase + 8);
+        var spear = MeleeKit.Pole(context, NAME, isBlue, SpecialWeaponTuning.SpearMass, ShaftSize, ShaftOffset, SpecialArt.SPEAR_GLOW, SpecialArt.SPEAR, FighterGeometry.Scale, out var glow);
 
         var right = rig.Body(FighterPart.HandLowerRight);
         var left = rig.Body(FighterPart.HandLowerLeft);
@@ -62,12 +50,7 @@ public static class SpearTemplate
         var second = Hold(spear, left, LeftHandPoint);
 
         WeaponPieces.Strike(context, spear, isBlue, Strength, "HIT_SPEAR");
-        var control = spear.AddComponent<SpearControll>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
-        control.PowerAbility = Ability;
+        var control = MeleeKit.Arm<SpearControll>(spear, context, isBlue, Ability);
         control.Joint = grip;
         control.Joint1 = second;
         control.HandLowerLeft = left;
@@ -99,11 +82,7 @@ public static class SpearTemplate
             Tag = ConstClass.TAG_WEAPON,
             Layer = FightLayers.WeaponLayer(isBlue),
         };
-        var rb = sphere.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Mass = SpecialWeaponTuning.SphereMass;
-        rb.Drag = 0.6f;
-        rb.FreezeRotation = true;
+        MeleeKit.Floating(sphere, SpecialWeaponTuning.SphereMass, drag: 0.6f);
         var trigger = sphere.AddComponent<CircleCollider2D>();
         trigger.Radius = SphereRadius;
         trigger.IsTrigger = true;
@@ -111,18 +90,7 @@ public static class SpearTemplate
         look.Sprite = SpecialArt.Get(SpecialArt.ELECTRIC_SPHERE);
         look.Size = new Vector2(SphereSize, SphereSize);
         look.SortingOrder = 360;
-        var sparks = sphere.AddComponent<ParticleSystem>();
-        sparks.Looping = true;
-        sparks.PlayOnAwake = false;
-        sparks.RateOverTime = 40f;
-        sparks.StartLifetime = new FloatRange(0.15f, 0.35f);
-        sparks.StartSpeed = new FloatRange(2f, 5f);
-        sparks.StartSize = new FloatRange(0.1f, 0.25f);
-        sparks.StartColor = tint;
-        sparks.Shape = ParticleShape.Circle;
-        sparks.ShapeRadius = SphereRadius;
-        sparks.SimulationSpace = SimulationSpace.World;
-        sparks.SortingOrder = 361;
+        var sparks = MeleeKit.Sparks(sphere, tint, 40f, new FloatRange(0.15f, 0.35f), new FloatRange(2f, 5f), new FloatRange(0.1f, 0.25f), SphereRadius, 361);
 
         var electric = sphere.AddComponent<SpearElectric>();
         electric.playerStop = context.Opponent(isBlue).Player;

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
@@ -14,37 +13,22 @@ namespace Quillfray.Game.Combat;
 /// blade round the hand for 34 steps (the left forearm is held still meanwhile), then lays it
 /// back along that forearm.
 /// </summary>
-public sealed class SwordEU : Behaviour, IFDropWeapon
+public sealed class SwordEU : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 150;
     public const int SPIN_STEPS = 35;
     public const float SPIN_SPEED = 3600f;
     public const int SOUND_GAP = 10;
-    public const float REMOVE_SECONDS = 3f;
 
     public static readonly Color ReadyBlue = new(0f, 0.7f, 1f);
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public PlayerDirection? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
     public int CoolDown;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
     public Vector2 Powerhit;
     public Rigidbody2D? rbSword;
@@ -66,37 +50,16 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
     public bool isAchievedEffect;
     public bool playerPress;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (hingeJoint2 is not null)
-        {
-            hingeJoint2.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() =>
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    protected override Joint2D? HandJoint => hingeJoint2;
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
+        base.Start();
         rbSword ??= rb;
-        collisionWeapon = GetComponent<CollisionWeapon>();
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLed2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
-        if (effectSword is not null)
-        {
-            effectSword.Color = Color.White;
-        }
-
-        if (PlayerOneOrTwo)
-        {
-            playerDirection = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
-
+        WeaponLifecycle.Tint(effectSword, Color.White);
+        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
@@ -120,14 +83,11 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
             UpLed2.WeaponMove = Powerhit;
         }
 
-        if (numDropWeapon <= 0)
+        if (!Running(ref CoolDown))
         {
             return;
         }
 
-        timeReCollison--;
-        timeFirsAtt++;
-        CoolDown--;
         timeSound--;
 
         if (!PlayerOneOrTwo && Prefs.GetInt(ConstClass.TURTORIAL) == 0)
@@ -138,19 +98,13 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
         }
         else
         {
-            direction = WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero);
+            direction = ReadInput(playerDirection);
         }
 
-        direction = Steering.Normalise(direction);
-        if (direction != Vector2.Zero)
+        direction = WeaponInput.Aim(direction, ref Power);
+        if (CoolDown < 0)
         {
-            Power = direction;
-        }
-
-        if (CoolDown < 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && effectSword is not null)
-        {
-            effectSword.Color = isBlue ? ReadyBlue : ReadyRed;
+            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSword, isBlue ? ReadyBlue : ReadyRed);
         }
 
         if (directionChosen && numDropWeapon > 0)
@@ -168,10 +122,8 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
         Spin();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
         if (directionChosen)
         {
@@ -196,11 +148,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
                 handLeftLower.Constraints = RigidbodyConstraints2D.FreezeRotation;
             }
 
-            if (effectSword is not null)
-            {
-                effectSword.Color = Color.White;
-            }
-
+            WeaponLifecycle.Tint(effectSword, Color.White);
             if (hingeJoint2 is not null)
             {
                 hingeJoint2.UseLimits = false;
@@ -218,7 +166,7 @@ public sealed class SwordEU : Behaviour, IFDropWeapon
 
             if (timeSound < 0 && PowerAbility is not null)
             {
-                GameManager.instance?.PlayAudioSource(PowerAbility);
+                WeaponLifecycle.Play(PowerAbility);
                 timeSound = SOUND_GAP;
             }
         }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Game.Combat;
 
@@ -31,5 +32,14 @@ public static class WeaponCharge
         }
 
         return charged;
+    }
+
+    /// <summary>One step of <see cref="Step"/> that also colours <paramref name="indicator"/> in <paramref name="ready"/> while the weapon is charged.</summary>
+    public static void Show(Vector2 direction, int timeFirsAtt, int threshold, bool joystickOnZero, ref bool powerhitReady, ref bool directionChosen, SpriteRenderer? indicator, Color ready)
+    {
+        if (Step(direction, timeFirsAtt, threshold, joystickOnZero, ref powerhitReady, ref directionChosen) && indicator is not null)
+        {
+            indicator.Color = ready;
+        }
     }
 }

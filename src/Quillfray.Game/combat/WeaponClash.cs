@@ -1,3 +1,4 @@
+using Quillfray.Engine.Physics;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -45,4 +46,11 @@ public static class WeaponClash
 
         return true;
     }
+
+    /// <summary>
+    /// The usual clash rule of a held weapon: nothing counts in the step its move fires, nor once
+    /// its hand joint has let go; otherwise <see cref="Count"/>.
+    /// </summary>
+    public static bool CountWhileHeld(bool directionChosen, Joint2D? hand, string otherTag, bool isBlue, IFDropWeapon weapon, WeaponManager? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true) =>
+        !directionChosen && hand is { IsActiveAndEnabled: true } && Count(otherTag, isBlue, weapon, manager, ref timeReCollison, ref numDropWeapon, asksForBox);
 }

@@ -47,4 +47,19 @@ public static class WeaponInput
         var v = stick.GetInputDirection();
         return new Vector2(v.X, v.Y);
     }
+
+    /// <summary>
+    /// <paramref name="raw"/> as a unit direction (zero stays zero); a non-zero one becomes the
+    /// aim of the special move in <paramref name="power"/>.
+    /// </summary>
+    public static Vector2 Aim(Vector2 raw, ref Vector2 power)
+    {
+        var aim = Steering.Normalise(raw);
+        if (aim != Vector2.Zero)
+        {
+            power = aim;
+        }
+
+        return aim;
+    }
 }

@@ -84,34 +84,43 @@ public static partial class WeaponPainter
 
     public static void HammerBlade(Sketch sk)
     {
-        sk.Fill(sk.Capsule(0f, -0.28f, 0f, 0.86f, 0.05f), Toon.Paint(sk, Materials.Gunmetal, 0.025f));
+        // The iron knob at the butt carries the weight that stands the head up in the hand.
+        sk.Fill(sk.Capsule(0f, -0.3f, 0f, 0.86f, 0.055f), Toon.Paint(sk, Materials.Gunmetal, 0.025f));
+        sk.Fill(sk.Circle(0f, -0.36f, 0.075f), Metal(sk, Materials.Iron, 0.03f));
         foreach (float y in new[] { -0.16f, -0.04f, 0.08f })
         {
-            sk.Fill(sk.Box(0f, y, 0.13f, 0.05f, 0.02f), Toon.Paint(sk, Materials.Orange, 0.015f, 0.2f, 0.5f));
+            sk.Fill(sk.Box(0f, y, 0.14f, 0.05f, 0.02f), Toon.Paint(sk, Materials.Orange, 0.015f, 0.2f, 0.5f));
         }
 
-        var hammer = sk.Rect(-0.36f, 0.8f, 0f, 1.12f, 0.05f);
+        // A deep head: a square hammer face on one side, a broad crescent blade on the other.
+        var hammer = sk.Rect(-0.4f, 0.74f, 0f, 1.18f, 0.05f);
         sk.Fill(hammer, Metal(sk, Materials.SteelShade, 0.05f));
-        sk.Fill(sk.Rect(-0.42f, 0.78f, -0.3f, 1.14f, 0.03f), Metal(sk, Materials.Iron, 0.03f));
-        var blade = sk.Path(-0.02f, 0.84f).LineTo(0.3f, 0.74f).CubicTo(0.46f, 0.86f, 0.46f, 1.06f, 0.3f, 1.18f).LineTo(-0.02f, 1.08f).Close();
+        sk.Fill(sk.Rect(-0.47f, 0.71f, -0.33f, 1.21f, 0.03f), Metal(sk, Materials.Iron, 0.03f));
+        var blade = sk.Path(-0.02f, 0.8f).LineTo(0.32f, 0.66f).CubicTo(0.52f, 0.8f, 0.52f, 1.12f, 0.32f, 1.26f).LineTo(-0.02f, 1.12f).Close();
         sk.Fill(blade, Metal(sk, Materials.Steel, 0.04f));
-        sk.Fill(sk.Path(0.28f, 0.78f).CubicTo(0.4f, 0.88f, 0.4f, 1.04f, 0.28f, 1.14f).LineTo(0.32f, 1.16f).CubicTo(0.44f, 1.04f, 0.44f, 0.88f, 0.32f, 0.76f).Close(), Sketch.Solid(Color.White));
-        sk.Fill(sk.Box(0f, 0.96f, 0.12f, 0.36f, 0.03f), Toon.Paint(sk, Materials.Orange, 0.02f));
-        sk.Fill(sk.Circle(0f, 0.96f, 0.035f), Sketch.Solid(Materials.Gunmetal));
+        sk.Fill(sk.Path(0.3f, 0.7f).CubicTo(0.45f, 0.82f, 0.45f, 1.1f, 0.3f, 1.22f).LineTo(0.35f, 1.24f).CubicTo(0.5f, 1.1f, 0.5f, 0.82f, 0.35f, 0.68f).Close(), Sketch.Solid(Color.White));
+        sk.Fill(sk.Box(0f, 0.96f, 0.13f, 0.42f, 0.03f), Toon.Paint(sk, Materials.Orange, 0.02f));
+        sk.Fill(sk.Circle(0f, 0.96f, 0.04f), Sketch.Solid(Materials.Gunmetal));
     }
 
     public static void Knife(Sketch sk)
     {
-        sk.Fill(sk.Capsule(0f, -0.17f, 0f, 0.07f, 0.05f), Toon.Paint(sk, new Color(40, 40, 50), 0.025f));
-        foreach (float y in new[] { -0.1f, 0.0f })
+        // A broad fighting knife: a bold handle, a wide guard and a deep clip-pointed blade, so it
+        // reads at a glance in the hand.
+        sk.Fill(sk.Capsule(0f, -0.2f, 0f, 0.06f, 0.062f), Toon.Paint(sk, new Color(40, 40, 50), 0.028f));
+        sk.Fill(sk.Circle(0f, -0.25f, 0.05f), Toon.Paint(sk, Materials.SteelShade, 0.02f));
+        foreach (float y in new[] { -0.12f, -0.02f })
         {
-            sk.Fill(sk.Circle(0f, y, 0.016f), Sketch.Solid(Materials.SteelShade));
+            sk.Fill(sk.Circle(0f, y, 0.02f), Sketch.Solid(Materials.SteelShade));
         }
 
-        var blade = sk.Path(-0.045f, 0.12f).LineTo(-0.045f, 0.5f).QuadTo(-0.02f, 0.58f, 0.02f, 0.62f).CubicTo(0.06f, 0.5f, 0.068f, 0.3f, 0.055f, 0.12f).Close();
-        sk.Fill(blade, Metal(sk, Materials.Steel, 0.022f));
-        Glint(sk, -0.02f, 0.16f, -0.02f, 0.48f, 0.012f);
-        sk.Fill(sk.Box(0f, 0.1f, 0.17f, 0.05f, 0.02f), Toon.Paint(sk, Materials.SteelDark, 0.015f));
+        var blade = sk.Path(-0.07f, 0.1f).LineTo(-0.075f, 0.5f).CubicTo(-0.06f, 0.6f, -0.01f, 0.68f, 0.03f, 0.72f)
+            .LineTo(0.06f, 0.6f).CubicTo(0.1f, 0.5f, 0.1f, 0.3f, 0.085f, 0.1f).Close();
+        sk.Fill(blade, Metal(sk, Materials.Steel, 0.028f));
+        var edge = sk.Path(0.04f, 0.12f).CubicTo(0.06f, 0.3f, 0.06f, 0.5f, 0.035f, 0.6f).LineTo(0.06f, 0.6f).CubicTo(0.1f, 0.5f, 0.1f, 0.3f, 0.085f, 0.12f).Close();
+        sk.Fill(edge.Intersect(blade.Inflate(-sk.Line * 0.6f)), Sketch.Solid(new Color(246, 250, 255)));
+        Glint(sk, -0.03f, 0.16f, -0.035f, 0.52f, 0.016f);
+        sk.Fill(sk.Box(0f, 0.09f, 0.26f, 0.06f, 0.025f), Toon.Paint(sk, Materials.SteelDark, 0.018f));
     }
 
     public static void Scythe(Sketch sk)

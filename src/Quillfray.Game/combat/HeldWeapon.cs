@@ -1,0 +1,90 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Physics;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// What every melee weapon controller holds and does alike: the two sticks and the side it is
+/// on, its own body and hit rule (taken at start), the charge of its special move, the clash
+/// count that breaks it, and the weapon manager (found when enabled). Each weapon adds its drive,
+/// its aim, its cooldown and its hand joints under the names its design gives them.
+/// </summary>
+public abstract class HeldWeapon : Behaviour, IFDropWeapon
+{
+    public StickControl? leftJoystick;
+    public StickControl? rightJoystick;
+
+    /// <summary>True on the Red fighter's weapon.</summary>
+    public bool PlayerOneOrTwo;
+
+    /// <summary>True on the Blue fighter's weapon: picks the side's armed flag that a drop clears.</summary>
+    public bool isBlue;
+
+    public Rigidbody2D? rb;
+
+    /// <summary>Steps since the weapon appeared; the special move cannot charge before the weapon's threshold.</summary>
+    public int timeFirsAtt;
+
+    public bool PowerhitReady;
+
+    /// <summary>The special move fires this step.</summary>
+    public bool directionChosen;
+
+    /// <summary>The stick was being touched this step (the computer leaves it as it was).</summary>
+    public bool JoystickOnZero;
+
+    public AudioClip? PowerAbility;
+    public CollisionWeapon? collisionWeapon;
+
+    /// <summary>Clash cooldown: a clash counts only while it is below 0.</summary>
+    public int timeReCollison;
+
+    /// <summary>Clashes left before the weapon falls; −1 once dropped.</summary>
+    public int numDropWeapon = WeaponClash.DURABILITY;
+
+    public WeaponManager? weaponManager;
+
+    /// <summary>The hand joint: the usual clash rule counts only while it holds, and a drop lets go of it.</summary>
+    protected abstract Joint2D? HandJoint { get; }
+
+    /// <summary>Lets go of the hand and removes the weapon a little later; it does nothing more.</summary>
+    public virtual void drop() => WeaponLifecycle.Drop(ref numDropWeapon, GameObject, HandJoint);
+
+    /// <summary>The clash rule for <paramref name="other"/> touching the weapon.</summary>
+    internal virtual void Touch(GameObject other) =>
+        WeaponClash.CountWhileHeld(directionChosen, HandJoint, other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+
+    protected override void OnEnable() => weaponManager = WeaponLifecycle.FindManager();
+
+    /// <summary>
+    /// Starts the weapon's step: false once it is dropped or broken, when it does nothing more;
+    /// otherwise the step's counters run, <paramref name="cooldown"/> being the weapon's own.
+    /// </summary>
+    protected bool Running(ref int cooldown)
+    {
+        if (numDropWeapon <= 0)
+        {
+            return false;
+        }
+
+        timeReCollison--;
+        timeFirsAtt++;
+        cooldown--;
+        return true;
+    }
+
+    /// <summary>This step's raw input for the weapon's side (see <see cref="WeaponInput.Read"/>).</summary>
+    protected Vector2 ReadInput(PlayerDirection? steering) =>
+        WeaponInput.Read(PlayerOneOrTwo, steering, leftJoystick, rightJoystick, ref JoystickOnZero);
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        collisionWeapon = GetComponent<CollisionWeapon>();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+}
