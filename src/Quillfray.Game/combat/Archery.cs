@@ -42,7 +42,6 @@ public sealed class Archery : ShooterWeapon
     public GameObject? PlayerParent;
     public Rigidbody2D? bodyUp;
     public bool dash;
-    public AudioClip? PowerAbility;
     public int coolDownOneShot = FIRST_SHOT_STEPS;
     public FixedJoint2D? fixedJoint;
 

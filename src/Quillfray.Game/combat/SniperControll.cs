@@ -33,7 +33,6 @@ public sealed class SniperControll : ShooterWeapon
     public GameObject? rayshoot;
     public GameObject? EffectGunShot;
     public Transform? muzzle;
-    public AudioClip? PowerAbility;
     public AudioClip? PowerAbilityBigShot;
     public HingeJoint2D? Joint;
 

@@ -25,7 +25,6 @@ public abstract class ThrownWeaponBase : HandWeapon
     public static readonly Color ReadyRed = new(1f, 0f, 0f);
 
     public float speed;
-    public AudioClip? PowerAbility;
 
     /// <summary>The hand joint: the clash rule counts only while it holds.</summary>
     public Joint2D? Joint;
