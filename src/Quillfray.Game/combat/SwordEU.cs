@@ -176,9 +176,11 @@ public sealed class SwordEU : HeldWeapon
             effectSkill?.SetActive(false);
             if (rbSword is not null && handLeftLower is not null)
             {
-                // The nearest turn to the forearm's angle: the spin has wound the blade's angle up.
-                float turn = MathHelper.WrapAngle(MathHelper.ToRadians(handLeftLower.Rotation - rbSword.Rotation));
-                BodyMover.MoveRotation(rbSword, rbSword.Rotation + MathHelper.ToDegrees(turn));
+                // The spin has wound the blade's angle up by whole turns; take them off first (the
+                // pose is unchanged) so the hinge's limits do not wrench the arm back through them.
+                float hand = handLeftLower.Rotation;
+                rbSword.Rotation = hand + MathHelper.ToDegrees(MathHelper.WrapAngle(MathHelper.ToRadians(rbSword.Rotation - hand)));
+                BodyMover.MoveRotation(rbSword, hand);
                 handLeftLower.Constraints = RigidbodyConstraints2D.None;
             }
 

@@ -35,12 +35,22 @@ public sealed class MeleeMoveTests : IDisposable
 
         Assert.Equal(34, spinning);
         Assert.True(whirl.ActiveSelf);
+        float spunTo = sword.rbSword.Rotation;
+        Assert.True(MathF.Abs(spunTo - turnedFrom) > 720f, $"the blade spun ({turnedFrom} → {spunTo})");
         fight.Runtime.Step();
         Assert.False(whirl.ActiveSelf);
         Assert.True(sword.hingeJoint2.UseLimits);
         Assert.Equal(RigidbodyConstraints2D.None, sword.handLeftLower.Constraints);
-        Assert.True(MathF.Abs(sword.rbSword.Rotation - turnedFrom) > 720f, $"the blade spun ({turnedFrom} → {sword.rbSword.Rotation})");
         Assert.Equal(Color.White, sword.effectSword!.Color);
+
+        // The spin's whole turns are gone: the hinge is back inside its range at once, so the
+        // arm is not wrenched back through them.
+        var limits = sword.hingeJoint2.Limits;
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.InRange(sword.hingeJoint2.JointAngle, limits.Min - 30f, limits.Max + 30f);
+            fight.Runtime.Step();
+        }
     }
 
     [Fact]
