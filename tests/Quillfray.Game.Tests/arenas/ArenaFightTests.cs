@@ -163,7 +163,8 @@ public sealed class ArenaFightTests : IDisposable
         Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
     }
 
-    private static void AssertInside(ArenaSceneParts parts, ArenaInstance arena)
+    /// <summary>Every body of both fighters is at a finite point inside the arena.</summary>
+    internal static void AssertInside(ArenaSceneParts parts, ArenaInstance arena)
     {
         foreach (var rig in new[] { parts.Blue, parts.Red })
         {

@@ -92,15 +92,7 @@ public sealed class SeekerMatchTests : IDisposable
 
             if (i % 5 == 0)
             {
-                foreach (var rig in new[] { parts.Blue, parts.Red })
-                {
-                    foreach (var rb in rig.Player.rbs)
-                    {
-                        var p = rb.Position;
-                        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{arena.arenaName}: {rb.Name} is at {p}");
-                        Assert.True(arena.Contains(p), $"{arena.arenaName}: {rb.Name} left the arena at {p}");
-                    }
-                }
+                ArenaFightTests.AssertInside(parts, arena);
             }
 
             fight.Runtime.Step();
