@@ -64,47 +64,31 @@ public sealed class DualJoy : Behaviour
     /// <summary>The weapon-change button.</summary>
     public void DropWeapon()
     {
-        if (isWeapon)
+        if (!isWeapon)
         {
-            return;
+            UsePower(ConstClass.FREE_WEAPON, actWeapon, "ADS_CHANGE_WEAPON", reloadOnFailure: false);
         }
-
-        if (Prefs.GetInt(ConstClass.FREE_WEAPON) > 0)
-        {
-            Prefs.SetInt(ConstClass.FREE_WEAPON, Prefs.GetInt(ConstClass.FREE_WEAPON) - 1);
-            actWeapon();
-            updateNum();
-            return;
-        }
-
-        var ads = Ads;
-        if (ads is null || !ads.IsRewardedVideo())
-        {
-            noVideo?.SetActive(true);
-            return;
-        }
-
-        ads.ShowRewardedVideo(
-            () =>
-            {
-                actWeapon();
-                Manager?.LogEvent("ADS_CHANGE_WEAPON");
-            },
-            () => Manager?.LogEvent("ADS_REWARDED_FAILD"));
     }
 
     /// <summary>The shield button.</summary>
     public void Sheild()
     {
-        if (isSheild)
+        if (!isSheild)
         {
-            return;
+            UsePower(ConstClass.FREE_SHEILD, actSheild, "ADS_CHANGE_SHEILD", reloadOnFailure: true);
         }
+    }
 
-        if (Prefs.GetInt(ConstClass.FREE_SHEILD) > 0)
+    /// <summary>
+    /// Spends a free use saved under <paramref name="freeKey"/> or, with none left, a rewarded
+    /// video; the notice shows when no video is ready.
+    /// </summary>
+    private void UsePower(string freeKey, Action use, string adEvent, bool reloadOnFailure)
+    {
+        if (Prefs.GetInt(freeKey) > 0)
         {
-            Prefs.SetInt(ConstClass.FREE_SHEILD, Prefs.GetInt(ConstClass.FREE_SHEILD) - 1);
-            actSheild();
+            Prefs.SetInt(freeKey, Prefs.GetInt(freeKey) - 1);
+            use();
             updateNum();
             return;
         }
@@ -119,13 +103,16 @@ public sealed class DualJoy : Behaviour
         ads.ShowRewardedVideo(
             () =>
             {
-                actSheild();
-                Manager?.LogEvent("ADS_CHANGE_SHEILD");
+                use();
+                Manager?.LogEvent(adEvent);
             },
             () =>
             {
                 Manager?.LogEvent("ADS_REWARDED_FAILD");
-                ads.LoadRewardedVideo();
+                if (reloadOnFailure)
+                {
+                    ads.LoadRewardedVideo();
+                }
             });
     }
 
