@@ -69,6 +69,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered => hoverCount > 0;
 
+    /// <summary>Keyboard or gamepad focus is on this control and its highlight is shown.</summary>
+    public bool IsFocused => GameObject?.Runtime.GetSystem<FocusNavigator>().ShowsFocus(this) ?? false;
+
     /// <summary>The id of the pointer holding this control down.</summary>
     protected int PressPointerId => pressPointer;
 
@@ -139,6 +142,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The focus came or went; the tint follows.</summary>
+    internal void RefreshFocus() => ApplyTint();
+
     protected void ApplyTint()
     {
         var graphic = TargetGraphic;
@@ -149,7 +155,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         graphic.Tint = !interactable ? DisabledColor
             : IsPressed && IsHovered ? PressedColor
-            : IsHovered ? HighlightedColor
+            : IsHovered || IsFocused ? HighlightedColor
             : NormalColor;
     }
 }
