@@ -33,7 +33,7 @@ public static class LoserTemplate
         ResultUi.Title(panel, TITLE, ArtPalette.RedLight, ArtPalette.RedDark, 300f);
         FallenFighter(panel);
 
-        var retry = ResultUi.Button(panel, "Retry", new Vector2(-250f, -280f), ResultUi.ButtonSize, ResultArt.ButtonRetry, "RETRY", loser.OnClickGetRePlay, 30f);
+        var retry = ResultUi.Button(panel, "Retry", new Vector2(-250f, -280f), ResultUi.ButtonSize, ResultArt.ButtonRetry, "RETRY", loser.OnClickGetRePlay);
         loser.buttonRetry = retry;
         loser.iconAds = ResultUi.ButtonIcon(retry, MenuArt.Video, new Vector2(96f, 96f));
         loser.buttonMenu = ResultUi.Button(panel, "Menu", new Vector2(250f, -280f), ResultUi.ButtonSize, ResultArt.ButtonMenu, "MENU", loser.OnClickMenu);
