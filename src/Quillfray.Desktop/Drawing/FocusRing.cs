@@ -4,8 +4,8 @@ using Quillfray.Engine.UI;
 namespace Quillfray.Desktop.Drawing;
 
 /// <summary>
-/// The keyboard focus ring: a bold rounded band just outside the focused control, white with a
-/// dark edge on both sides so it reads on dark and light panels alike, breathing gently. Painted
+/// The keyboard focus ring: a bold rounded band just outside the focused control, bright yellow
+/// with a dark edge on both sides so it reads on dark and light panels alike, breathing gently. Painted
 /// once into a nine-slice texture (<see cref="Paint"/>); <see cref="Layout"/> places it per frame.
 /// All sizes are in texture pixels at a canvas scale of 1.
 /// </summary>
@@ -19,11 +19,11 @@ public static class FocusRing
     /// <summary>Clear pixels round the painted band, so its soft outer edge is not cut.</summary>
     public const float Margin = 1f;
 
-    public const float OuterEdge = 3f;
+    public const float OuterEdge = 4f;
 
-    public const float Core = 6f;
+    public const float Core = 7f;
 
-    public const float InnerEdge = 2f;
+    public const float InnerEdge = 3f;
 
     public const float Band = OuterEdge + Core + InnerEdge;
 
@@ -42,11 +42,14 @@ public static class FocusRing
     public const float PulseLowAlpha = 0.75f;
 
     /// <summary>Smallest and largest canvas scale the ring follows, so it stays bold in a small window and sane in a huge one.</summary>
-    public const float MinScale = 0.6f;
+    public const float MinScale = 0.8f;
 
     public const float MaxScale = 2f;
 
     public static readonly Color EdgeColor = new(16, 20, 36);
+
+    /// <summary>Warm yellow: bright on the dark sky and the dark edges carry it on white panels.</summary>
+    public static readonly Color CoreColor = new(255, 216, 72);
 
     /// <summary>The ring texture, premultiplied alpha, row by row.</summary>
     public static Color[] Paint()
@@ -98,7 +101,7 @@ public static class FocusRing
         }
 
         float white = Step(depth - OuterEdge) * (1f - Step(depth - OuterEdge - Core));
-        var straight = Color.Lerp(EdgeColor, Color.White, white);
+        var straight = Color.Lerp(EdgeColor, CoreColor, white);
         float a = coverage;
         return new Color(straight.R / 255f * a, straight.G / 255f * a, straight.B / 255f * a, a);
     }
