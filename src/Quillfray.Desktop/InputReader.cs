@@ -7,10 +7,19 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Quillfray.Desktop;
 
-/// <summary>Reads MonoGame's keyboard, mouse, touch and gamepads once per frame into the engine's snapshot.</summary>
+/// <summary>
+/// Reads MonoGame's keyboard, mouse, touch and gamepads once per frame into the engine's
+/// snapshot: every mapped key (arrows, W A S D, Tab, Enter, Space, shift, Escape...), and for
+/// each of the four pad slots its connection, sticks, triggers, d-pad and buttons. A key pressed
+/// and let go between two frames (a quick tap on a slow frame, or synthetic input) still counts
+/// as held for one frame, so the press is never lost.
+/// </summary>
 public sealed class InputReader
 {
     private static readonly (XnaKeys Device, EngineKey Engine)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<XnaKeys, EngineKey> EngineKeyOf = BuildEngineKeyLookup();
+
+    private readonly bool[] pressedSinceRead = new bool[Enum.GetValues<EngineKey>().Length];
 
     private readonly InputSnapshot snapshot;
     private int lastWheel;
@@ -27,6 +36,15 @@ public sealed class InputReader
         }
     }
 
+    /// <summary>Called from the window's key-down event, which sees presses the once-a-frame poll can miss.</summary>
+    public void OnKeyDown(XnaKeys key)
+    {
+        if (EngineKeyOf.TryGetValue(key, out var engine))
+        {
+            pressedSinceRead[(int)engine] = true;
+        }
+    }
+
     public void Read(Point windowSize, Rectangle viewport, bool windowActive)
     {
         snapshot.BeginFrame();
@@ -35,8 +53,10 @@ public sealed class InputReader
         var keyboard = Keyboard.GetState();
         foreach (var (device, engine) in KeyMap)
         {
-            snapshot.SetKey(engine, windowActive && keyboard.IsKeyDown(device));
+            snapshot.SetKey(engine, windowActive && (keyboard.IsKeyDown(device) || pressedSinceRead[(int)engine]));
         }
+
+        Array.Clear(pressedSinceRead);
 
         var mouse = Mouse.GetState();
         if (firstFrame)
@@ -100,6 +120,17 @@ public sealed class InputReader
         Add(pad.DPad.Left, GamepadButtons.DPadLeft);
         Add(pad.DPad.Right, GamepadButtons.DPadRight);
         return b;
+    }
+
+    private static Dictionary<XnaKeys, EngineKey> BuildEngineKeyLookup()
+    {
+        var lookup = new Dictionary<XnaKeys, EngineKey>();
+        foreach (var (device, engine) in KeyMap)
+        {
+            lookup.TryAdd(device, engine);
+        }
+
+        return lookup;
     }
 
     private static (XnaKeys, EngineKey)[] BuildKeyMap()

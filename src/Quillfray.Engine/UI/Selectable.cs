@@ -84,6 +84,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         pressPointer = eventData.PointerId;
         ApplyTint();
+        GameObject.Runtime.GetSystem<FocusNavigator>().PointerPressed(this);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
@@ -141,6 +142,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             rt.FeedbackScale = feedbackScale;
         }
     }
+
+    /// <summary>The rectangle the focus highlight surrounds and navigation measures from.</summary>
+    internal RectTransform? RectTransform => GameObject?.GetComponent<RectTransform>();
+
+    /// <summary>Enter, Space or pad A on the focused control (a button clicks, a toggle flips).</summary>
+    internal virtual void SubmitByKey()
+    {
+    }
+
+    /// <summary>A move while focused; true when the control used it itself (a slider steps) so focus stays.</summary>
+    internal virtual bool OnNavigate(NavigationCommand command) => false;
 
     /// <summary>The focus came or went; the tint follows.</summary>
     internal void RefreshFocus() => ApplyTint();
