@@ -141,6 +141,30 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where a copy of the file was kept before a repair changed it, or null.</summary>
     public string? KeptCopy { get; private set; }
 
+    /// <summary>
+    /// Keeps a copy of the file as it is now, once per run (a copy kept at open already predates
+    /// every change). Returns its path, or null when no copy could be written (logged).
+    /// </summary>
+    public string? KeepCopy()
+    {
+        lock (gate)
+        {
+            if (KeptCopy is null && !disposed)
+            {
+                try
+                {
+                    KeptCopy = DamagedFile.KeepCopy(connection, FilePath, DeviceInfo.Now);
+                }
+                catch (SqliteException e)
+                {
+                    Log.Error($"Saved state '{FilePath}': no copy of the file could be kept ({e.Message}).");
+                }
+            }
+
+            return KeptCopy;
+        }
+    }
+
     public int GetInt(string key, int fallback = 0)
     {
         lock (gate)
