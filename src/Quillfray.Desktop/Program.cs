@@ -25,9 +25,12 @@ public static class Program
             return 0;
         }
 
-        // A terminate request closes the game the normal way, so the closing path still saves.
+        // A terminate request closes the game the normal way, so the closing path still saves;
+        // closing the terminal (hang-up) and Ctrl+\ (quit) are such requests too.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal);
         using var boot = new HostBoot(options, args);
         if (options.Headless)
         {

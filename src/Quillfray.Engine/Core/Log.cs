@@ -14,7 +14,10 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log. Diagnostic lines only; players never see them.</summary>
+/// <summary>
+/// The engine's log. Diagnostic lines only; players never see them. Logging never throws: a sink
+/// that fails (a full disk, a closed terminal) loses the line, never the game.
+/// </summary>
 public static class Log
 {
     private sealed class ConsoleSink : ILogSink
@@ -26,11 +29,36 @@ public static class Log
     /// <summary>Where lines go. Tests swap in a recording sink.</summary>
     public static ILogSink Sink { get; set; } = new ConsoleSink();
 
-    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
 
-    public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes to standard error, swallowing any failure; the last resort of sinks whose own target failed.</summary>
+    public static void ToStandardError(LogLevel level, string message)
+    {
+        try
+        {
+            Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Nowhere left to write.
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        try
+        {
+            Sink.Write(level, message);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            ToStandardError(level, message);
+        }
+    }
 }
 
 /// <summary>A sink that keeps every line, for tests and for tools that inspect the log.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Quillfray.Engine.Storage;
 
@@ -34,6 +35,27 @@ internal static class DamagedFile
 
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Writes a consistent copy of the open database to "NAME.kept-YYYYMMDD-HHMMSS" (with a counter
+    /// when taken), write-ahead log included, before a repair changes the file. Returns its path;
+    /// throws <see cref="SqliteException"/> when the copy cannot be written.
+    /// </summary>
+    public static string KeepCopy(SqliteConnection connection, string path, DateTime now)
+    {
+        var stem = path + ".kept-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var copy = stem;
+        for (var n = 2; Exists(copy); n++)
+        {
+            copy = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $copy";
+        command.Parameters.AddWithValue("$copy", copy);
+        command.ExecuteNonQuery();
+        return copy;
     }
 
     private static bool Exists(string candidate)

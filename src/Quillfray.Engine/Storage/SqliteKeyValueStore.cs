@@ -7,22 +7,15 @@ namespace Quillfray.Engine.Storage;
 /// The durable saved-state store: one SQLite file holding the table
 /// <c>prefs(key TEXT PRIMARY KEY, kind TEXT, value)</c>, with kind 'int', 'float' or 'string' and
 /// the value as INTEGER, REAL or TEXT. Reads are served from a cache loaded at open; every write is
-/// its own transaction (or joins the open <see cref="Transaction"/>) and is durable when the call returns. Meant for the game's main thread;
-/// calls are serialised all the same.
+/// its own transaction (or joins the open <see cref="Transaction"/>) and is durable when the call
+/// returns. A write the file refuses (disk full, locked by another process) stays in the cache and
+/// is written again, with every other change still owed, at the next write, save or close. Meant
+/// for the game's main thread; calls are serialised all the same.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string DefaultFileName = "prefs.db";
-
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
-    // How long closing keeps retrying writes that another process's lock held up.
-    private const int CloseRetryMilliseconds = 5000;
-
-    private const string CreateTableSql =
-        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)";
 
     private const string UpsertSql =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -30,7 +23,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
-    private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> cache;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter upsertKey;
     private readonly SqliteParameter upsertKind;
@@ -40,60 +33,88 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand deleteAll;
 
     // Keys whose value in the file lags the cache: written inside an open transaction, or a write
-    // that failed (disk full, file locked). Each flush retries all of them in one transaction.
-    private HashSet<string> pending = new(StringComparer.Ordinal);
+    // that failed. Each flush writes all of them in one transaction.
+    private HashSet<string> pending;
     private bool wipePending;
     private int transactionDepth;
-    private bool failing;
+    private int lastFailure;
     private bool disposed;
 
-    private SqliteKeyValueStore(string path, IReadOnlyDictionary<string, StoredValue>? seed)
+    private SqliteKeyValueStore(string path, IReadOnlyDictionary<string, StoredValue>? seed, StoreAccess access)
     {
         FilePath = path;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-
-            // A pooled connection would keep the file open after Dispose, so it could not be
-            // reopened cleanly or moved aside.
-            Pooling = false,
-
-            // Seconds to wait for another process holding the file (a second copy of the game).
-            DefaultTimeout = 3,
-        }.ToString());
-
+        IsReadOnly = access != StoreAccess.ReadWrite;
+        connection = new SqliteConnection(ConnectionString(path, access));
         try
         {
             connection.Open();
 
             // Checked before anything is written, so a damaged file is moved aside as it was found.
-            var check = QuickCheck();
+            var check = Scalar("PRAGMA quick_check") as string ?? "no result";
             if (check != "ok")
             {
-                throw new DamagedStoreException("integrity check failed: " + FirstLine(check), Salvage());
+                throw new DamagedStoreException("integrity check failed: " + FirstLine(check), StoredRows.Salvage(connection).Values);
             }
 
-            CheckLayout();
-            ConfigureJournal();
-            Scalar(CreateTableSql);
-            ReadRows(connection, cache, path);
+            var layout = PrefsTable.Inspect(connection, out var problem);
+            if (layout == PrefsLayout.Foreign)
+            {
+                throw new DamagedStoreException(problem, new Dictionary<string, StoredValue>());
+            }
 
-            upsert = Prepare(UpsertSql);
+            if (!IsReadOnly)
+            {
+                ProbeWrite();
+                ConfigureJournal();
+            }
+
+            var rows = layout == PrefsLayout.Missing ? new StoredRows() : StoredRows.Read(connection);
+            if (!IsReadOnly && (layout == PrefsLayout.NeedsRebuild || rows.NeedsCopy))
+            {
+                // Nothing the player owns is changed or dropped before a copy of the file exists.
+                KeptCopy = KeepCopyOrRefuse(layout == PrefsLayout.NeedsRebuild ? problem : "entries that cannot be read as their kind");
+            }
+
+            Report(rows, layout, problem);
+            cache = rows.Values;
+            pending = rows.Rewrite;
+            if (!IsReadOnly)
+            {
+                if (layout == PrefsLayout.NeedsRebuild)
+                {
+                    PrefsTable.Rebuild(connection, cache);
+                    pending.Clear();
+                }
+                else
+                {
+                    Scalar(PrefsTable.CreateSql);
+                }
+            }
+
+            upsert = Command(UpsertSql);
             upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
             upsertKind = upsert.Parameters.Add("$kind", SqliteType.Text);
             upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-            deleteOne = Prepare("DELETE FROM prefs WHERE key = $key");
+            deleteOne = Command("DELETE FROM prefs WHERE key = $key");
             deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
-            deleteAll = Prepare("DELETE FROM prefs");
-            upsert.Prepare();
-            deleteOne.Prepare();
-            deleteAll.Prepare();
-
-            if (seed is { Count: > 0 })
+            deleteAll = Command("DELETE FROM prefs");
+            if (!IsReadOnly)
             {
-                WriteSeed(seed);
+                upsert.Prepare();
+                deleteOne.Prepare();
+                deleteAll.Prepare();
             }
+
+            if (seed is not null)
+            {
+                foreach (var (key, value) in seed)
+                {
+                    cache[key] = value;
+                    pending.Add(key);
+                }
+            }
+
+            Flush();
         }
         catch
         {
@@ -102,76 +123,45 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    private enum StoreAccess
+    {
+        ReadWrite,
+        ReadOnly,
+
+        // For a file whose folder forbids even the shared-memory file a reader needs.
+        Immutable,
+    }
+
     /// <summary>The full path of the database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>True when the file can be read but not written: changes last for this run only.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Where a copy of the file was kept before a repair changed it, or null.</summary>
+    public string? KeptCopy { get; private set; }
+
     /// <summary>
-    /// Opens (or creates) the store at <paramref name="path"/>. A file that is not a database or is
-    /// damaged is moved aside to "NAME.corrupt-YYYYMMDD-HHMMSS" and a fresh store takes its place,
-    /// keeping whatever entries could still be read. When no file can be used at all the result is a
-    /// <see cref="MemoryKeyValueStore"/>, so the game keeps running. Every failure is logged as an
-    /// error. Dispose the result when it is <see cref="IDisposable"/>.
+    /// Keeps a copy of the file as it is now, once per run (a copy kept at open already predates
+    /// every change). Returns its path, or null when no copy could be written (logged).
     /// </summary>
-    public static IKeyValueStore Open(string path)
+    public string? KeepCopy()
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        string fullPath;
-        try
+        lock (gate)
         {
-            fullPath = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        }
-        catch (Exception e) when (IsFileSystemError(e))
-        {
-            return InMemory(path, e.Message);
-        }
-
-        string damage;
-        IReadOnlyDictionary<string, StoredValue> salvaged;
-        try
-        {
-            return new SqliteKeyValueStore(fullPath, null);
-        }
-        catch (DamagedStoreException e)
-        {
-            damage = e.Message;
-            salvaged = e.Salvaged;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            damage = e.Message;
-            salvaged = new Dictionary<string, StoredValue>();
-        }
-        catch (Exception e) when (e is SqliteException || IsFileSystemError(e))
-        {
-            // Busy, locked, unreadable: the file may be perfectly good, so it is left alone.
-            return InMemory(fullPath, e.Message);
-        }
-
-        string aside;
-        try
-        {
-            aside = DamagedFile.MoveAside(fullPath, DeviceInfo.Now);
-        }
-        catch (Exception e) when (IsFileSystemError(e))
-        {
-            return InMemory(fullPath, $"it is damaged ({damage}) and could not be moved aside: {e.Message}");
-        }
-
-        Log.Error($"Saved state '{fullPath}' is damaged ({damage}); moved it to '{aside}' and started a fresh store.");
-        try
-        {
-            var store = new SqliteKeyValueStore(fullPath, salvaged);
-            if (salvaged.Count > 0)
+            if (KeptCopy is null && !disposed)
             {
-                Log.Warning($"Saved state '{fullPath}': recovered {salvaged.Count} entries from the damaged file.");
+                try
+                {
+                    KeptCopy = DamagedFile.KeepCopy(connection, FilePath, DeviceInfo.Now);
+                }
+                catch (SqliteException e)
+                {
+                    Log.Error($"Saved state '{FilePath}': no copy of the file could be kept ({e.Message}).");
+                }
             }
 
-            return store;
-        }
-        catch (Exception e) when (e is SqliteException || IsFileSystemError(e))
-        {
-            return InMemory(fullPath, e.Message);
+            return KeptCopy;
         }
     }
 
@@ -218,7 +208,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            // Marked even when the key is not cached: a row skipped at load goes too.
+            // Marked even when the key is not cached: a row that could not be read goes too.
             cache.Remove(key);
             pending.Add(key);
             FlushOutsideTransaction();
@@ -295,7 +285,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    /// <summary>Closes the file. Later writes are kept in memory only, with an error line.</summary>
+    /// <summary>Writes what is still owed (retrying a while if another process holds the file), then closes it.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -314,175 +304,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Closing the last connection checkpoints the write-ahead log into the file.
             connection.Dispose();
         }
-    }
-
-    private static IKeyValueStore InMemory(string path, string reason)
-    {
-        Log.Error($"Saved state '{path}' cannot be opened ({reason}); progress is kept in memory for this run only.");
-        return new MemoryKeyValueStore();
-    }
-
-    private static bool IsFileSystemError(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
-
-    private static string FirstLine(string text)
-    {
-        var end = text.IndexOf('\n', StringComparison.Ordinal);
-        return end < 0 ? text : text[..end];
-    }
-
-    private static string KindName(StoredKind kind) => kind switch
-    {
-        StoredKind.Int => "int",
-        StoredKind.Float => "float",
-        _ => "string",
-    };
-
-    private static object DbValue(in StoredValue value) => value.Kind switch
-    {
-        StoredKind.Int => (long)value.Int,
-
-        // SQLite has no NaN (it would turn into NULL, and the driver refuses it), so NaN is stored
-        // as NULL explicitly and read back as NaN.
-        StoredKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-        _ => value.String!,
-    };
-
-    private static void ReadRows(SqliteConnection connection, Dictionary<string, StoredValue> into, string path)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        var ignored = 0;
-        while (reader.Read())
-        {
-            if (TryReadRow(reader, out var key, out var value))
-            {
-                into[key] = value;
-            }
-            else
-            {
-                ignored++;
-            }
-        }
-
-        if (ignored > 0)
-        {
-            Log.Warning($"Saved state '{path}': ignored {ignored} entries whose kind is unknown or whose value does not match its kind.");
-        }
-    }
-
-    private static bool TryReadRow(SqliteDataReader reader, out string key, out StoredValue value)
-    {
-        key = string.Empty;
-        value = default;
-        if (reader.IsDBNull(0) || reader.IsDBNull(1))
-        {
-            return false;
-        }
-
-        key = reader.GetString(0);
-        var kind = reader.GetString(1);
-        if (reader.IsDBNull(2))
-        {
-            if (kind != "float")
-            {
-                return false;
-            }
-
-            value = StoredValue.Of(float.NaN);
-            return true;
-        }
-
-        var type = reader.GetFieldType(2);
-        switch (kind)
-        {
-            case "int" when type == typeof(long):
-                var whole = reader.GetInt64(2);
-                if (whole is < int.MinValue or > int.MaxValue)
-                {
-                    return false;
-                }
-
-                value = StoredValue.Of((int)whole);
-                return true;
-            case "float" when type == typeof(double) || type == typeof(long):
-                value = StoredValue.Of((float)reader.GetDouble(2));
-                return true;
-            case "string" when type == typeof(string):
-                value = StoredValue.Of(reader.GetString(2));
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private void ConfigureJournal()
-    {
-        // WAL with synchronous=FULL: a commit syncs the log to disk before it returns, so a write
-        // that returned survives a crash or a power cut, and the file never tears. NORMAL would
-        // keep the file sound too, but a power cut could roll back the last commits; writes happen
-        // on player actions, not per frame, so the extra sync costs nothing that matters.
-        var mode = Scalar("PRAGMA journal_mode=WAL") as string;
-        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            // A file system without shared memory refuses WAL; a synced rollback journal is still safe.
-            Log.Warning($"Saved state '{FilePath}': write-ahead logging unavailable, using journal mode '{mode}'.");
-        }
-
-        Scalar("PRAGMA synchronous=FULL");
-    }
-
-    private string QuickCheck() => Scalar("PRAGMA quick_check") as string ?? "no result";
-
-    /// <summary>An existing prefs table must have our columns; a missing one is created later.</summary>
-    private void CheckLayout()
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs')";
-        using var reader = command.ExecuteReader();
-        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        while (reader.Read())
-        {
-            columns.Add(reader.GetString(0));
-        }
-
-        if (columns.Count > 0 && !(columns.Contains("key") && columns.Contains("kind") && columns.Contains("value")))
-        {
-            throw new DamagedStoreException("its prefs table lacks the columns key, kind and value", new Dictionary<string, StoredValue>());
-        }
-    }
-
-    private Dictionary<string, StoredValue> Salvage()
-    {
-        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        try
-        {
-            ReadRows(connection, rows, FilePath);
-        }
-        catch (SqliteException)
-        {
-            // Keep the rows read before the damaged page.
-        }
-
-        return rows;
-    }
-
-    private void WriteSeed(IReadOnlyDictionary<string, StoredValue> seed)
-    {
-        using var transaction = connection.BeginTransaction();
-        upsert.Transaction = transaction;
-        foreach (var (key, value) in seed)
-        {
-            upsertKey.Value = key;
-            upsertKind.Value = KindName(value.Kind);
-            upsertValue.Value = DbValue(value);
-            upsert.ExecuteNonQuery();
-            cache[key] = value;
-        }
-
-        transaction.Commit();
-        upsert.Transaction = null;
     }
 
     private void Write(string key, StoredValue value)
@@ -521,6 +342,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return true;
         }
 
+        if (IsReadOnly)
+        {
+            // Said once at open; the values live on in the cache for this run.
+            return false;
+        }
+
         if (disposed)
         {
             Log.Error($"Saved state '{FilePath}' is closed; {Describe()} is kept for this run only.");
@@ -546,8 +373,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 if (cache.TryGetValue(key, out var value))
                 {
                     upsertKey.Value = key;
-                    upsertKind.Value = KindName(value.Kind);
-                    upsertValue.Value = DbValue(value);
+                    upsertKind.Value = StoredValue.KindName(value.Kind);
+                    upsertValue.Value = StoredValue.DbValue(value);
                     upsert.ExecuteNonQuery();
                 }
                 else
@@ -562,12 +389,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e)
         {
             RollBackQuietly(transaction);
-            if (!failing)
+            if (lastFailure == 0)
             {
                 Log.Error($"Saved state '{FilePath}': could not store {Describe()} ({e.Message}); it is kept in memory and written again at the next save.");
             }
 
-            failing = true;
+            lastFailure = e.SqliteErrorCode == 0 ? -1 : e.SqliteErrorCode;
             return false;
         }
         finally
@@ -578,10 +405,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             transaction?.Dispose();
         }
 
-        if (failing)
+        if (lastFailure != 0)
         {
             Log.Info($"Saved state '{FilePath}': the changes kept in memory are stored now.");
-            failing = false;
+            lastFailure = 0;
         }
 
         pending.Clear();
@@ -593,26 +420,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void FlushBeforeClose()
     {
         var deadline = Environment.TickCount64 + CloseRetryMilliseconds;
-        while (!Flush() && Environment.TickCount64 < deadline)
+        while (!Flush() && !IsReadOnly && IsBusy(lastFailure) && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(100);
         }
 
-        if (pending.Count > 0 || wipePending)
+        if (!IsReadOnly && (pending.Count > 0 || wipePending))
         {
             Log.Error($"Saved state '{FilePath}': {Describe()} could not be stored before closing and is lost.");
-        }
-    }
-
-    private static void RollBackQuietly(SqliteTransaction? transaction)
-    {
-        try
-        {
-            transaction?.Rollback();
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            // SQLite may already have rolled back on its own (disk full); the file is at its last commit.
         }
     }
 
@@ -631,7 +446,85 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return "nothing";
     }
 
-    private SqliteCommand Prepare(string sql)
+    private void Report(StoredRows rows, PrefsLayout layout, string problem)
+    {
+        if (layout == PrefsLayout.NeedsRebuild)
+        {
+            Log.Warning(IsReadOnly
+                ? $"Saved state '{FilePath}': {problem}; it is read as it is (the file cannot be written)."
+                : $"Saved state '{FilePath}': {problem}; the table is rebuilt with every entry, a copy of the file is kept at '{KeptCopy}'.");
+        }
+
+        if (rows.Unreadable.Count > 0)
+        {
+            Log.Error($"Saved state '{FilePath}': {rows.Unreadable.Count} entries cannot be read as their kind ({string.Join(", ", rows.Unreadable)})" +
+                (KeptCopy is null ? "." : $"; a copy of the file is kept at '{KeptCopy}' before defaults replace them."));
+        }
+
+        if (rows.Changed.Count > 0)
+        {
+            Log.Warning($"Saved state '{FilePath}': {string.Join(", ", rows.Changed)} beyond the int range read as the nearest int.");
+        }
+
+        if (rows.Rewrite.Count > 0)
+        {
+            Log.Warning($"Saved state '{FilePath}': {rows.Rewrite.Count} entries were stored in another form than their kind and are read and rewritten as their kind.");
+        }
+    }
+
+    private string KeepCopyOrRefuse(string why)
+    {
+        try
+        {
+            return DamagedFile.KeepCopy(connection, FilePath, DeviceInfo.Now);
+        }
+        catch (SqliteException e)
+        {
+            throw new CannotRepairException($"{why}, and no copy of the file could be kept ({e.Message})");
+        }
+    }
+
+    /// <summary>A write that changes nothing, to learn at open whether the file can be written at all.</summary>
+    private void ProbeWrite()
+    {
+        try
+        {
+            var version = Convert.ToInt64(Scalar("PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+            Scalar($"PRAGMA user_version = {version}");
+        }
+        catch (SqliteException e) when (IsNotWritable(e.SqliteErrorCode))
+        {
+            throw new CannotRepairException($"it cannot be written ({e.Message})");
+        }
+        catch (SqliteException)
+        {
+            // Busy, full: the file is writable in principle; writes retry later.
+        }
+    }
+
+    private void ConfigureJournal()
+    {
+        // WAL with synchronous=FULL: a commit syncs the log to disk before it returns, so a write
+        // that returned survives a crash or a power cut, and the file never tears. Writes happen on
+        // player actions, not per frame, so the extra sync costs nothing that matters.
+        try
+        {
+            var mode = Scalar("PRAGMA journal_mode=WAL") as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                // A file system without shared memory refuses WAL; a synced rollback journal is still safe.
+                Log.Warning($"Saved state '{FilePath}': write-ahead logging unavailable, using journal mode '{mode}'.");
+            }
+        }
+        catch (SqliteException e) when (IsBusy(e.SqliteErrorCode))
+        {
+            Log.Warning($"Saved state '{FilePath}': another process holds the file; its journal mode is left as it is.");
+        }
+
+        Scalar("PRAGMA synchronous=FULL");
+    }
+
+    private SqliteCommand Command(string sql)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -643,12 +536,5 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
-    }
-
-    /// <summary>The file opened but its contents cannot be trusted; carries what could be read.</summary>
-    private sealed class DamagedStoreException(string message, IReadOnlyDictionary<string, StoredValue> salvaged)
-        : Exception(message)
-    {
-        public IReadOnlyDictionary<string, StoredValue> Salvaged { get; } = salvaged;
     }
 }

@@ -33,6 +33,25 @@ internal readonly struct StoredValue
 
     public static StoredValue Of(string? value) => new(StoredKind.String, 0, 0f, value ?? string.Empty);
 
+    /// <summary>The kind as stored in the kind column.</summary>
+    public static string KindName(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "int",
+        StoredKind.Float => "float",
+        _ => "string",
+    };
+
+    /// <summary>The value as SQLite stores it: INTEGER, REAL or TEXT.</summary>
+    public static object DbValue(in StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => (long)value.Int,
+
+        // SQLite has no NaN (it would turn into NULL, and the driver refuses it), so NaN is stored
+        // as NULL explicitly and read back as NaN.
+        StoredKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+        _ => value.String!,
+    };
+
     /// <summary>True when both hold the same kind and the same value; floats compare by bits so NaN equals NaN.</summary>
     public bool SameAs(in StoredValue other) => Kind == other.Kind && Kind switch
     {

@@ -11,11 +11,17 @@ public sealed partial class GameManager
     /// Writes every absent saved key with its first-run default, applies the daily reset, builds
     /// or checks the bracket, picks the first progress target and loads the story record.
     /// Existing values are never overwritten except by the daily reset and by the repair of an
-    /// index that no longer names a catalogue entry.
+    /// index that no longer names a catalogue entry. Every launch fills each absent key on its own
+    /// (never "is this the first launch"), so a key lost from a save comes back with whatever
+    /// depends on it; and all of it is one store transaction, so a kill half-way leaves nothing
+    /// half-written.
     /// </summary>
-    public void SetUpData()
+    public void SetUpData() => Prefs.Transaction(SetUpDataInOneTransaction);
+
+    private void SetUpDataInOneTransaction()
     {
         int today = DeviceInfo.Now.Day;
+        RepairKindsWithoutDefault();
 
         DefaultInt(ConstClass.KEY_WEAPON, 0);
         DefaultInt(ConstClass.KEY_SKIN, 0);
@@ -57,6 +63,7 @@ public sealed partial class GameManager
         DefaultInt(ConstClass.MAP_CHOSEN, 0);
         DefaultFloat(ConstClass.PROGRESS, 0f);
         DefaultInt(ConstClass.PROGRESS_INDEX_KEY, 0);
+        Coins.Get();
 
         foreach (var item in stabletDataShop.weapon)
         {
@@ -75,6 +82,8 @@ public sealed partial class GameManager
 
         RepairEquippedIndices();
 
+        KindRepair.String(Prefs.Store, ConstClass.TOURNAMENT);
+        KindRepair.Int(Prefs.Store, ConstClass.TOURNAMENT_SKIN_ENEMY);
         if (!Prefs.HasKey(ConstClass.TOURNAMENT))
         {
             WriteData();
@@ -86,12 +95,20 @@ public sealed partial class GameManager
 
         DefaultInt(ConstClass.TOURNAMENT_STEP, 0);
 
+        KindRepair.Int(Prefs.Store, ConstClass.PROGRESS_TYPE);
+        KindRepair.String(Prefs.Store, ConstClass.PROGRESS_KEY);
         if (!Prefs.HasKey(ConstClass.PROGRESS_TYPE))
         {
             Prefs.SetInt(ConstClass.PROGRESS_TYPE, 0);
             SetProgressKey();
         }
+        else if (!Prefs.HasKey(ConstClass.PROGRESS_KEY))
+        {
+            // The target was lost on its own: choose one the way the first launch does.
+            SetProgressKey();
+        }
 
+        KindRepair.String(Prefs.Store, ConstClass.STORY);
         if (!Prefs.HasKey(ConstClass.STORY))
         {
             Prefs.SetString(ConstClass.STORY, JsonRecord.ToJson(firstRunStory));
@@ -147,12 +164,70 @@ public sealed partial class GameManager
         }
 
         int enemy = Prefs.GetInt(ConstClass.TOURNAMENT_SKIN_ENEMY);
-        if ((uint)enemy >= (uint)stabletDataShop.skin.Length)
+        if (!Prefs.HasKey(ConstClass.TOURNAMENT_SKIN_ENEMY))
+        {
+            // Lost with the bracket kept: the opponent of the stage the player has reached.
+            int opponent = NextOpponentSkin(bracket);
+            Log.Warning($"Saved \"{ConstClass.TOURNAMENT_SKIN_ENEMY}\" is missing; set to {opponent} from the bracket.");
+            Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, opponent);
+        }
+        else if ((uint)enemy >= (uint)stabletDataShop.skin.Length)
         {
             int replacement = bracket.groupDatas[1].indexSkin;
             Log.Warning($"Saved \"{ConstClass.TOURNAMENT_SKIN_ENEMY}\" = {enemy} names no skin; reset to {replacement}.");
             Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, replacement);
         }
+    }
+
+    /// <summary>Keys with no first-run default still get their kind back (an absent one reads as 0).</summary>
+    private void RepairKindsWithoutDefault()
+    {
+        KindRepair.Int(Prefs.Store, ConstClass.NEXT_DAY);
+        KindRepair.Int(Prefs.Store, ConstClass.TOURNAMENT_CHECK_WINLOSE);
+        KindRepair.Int(Prefs.Store, ConstClass.EVENT_NOEN);
+        KindRepair.Float(Prefs.Store, "HighScore");
+        foreach (var key in OwnershipKeysOfRewards())
+        {
+            KindRepair.Int(Prefs.Store, key);
+        }
+    }
+
+    /// <summary>The claim flags of the story milestones: ints like the item keys.</summary>
+    private IEnumerable<string> OwnershipKeysOfRewards()
+    {
+        foreach (var map in stabletMapData.storyReward.storyReward)
+        {
+            foreach (var reward in map.storyReward)
+            {
+                if (!string.IsNullOrEmpty(reward.KeyCheck))
+                {
+                    yield return reward.KeyCheck;
+                }
+            }
+        }
+    }
+
+    /// <summary>The skin of the player's opponent at the stage "tournamentStep" names.</summary>
+    private static int NextOpponentSkin(GROUPDATA bracket)
+    {
+        var g = bracket.groupDatas;
+        switch (Prefs.GetInt(ConstClass.TOURNAMENT_STEP))
+        {
+            case 1 when WinnerOf(g, 2, 1) is { } upper:
+                return upper.indexSkin;
+            case 2:
+                for (int i = 4; i < BracketRecords.SIZE; i++)
+                {
+                    if (g[i].winLose == 2)
+                    {
+                        return g[i].indexSkin;
+                    }
+                }
+
+                break;
+        }
+
+        return g[1].indexSkin;
     }
 
     private void RebuildBracket(string problem)
@@ -191,9 +266,11 @@ public sealed partial class GameManager
 
     private static bool IsOwned(string key) => Prefs.GetInt(key) != 0;
 
+    // Each default first puts the key back in its kind, so "777" as text reads as 777 coins and an
+    // item stored as 1.0 reads as owned instead of being taken for absent.
     private static void DefaultInt(string key, int value)
     {
-        if (key.Length != 0 && !Prefs.HasKey(key))
+        if (key.Length != 0 && KindRepair.Int(Prefs.Store, key) is KindCheck.Absent or KindCheck.Removed)
         {
             Prefs.SetInt(key, value);
         }
@@ -201,7 +278,7 @@ public sealed partial class GameManager
 
     private static void DefaultFloat(string key, float value)
     {
-        if (!Prefs.HasKey(key))
+        if (KindRepair.Float(Prefs.Store, key) is KindCheck.Absent or KindCheck.Removed)
         {
             Prefs.SetFloat(key, value);
         }
@@ -209,7 +286,7 @@ public sealed partial class GameManager
 
     private static void DefaultString(string key, string value)
     {
-        if (!Prefs.HasKey(key))
+        if (KindRepair.String(Prefs.Store, key) is KindCheck.Absent or KindCheck.Removed)
         {
             Prefs.SetString(key, value);
         }

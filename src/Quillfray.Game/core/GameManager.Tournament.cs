@@ -23,9 +23,11 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Draws a new bracket: the player in entry 0 and seven computer entrants with seven different
-    /// skins, none the player's. Saves it and the first opponent's skin.
+    /// skins, none the player's. Saves it and the first opponent's skin, together.
     /// </summary>
-    public void WriteData()
+    public void WriteData() => Prefs.Transaction(DrawBracket);
+
+    private void DrawBracket()
     {
         int playerSkin = Prefs.GetInt(ConstClass.KEY_SKIN);
         var candidates = new List<int>(stabletDataShop.skin.Length);
@@ -62,9 +64,12 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Applies the player's result to the current stage ("tournamentStep"), plays the other matches
-    /// of that stage by chance, saves the bracket and moves to the next stage.
+    /// of that stage by chance, saves the bracket and moves to the next stage, all in one store
+    /// transaction so the bracket and the stage never disagree.
     /// </summary>
-    public void SetDataTournament(bool isWin)
+    public void SetDataTournament(bool isWin) => Prefs.Transaction(() => AdvanceBracket(isWin));
+
+    private void AdvanceBracket(bool isWin)
     {
         var bracket = ReadBracket();
         var g = bracket.groupDatas;
@@ -132,6 +137,19 @@ public sealed partial class GameManager
 
         Prefs.SetString(ConstClass.TOURNAMENT, JsonRecord.ToJson(bracket));
         Prefs.SetInt(ConstClass.TOURNAMENT_STEP, Prefs.GetInt(ConstClass.TOURNAMENT_STEP) + 1);
+    }
+
+    /// <summary>Closing during a tournament fight: the player's remaining matches are lost.</summary>
+    private void ForfeitTournament()
+    {
+        SetDataTournament(false);
+        SetDataTournament(false);
+        SetDataTournament(false);
+
+        // The abandoned match is over and lost; without this a won semi-final would still read
+        // as the last result and the podium would pay the prize.
+        Prefs.SetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE, 1);
+        Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
     }
 
     private static bool Draw() => Rng.Range(0, DRAW_RANGE) <= FIRST_WINS_AT_MOST;

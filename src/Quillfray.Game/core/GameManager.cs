@@ -134,14 +134,9 @@ public sealed partial class GameManager : Behaviour
         if (Prefs.GetInt(ConstClass.TOURNAMENT_CHECK) == 1)
         {
             Log.Info("Closing during a tournament fight: the player's remaining matches are recorded as lost.");
-            SetDataTournament(false);
-            SetDataTournament(false);
-            SetDataTournament(false);
 
-            // The abandoned match is over and lost; without this a won semi-final would still read
-            // as the last result and the podium would pay the prize.
-            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE, 1);
-            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
+            // One transaction: a kill half-way must not leave the bracket and the stage disagreeing.
+            Prefs.Transaction(ForfeitTournament);
         }
 
         Prefs.Save();

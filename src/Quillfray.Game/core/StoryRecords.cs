@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 
 namespace Quillfray.Game.Core;
@@ -43,7 +46,13 @@ public static class StoryRecords
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            return false;
+            // One number that is not a whole int (a star of 1.5, or of 99999999999) must not cost
+            // the whole record: such numbers are rounded and brought into the int range, and the
+            // range check of Mend does the rest.
+            if (!TryParseWithWholeNumbers(text, out story))
+            {
+                return false;
+            }
         }
 
         if (story.storyElement is null)
@@ -101,6 +110,99 @@ public static class StoryRecords
         }
 
         return changed;
+    }
+
+    private static bool TryParseWithWholeNumbers(string text, out STORY_DATA story)
+    {
+        story = null!;
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+
+        var repaired = new List<string>();
+        MakeWhole(root, repaired);
+        if (repaired.Count == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            story = JsonRecord.FromJson<STORY_DATA>(root!.ToJsonString());
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+
+        Log.Warning($"Saved story progress held numbers that are not whole ints ({string.Join(", ", repaired)}); they were rounded into range and the rest is kept.");
+        return true;
+    }
+
+    /// <summary>Replaces every number that does not fit an int by the nearest int (a half rounds up).</summary>
+    private static void MakeWhole(JsonNode? node, List<string> repaired)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var name in obj.Select(p => p.Key).ToList())
+                {
+                    if (Whole(obj[name]) is { } whole)
+                    {
+                        repaired.Add($"{name} {obj[name]!.ToJsonString()}");
+                        obj[name] = whole;
+                    }
+                    else
+                    {
+                        MakeWhole(obj[name], repaired);
+                    }
+                }
+
+                break;
+            case JsonArray array:
+                for (int i = 0; i < array.Count; i++)
+                {
+                    if (Whole(array[i]) is { } whole)
+                    {
+                        repaired.Add(array[i]!.ToJsonString());
+                        array[i] = whole;
+                    }
+                    else
+                    {
+                        MakeWhole(array[i], repaired);
+                    }
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The int to put in place of a number that is not one, or null when it is fine (or not a number).</summary>
+    private static int? Whole(JsonNode? node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
+        {
+            return null;
+        }
+
+        var raw = value.ToJsonString();
+        if (int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+        {
+            return null;
+        }
+
+        if (!double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d))
+        {
+            return null;
+        }
+
+        return (int)Math.Clamp(Math.Round(d, MidpointRounding.ToPositiveInfinity), int.MinValue, int.MaxValue);
     }
 
     public static STORY_DATA Clone(STORY_DATA story) => JsonRecord.FromJson<STORY_DATA>(JsonRecord.ToJson(story));

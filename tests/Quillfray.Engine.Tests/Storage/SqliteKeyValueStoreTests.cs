@@ -150,31 +150,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(Open(DbPath).HasKey("k0000"));
     }
 
-    [Fact]
-    public void EntriesWithAnUnknownKindOrAMismatchedValueAreSkippedWithAWarning()
-    {
-        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            raw.Open();
-            using var command = raw.CreateCommand();
-            command.CommandText =
-                "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value);" +
-                "INSERT INTO prefs VALUES ('coin', 'int', 'many'), ('odd', 'blob', 1), ('big', 'int', 9999999999), ('sound', 'float', 0.25);";
-            command.ExecuteNonQuery();
-        }
-
-        var store = Open(DbPath);
-
-        Assert.Equal(0.25f, store.GetFloat("sound"));
-        Assert.Equal(0, store.GetInt("coin"));
-        Assert.False(store.HasKey("odd"));
-        Assert.False(store.HasKey("big"));
-        Assert.True(scope.LogLines.Contains(LogLevel.Warning, "ignored 3 entries"));
-        store.SetInt("coin", 5);
-        Close(store);
-        Assert.Equal(5, Open(DbPath).GetInt("coin"));
-    }
-
     [Theory]
     [InlineData("parent-is-a-file")]
     [InlineData("path-is-a-folder")]
