@@ -24,6 +24,7 @@ public sealed class ResultFixture : IDisposable
 
     public ResultFixture(int seed = 11)
     {
+        DialogReward.ResetRequests();
         Fight = new FightFixture(seed);
         GameServices.Analytics = Analytics;
         Analytics.Readiness.SetResult(AnalyticsStatus.Available);
@@ -112,5 +113,9 @@ public sealed class ResultFixture : IDisposable
 
     public int Events(string name) => Analytics.Events.Count(e => e == name);
 
-    public void Dispose() => Fight.Dispose();
+    public void Dispose()
+    {
+        Fight.Dispose();
+        DialogReward.ResetRequests();
+    }
 }

@@ -1,10 +1,14 @@
-using Quillfray.Engine;
+using Quillfray.Game.Modes;
 
 namespace Quillfray.Game.Tests.Modes;
 
 /// <summary>What the player is told about an item the win screen granted.</summary>
 internal static class RewardDialogAssert
 {
-    public static void ShowsEquip(ResultFixture result, string key) =>
-        Assert.True(result.Fight.LogLines.Contains(LogLevel.Info, "Reward granted: " + key + "."), "the grant is announced");
+    /// <summary>The reward dialog was asked for its equip variant with <paramref name="key"/>.</summary>
+    public static void ShowsEquip(string key)
+    {
+        Assert.True(DialogReward.isShowWpskEquip, "the equip variant of the reward dialog is requested");
+        Assert.Equal(key, DialogReward.key);
+    }
 }

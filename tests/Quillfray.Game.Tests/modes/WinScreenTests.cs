@@ -85,6 +85,7 @@ public sealed class WinScreenTests : IDisposable
         }
 
         Assert.Equal(3, result.Events("CLICK_BUTTON_NEXT_FIGHT"));
+        Assert.False(DialogReward.isShowWpskEquip);
         string target = result.Store.GetString(ConstClass.PROGRESS_KEY);
         int targetType = result.Store.GetInt(ConstClass.PROGRESS_TYPE);
         Assert.Equal(0, result.Store.GetInt(target));
@@ -99,7 +100,7 @@ public sealed class WinScreenTests : IDisposable
         Assert.False(last.buttonGetMore!.ActiveSelf);
         Assert.Equal("100%", last.txtProgress!.Value);
         Assert.Equal(1, result.Events("REWARD_PROGRESS_" + target));
-        RewardDialogAssert.ShowsEquip(result, target);
+        RewardDialogAssert.ShowsEquip(target);
         Assert.Equal(0, result.Store.GetInt(ConstClass.COIN));
     }
 
@@ -142,6 +143,7 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(0f, result.Store.GetFloat(ConstClass.PROGRESS));
         Assert.Equal(1, result.Store.GetInt(target));
         Assert.Equal(1, result.Events("REWARD_PROGRESS_" + target));
+        RewardDialogAssert.ShowsEquip(target);
         Assert.False(winner.buttonGetMore!.ActiveSelf);
     }
 
@@ -209,12 +211,12 @@ public sealed class WinScreenTests : IDisposable
     [InlineData(0, Winner.WEAPON_PICTURE_FACTOR)]
     public void The_reward_picture_is_sized_by_the_kind_of_target(int type, float factor)
     {
-        result.Preset(s =>
-        {
-            s.SetInt(ConstClass.PROGRESS_TYPE, 1 - type);
-        });
         var manager = result.Fight.Launch();
-        manager.SetProgressKey(); // after a target of the other kind, one of this kind
+        if (result.Store.GetInt(ConstClass.PROGRESS_TYPE) != type)
+        {
+            manager.SetProgressKey(); // the kinds take turns
+        }
+
         Assert.Equal(type, result.Store.GetInt(ConstClass.PROGRESS_TYPE));
 
         var winner = result.Win(GAME_MODE.ONE_PLAYER);

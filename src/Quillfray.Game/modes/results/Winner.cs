@@ -66,6 +66,12 @@ public sealed class Winner : Behaviour
     /// <summary>The bar under the reward picture, filled as the progress runs.</summary>
     public Image? imgProgressBar;
 
+    /// <summary>The holder of the reward pictures, scaled so the picture fills its card whatever its kind.</summary>
+    public Transform? imgProgressFit;
+
+    /// <summary>The longest side, in canvas units, the reward picture is shown at.</summary>
+    public float progressFitSize;
+
     /// <summary>A star the story clock kept, and one it took away.</summary>
     public Sprite? spStarKept;
     public Sprite? spStarLost;
@@ -153,19 +159,19 @@ public sealed class Winner : Behaviour
         var manager = Manager;
         var mode = Mode;
         int reward = ResultNumbers.RewardForLevel(Prefs.GetInt(ConstClass.LEVEL));
-        int coins = Prefs.GetInt(ConstClass.COIN) + reward;
+        int coins = 0;
         if (mode == GAME_MODE.TOURNAMENT && manager is not null)
         {
             // The bracket step and the coins belong together: a crash between them must not pay without the step.
             Prefs.Transaction(() =>
             {
                 manager.SetDataTournament(true);
-                Prefs.SetInt(ConstClass.COIN, coins);
+                coins = Coins.Add(reward);
             });
         }
         else
         {
-            Prefs.SetInt(ConstClass.COIN, coins);
+            coins = Coins.Add(reward);
         }
 
         FlyCoins(reward, coins);
@@ -212,7 +218,7 @@ public sealed class Winner : Behaviour
     {
         ResetShowing();
         checkAds();
-        ResultText.SetNumber(txtCoin, Prefs.GetInt(ConstClass.COIN));
+        ResultText.SetNumber(txtCoin, Coins.Get());
 
         int levelBefore = Prefs.GetInt(ConstClass.LEVEL);
         if (txtValueReward is not null)
@@ -307,7 +313,7 @@ public sealed class Winner : Behaviour
             return;
         }
 
-        RewardAnnouncement.ShowEquip(key);
+        DialogReward.ShowBuyWeaponAndSkillEquip(key);
         manager?.LogEvent("REWARD_PROGRESS_" + key);
     }
 
@@ -521,6 +527,15 @@ public sealed class Winner : Behaviour
         if (imgProgress.Count > 1)
         {
             imgProgress[1].FillAmount = 1f;
+        }
+
+        // The kinds' sizes are kept relative to each other; the holder brings the one shown to the card's size.
+        float longest = imgProgress.Count > 0 && sprite is not null
+            ? MathF.Max(imgProgress[0].NativeSize.X, imgProgress[0].NativeSize.Y) * scale
+            : 0f;
+        if (imgProgressFit is not null && longest > 0f && progressFitSize > 0f)
+        {
+            imgProgressFit.LocalScale = new Vector2(progressFitSize / longest);
         }
     }
 

@@ -92,7 +92,8 @@ public static class WinnerTemplate
 
         // The picture is sized by the screen (native size by kind); the holder fits it to the card.
         var holder = UiFactory.CreateRect("Picture", card, FightUi.Center, Vector2.Zero, RewardCardSize);
-        holder.Transform.LocalScale = new Vector2(1.2f);
+        winner.imgProgressFit = holder.Transform;
+        winner.progressFitSize = RewardCardSize.Y - 70f;
         var picture = FightUi.Picture(holder, "Reward", FightUi.Center, Vector2.Zero, new Vector2(160f, 160f), null, Color.White);
         picture.RaycastTarget = false;
         var cover = FightUi.Picture(holder, "Cover", FightUi.Center, Vector2.Zero, new Vector2(160f, 160f), null, new Color(8, 10, 26, 235));
