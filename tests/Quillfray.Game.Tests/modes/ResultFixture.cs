@@ -111,6 +111,30 @@ public sealed class ResultFixture : IDisposable
         button.Click();
     }
 
+    /// <summary>Frames with <paramref name="keys"/> held down (pressed on the first of them), then released.</summary>
+    public void HoldKeys(int frames, params Key[] keys)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            KeyFrame(keys);
+        }
+
+        KeyFrame();
+    }
+
+    private void KeyFrame(params Key[] keys)
+    {
+        var snapshot = Input.Snapshot;
+        snapshot.BeginFrame();
+        snapshot.ReleaseAllKeys();
+        foreach (var key in keys)
+        {
+            snapshot.SetKey(key, true);
+        }
+
+        Fight.Runtime.Step();
+    }
+
     public int Events(string name) => Analytics.Events.Count(e => e == name);
 
     public void Dispose()
