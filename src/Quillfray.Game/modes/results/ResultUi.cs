@@ -12,7 +12,7 @@ namespace Quillfray.Game.Modes;
 internal static class ResultUi
 {
     public const float ButtonFontSize = 50f;
-    public static readonly Vector2 ButtonSize = new(440f, 130f);
+    public static readonly Vector2 ButtonSize = new(430f, 120f);
 
     public static Sprite Art(string name)
     {

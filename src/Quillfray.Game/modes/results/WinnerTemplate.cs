@@ -19,9 +19,9 @@ public static class WinnerTemplate
     public const string TITLE = "YOU WIN!";
 
     /// <summary>Where the get-more button's right edge sits before it slides aside (so it starts centred).</summary>
-    public static readonly Vector2 GetMoreStart = new(ResultUi.ButtonSize.X * 0.5f, -365f);
+    public static readonly Vector2 GetMoreStart = new(ResultUi.ButtonSize.X * 0.5f, -345f);
 
-    public static readonly Vector2 RewardCardSize = new(360f, 300f);
+    public static readonly Vector2 RewardCardSize = new(360f, 280f);
 
     public static Winner Build(Component parent, Sound sound)
     {
@@ -40,7 +40,7 @@ public static class WinnerTemplate
             winner.clipStar.Add(SoundLibrary.Get(SoundNames.Coin));
         }
 
-        ResultUi.Title(panel, TITLE, ArtPalette.BlueLight, ArtPalette.BlueDark, 405f);
+        ResultUi.Title(panel, TITLE, ArtPalette.BlueLight, ArtPalette.BlueDark, 415f);
         Stars(panel, winner);
         CoinCounter(panel, winner);
         Reward(panel, winner);
@@ -60,7 +60,7 @@ public static class WinnerTemplate
         {
             bool middle = i == 1;
             float size = middle ? 170f : 140f;
-            var star = FightUi.Picture(panel, "Star" + i, FightUi.Center, new Vector2((i - 1) * 175f, middle ? 285f : 265f), new Vector2(size, size), winner.spStarKept, Color.White);
+            var star = FightUi.Picture(panel, "Star" + i, FightUi.Center, new Vector2((i - 1) * 175f, middle ? 292f : 272f), new Vector2(size, size), winner.spStarKept, Color.White);
             star.RaycastTarget = false;
             star.Transform.LocalRotation = (1 - i) * 12f;
             star.Transform.LocalScale = Vector2.Zero;
@@ -78,16 +78,16 @@ public static class WinnerTemplate
 
     private static void Reward(Component panel, Winner winner)
     {
-        var icon = FightUi.Picture(panel, "RewardCoin", FightUi.Center, new Vector2(-150f, 160f), new Vector2(120f, 120f), SpriteLibrary.Shared.Get(MenuArt.Coin), Color.White);
+        var icon = FightUi.Picture(panel, "RewardCoin", FightUi.Center, new Vector2(-150f, 158f), new Vector2(120f, 120f), SpriteLibrary.Shared.Get(MenuArt.Coin), Color.White);
         icon.RaycastTarget = false;
-        winner.txtValueReward = FightUi.Label(panel, "Reward", FightUi.Center, new Vector2(40f, 160f), new Vector2(360f, 130f), "+0", 110f, ArtPalette.Gold, 9f);
+        winner.txtValueReward = FightUi.Label(panel, "Reward", FightUi.Center, new Vector2(40f, 158f), new Vector2(360f, 130f), "+0", 110f, ArtPalette.Gold, 9f);
     }
 
     private static void RewardCard(Component panel, Winner winner)
     {
-        var rays = FightUi.Picture(panel, "Rays", FightUi.Center, new Vector2(0f, -40f), new Vector2(640f, 640f), SpriteLibrary.Shared.Get(ResultArt.Rays), Color.White);
+        var rays = FightUi.Picture(panel, "Rays", FightUi.Center, new Vector2(0f, -50f), new Vector2(640f, 640f), SpriteLibrary.Shared.Get(ResultArt.Rays), Color.White);
         rays.RaycastTarget = false;
-        var card = FightUi.Panel(panel, "Card", FightUi.Center, new Vector2(0f, -40f), RewardCardSize, ResultArt.Card, Color.White);
+        var card = FightUi.Panel(panel, "Card", FightUi.Center, new Vector2(0f, -50f), RewardCardSize, ResultArt.Card, Color.White);
         card.RaycastTarget = false;
 
         // The picture is sized by the screen (native size by kind); the holder fits it to the card.
@@ -107,9 +107,9 @@ public static class WinnerTemplate
 
     private static void ProgressBar(Component panel, Winner winner)
     {
-        var frame = FightUi.Panel(panel, "ProgressBar", FightUi.Center, new Vector2(0f, -250f), new Vector2(760f, 84f), ResultArt.BarFrame, Color.White);
+        var frame = FightUi.Panel(panel, "ProgressBar", FightUi.Center, new Vector2(0f, -237f), new Vector2(760f, 76f), ResultArt.BarFrame, Color.White);
         frame.RaycastTarget = false;
-        var fill = UiFactory.CreateImage("Fill", frame, FightUi.Center, new Vector2(0f, 1f), new Vector2(724f, 52f), SpriteLibrary.Shared.Get(ResultArt.BarFill));
+        var fill = UiFactory.CreateImage("Fill", frame, FightUi.Center, new Vector2(0f, 1f), new Vector2(726f, 46f), SpriteLibrary.Shared.Get(ResultArt.BarFill));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
@@ -133,7 +133,7 @@ public static class WinnerTemplate
         next.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-Winner.GET_MORE_SLID_X, GetMoreStart.Y);
         winner.buttonNextFight = next.GameObject;
 
-        var noThanks = ResultUi.Button(panel, "NoThanks", new Vector2(0f, -478f), new Vector2(340f, 96f), ResultArt.ButtonNoThanks, "NO THANKS", winner.OnClickNoThanks, fontSize: 42f);
+        var noThanks = ResultUi.Button(panel, "NoThanks", new Vector2(0f, -482f), new Vector2(330f, 86f), ResultArt.ButtonNoThanks, "NO THANKS", winner.OnClickNoThanks, fontSize: 42f);
         winner.buttonNoThanks = noThanks.GameObject;
         next.GameObject.SetActive(false);
         noThanks.GameObject.SetActive(false);
@@ -141,7 +141,7 @@ public static class WinnerTemplate
 
     private static void CoinBadge(Component panel, Winner winner)
     {
-        var badge = FightUi.Panel(panel, "CoinInset", FightUi.Center, new Vector2(0f, 160f), new Vector2(260f, 90f), ResultArt.CoinPill, Color.White);
+        var badge = FightUi.Panel(panel, "CoinInset", FightUi.Center, new Vector2(0f, 158f), new Vector2(260f, 90f), ResultArt.CoinPill, Color.White);
         badge.RaycastTarget = false;
         var icon = FightUi.Picture(badge, "Icon", FightUi.Center, new Vector2(-95f, 2f), new Vector2(90f, 90f), SpriteLibrary.Shared.Get(MenuArt.Coin), Color.White);
         icon.RaycastTarget = false;
