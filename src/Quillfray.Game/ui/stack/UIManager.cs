@@ -69,7 +69,12 @@ public sealed class UIManager : Behaviour
             {
                 foreach (var menu in menuStack)
                 {
-                    menu.GameObject.SetActive(false);
+                    // A menu re-opened from lower down the stack is the one asked for: it stays shown.
+                    if (!ReferenceEquals(menu, instance))
+                    {
+                        menu.GameObject.SetActive(false);
+                    }
+
                     if (menu.DisableMenusUnderneath)
                     {
                         break;
