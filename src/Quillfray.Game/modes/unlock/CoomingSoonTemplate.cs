@@ -52,7 +52,7 @@ public static class CoomingSoonTemplate
         var popup = rect.GameObject.AddComponent<CoomingSoonControll>();
         popup.Name = name;
         popup.imgBg = backdrop;
-        popup.main = body.RectTransform;
+        popup.main = body.GetComponent<RectTransform>()!;
         popup.txtTitle = titleText;
         popup.txtUnLockPopup = text;
         popup.imgIcon = icon;
