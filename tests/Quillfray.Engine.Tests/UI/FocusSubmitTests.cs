@@ -208,6 +208,31 @@ public sealed class FocusSubmitTests
     }
 
     [Fact]
+    public void APopUpOpenedByTheMouseWaitsOnItsDefaultForTheFirstKey()
+    {
+        using var f = new FocusFixture();
+        var popup = UiFactory.CreateStretched("Popup", f.Scene.Canvas);
+        var scope = popup.GameObject.AddComponent<FocusScope>();
+        var cancel = UiFactory.CreateButton("Cancel", popup, Vector2.Zero, new Vector2(960, 300), new Vector2(200, 100));
+        var ok = UiFactory.CreateButton("Ok", popup, Vector2.Zero, new Vector2(960, 150), new Vector2(200, 100));
+        scope.DefaultSelection = cancel;
+        popup.GameObject.SetActive(false);
+        f["A"].OnClick += () => popup.GameObject.SetActive(true);
+
+        f.Scene.Tap(new Vector2(500, 700)); // a press hides the ring too
+        f.Scene.Frame();
+        Assert.Same(cancel, f.Focus.Focused);
+        Assert.False(cancel.IsFocused);
+
+        f.Press(Key.Down); // shows the default, does not move
+        Assert.Same(cancel, f.Focus.Focused);
+        Assert.True(cancel.IsFocused);
+
+        f.Press(Key.Down);
+        Assert.Same(ok, f.Focus.Focused);
+    }
+
+    [Fact]
     public void HeldKeysRepeatOnRealTimeEvenWhenTheGameIsPaused()
     {
         using var scene = new UiScene();
