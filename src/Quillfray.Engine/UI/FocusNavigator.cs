@@ -108,6 +108,7 @@ public sealed class FocusNavigator : IFrameSystem
 
         if (submit && focused is not null)
         {
+            focused.ShowKeyPress();
             focused.SubmitByKey();
         }
     }

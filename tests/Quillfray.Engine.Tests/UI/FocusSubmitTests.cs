@@ -43,6 +43,26 @@ public sealed class FocusSubmitTests
     }
 
     [Fact]
+    public void AKeyPressShowsThePressedLookBriefly()
+    {
+        using var f = new FocusFixture();
+        var b = f["B"];
+        f.Focus.SetFocus(b);
+        var image = (Image)b.TargetGraphic!;
+        float rest = b.GetComponent<RectTransform>()!.ScreenRect.Width;
+
+        f.Scene.HoldKeys(Key.Enter);
+        f.Frames(3); // still held: the look lasts its own time, not the key's
+        Assert.Equal(b.PressedColor, image.Tint);
+        Assert.True(b.GetComponent<RectTransform>()!.ScreenRect.Width < rest);
+
+        f.Frames(10); // past 0.12 s
+        Assert.Equal(b.HighlightedColor, image.Tint); // back to focused
+        f.Frames(10);
+        Assert.Equal(rest, b.GetComponent<RectTransform>()!.ScreenRect.Width, 2);
+    }
+
+    [Fact]
     public void AltEnterIsLeftToTheWindow()
     {
         using var f = new FocusFixture();
