@@ -50,13 +50,7 @@ public sealed class InputReader
         snapshot.BeginFrame();
         snapshot.SetScreen(windowSize, viewport);
 
-        var keyboard = Keyboard.GetState();
-        foreach (var (device, engine) in KeyMap)
-        {
-            snapshot.SetKey(engine, windowActive && (keyboard.IsKeyDown(device) || pressedSinceRead[(int)engine]));
-        }
-
-        Array.Clear(pressedSinceRead);
+        ReadKeys(Keyboard.GetState(), windowActive);
 
         var mouse = Mouse.GetState();
         if (firstFrame)
@@ -92,6 +86,31 @@ public sealed class InputReader
 
             snapshot.SetGamepad(i, true, pad.ThumbSticks.Left, pad.ThumbSticks.Right, pad.Triggers.Left, pad.Triggers.Right, ReadButtons(pad));
         }
+    }
+
+    /// <summary>The device key that feeds an engine key, if any.</summary>
+    internal static XnaKeys? DeviceKeyFor(EngineKey key)
+    {
+        foreach (var (device, engine) in KeyMap)
+        {
+            if (engine == key)
+            {
+                return device;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every mapped key's state this frame: held now, or pressed since the last read.</summary>
+    internal void ReadKeys(KeyboardState keyboard, bool windowActive)
+    {
+        foreach (var (device, engine) in KeyMap)
+        {
+            snapshot.SetKey(engine, windowActive && (keyboard.IsKeyDown(device) || pressedSinceRead[(int)engine]));
+        }
+
+        Array.Clear(pressedSinceRead);
     }
 
     private static GamepadButtons ReadButtons(GamePadState pad)
