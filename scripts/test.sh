@@ -13,6 +13,14 @@ fi
 "${cmd[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
+# Kill -9 trials of the real game: a short run here, "scripts/crash-test.sh 330" for the full one.
+# Its last line has dotnet test's form, so it is counted below with the test assemblies.
+bash scripts/crash-test.sh 2>&1 | tee -a "$log"
+crash=${PIPESTATUS[0]}
+if [ "$status" -eq 0 ]; then
+  status=$crash
+fi
+
 # dotnet test prints one summary per assembly: "Passed!  - Failed: 0, Passed: 22, Skipped: 0, ..."
 read -r passed failed < <(grep -E '(Passed|Failed)! +- +Failed: ' "$log" | awk -F'[:,]' '
   { f += $2; p += $4 } END { printf "%d %d\n", p, f }')

@@ -8,6 +8,17 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Developer checks for the crash test; not listed in the help.
+        switch (args.Length > 1 ? args[0] : null)
+        {
+            case SaveAudit.Option:
+                return SaveAudit.Run(args);
+            case StoreChurn.Option:
+                return StoreChurn.Run(args[1]);
+            case StoreChurn.CheckOption:
+                return StoreChurn.Check(args[1]);
+        }
+
         HostOptions options;
         try
         {

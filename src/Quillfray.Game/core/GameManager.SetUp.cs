@@ -62,7 +62,6 @@ public sealed partial class GameManager
         DefaultInt(ConstClass.NEW_USE, 0);
         DefaultInt(ConstClass.MAP_CHOSEN, 0);
         DefaultFloat(ConstClass.PROGRESS, 0f);
-        DefaultInt(ConstClass.PROGRESS_INDEX_KEY, 0);
         Coins.Get();
 
         foreach (var item in stabletDataShop.weapon)
@@ -86,7 +85,15 @@ public sealed partial class GameManager
         KindRepair.Int(Prefs.Store, ConstClass.TOURNAMENT_SKIN_ENEMY);
         if (!Prefs.HasKey(ConstClass.TOURNAMENT))
         {
-            WriteData();
+            if (Prefs.HasKey(ConstClass.TOURNAMENT_STEP))
+            {
+                // A stage without its bracket: a new bracket must start from the first round.
+                RebuildBracket("it is missing");
+            }
+            else
+            {
+                WriteData();
+            }
         }
         else
         {
@@ -104,9 +111,14 @@ public sealed partial class GameManager
         }
         else if (!Prefs.HasKey(ConstClass.PROGRESS_KEY))
         {
-            // The target was lost on its own: choose one the way the first launch does.
+            // The target was lost on its own: choose again among the kind the bar was filling
+            // (SetProgressKey alternates, so it is handed the other kind as the last one).
+            bool skin = Prefs.GetInt(ConstClass.PROGRESS_TYPE) == PROGRESS_SKIN;
+            Prefs.SetInt(ConstClass.PROGRESS_TYPE, skin ? PROGRESS_WEAPON : PROGRESS_SKIN);
             SetProgressKey();
         }
+
+        RepairProgressIndex();
 
         KindRepair.String(Prefs.Store, ConstClass.STORY);
         if (!Prefs.HasKey(ConstClass.STORY))
@@ -177,6 +189,24 @@ public sealed partial class GameManager
             Log.Warning($"Saved \"{ConstClass.TOURNAMENT_SKIN_ENEMY}\" = {enemy} names no skin; reset to {replacement}.");
             Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, replacement);
         }
+    }
+
+    /// <summary>A lost "indexprogresskey" is found again from the target it indexes.</summary>
+    private void RepairProgressIndex()
+    {
+        if (KindRepair.Int(Prefs.Store, ConstClass.PROGRESS_INDEX_KEY) is not (KindCheck.Absent or KindCheck.Removed))
+        {
+            return;
+        }
+
+        var key = Prefs.GetString(ConstClass.PROGRESS_KEY);
+        int index = CatalogueCheck.IndexOfKey(stabletDataShop.weapon, key);
+        if (index < 0)
+        {
+            index = CatalogueCheck.IndexOfKey(stabletDataShop.skin, key);
+        }
+
+        Prefs.SetInt(ConstClass.PROGRESS_INDEX_KEY, Math.Max(0, index));
     }
 
     /// <summary>Keys with no first-run default still get their kind back (an absent one reads as 0).</summary>
