@@ -10,5 +10,7 @@ internal static class RewardDialogAssert
     {
         Assert.True(DialogReward.isShowWpskEquip, "the equip variant of the reward dialog is requested");
         Assert.Equal(key, DialogReward.key);
+        Assert.True(DialogReward.IsShowing, "the dialog is on screen over the fight");
+        Assert.True(DialogReward.Instance!.btnEquipNow.ActiveInHierarchy, "with its equip button");
     }
 }
