@@ -23,6 +23,9 @@ public static class WinnerTemplate
 
     public static readonly Vector2 RewardCardSize = new(360f, 280f);
 
+    /// <summary>The glow behind the reward turns slowly.</summary>
+    public const float RaysDegreesPerSecond = 14f;
+
     public static Winner Build(Component parent, Sound sound)
     {
         GameArt.RegisterAll();
@@ -87,6 +90,7 @@ public static class WinnerTemplate
     {
         var rays = FightUi.Picture(panel, "Rays", FightUi.Center, new Vector2(0f, -50f), new Vector2(640f, 640f), SpriteLibrary.Shared.Get(ResultArt.Rays), Color.White);
         rays.RaycastTarget = false;
+        rays.GameObject.AddComponent<Spinner>().degreesPerSecond = RaysDegreesPerSecond;
         var card = FightUi.Panel(panel, "Card", FightUi.Center, new Vector2(0f, -50f), RewardCardSize, ResultArt.Card, Color.White);
         card.RaycastTarget = false;
 
