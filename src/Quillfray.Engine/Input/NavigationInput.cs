@@ -59,8 +59,13 @@ public sealed class NavigationInput
             return NavigationCommand.None;
         }
 
-        // One move per frame at most; a long frame does not fire a burst.
-        clock = Math.Max(clock + RepeatInterval, DueTolerance * 2f);
+        // One move per frame at most: after a long frame the next repeat is a whole interval away.
+        clock += RepeatInterval;
+        if (clock <= DueTolerance)
+        {
+            clock = RepeatInterval;
+        }
+
         return held;
     }
 
