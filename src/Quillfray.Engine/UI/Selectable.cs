@@ -69,6 +69,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered => hoverCount > 0;
 
+    /// <summary>Keyboard or gamepad focus is on this control and its highlight is shown.</summary>
+    public bool IsFocused => GameObject?.Runtime.GetSystem<FocusNavigator>().ShowsFocus(this) ?? false;
+
     /// <summary>The id of the pointer holding this control down.</summary>
     protected int PressPointerId => pressPointer;
 
@@ -81,6 +84,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         pressPointer = eventData.PointerId;
         ApplyTint();
+        GameObject.Runtime.GetSystem<FocusNavigator>().PointerPressed(this);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
@@ -139,6 +143,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The rectangle the focus highlight surrounds and navigation measures from.</summary>
+    internal RectTransform? RectTransform => GameObject?.GetComponent<RectTransform>();
+
+    /// <summary>Enter, Space or pad A on the focused control (a button clicks, a toggle flips).</summary>
+    internal virtual void SubmitByKey()
+    {
+    }
+
+    /// <summary>A move while focused; true when the control used it itself (a slider steps) so focus stays.</summary>
+    internal virtual bool OnNavigate(NavigationCommand command) => false;
+
+    /// <summary>The focus came or went; the tint follows.</summary>
+    internal void RefreshFocus() => ApplyTint();
+
     protected void ApplyTint()
     {
         var graphic = TargetGraphic;
@@ -149,7 +167,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         graphic.Tint = !interactable ? DisabledColor
             : IsPressed && IsHovered ? PressedColor
-            : IsHovered ? HighlightedColor
+            : IsHovered || IsFocused ? HighlightedColor
             : NormalColor;
     }
 }

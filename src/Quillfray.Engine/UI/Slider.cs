@@ -19,6 +19,9 @@ public enum SliderDirection
 /// </summary>
 public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
+    /// <summary>Key presses from one end to the other.</summary>
+    public const int KeyboardSteps = 10;
+
     private float minValue;
     private float maxValue = 1f;
     private float value;
@@ -95,6 +98,37 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     private bool IsReversed => direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
+
+    /// <summary>The arrows along the slider's axis step it by a tenth of its range (at least 1 for whole numbers).</summary>
+    internal override bool OnNavigate(NavigationCommand command)
+    {
+        int sign = IsHorizontal
+            ? command == NavigationCommand.Right ? 1 : command == NavigationCommand.Left ? -1 : 0
+            : command == NavigationCommand.Up ? 1 : command == NavigationCommand.Down ? -1 : 0;
+        if (sign == 0)
+        {
+            return false;
+        }
+
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        if (IsReversed)
+        {
+            sign = -sign;
+        }
+
+        float step = (maxValue - minValue) / KeyboardSteps;
+        if (wholeNumbers)
+        {
+            step = Math.Sign(step) * Math.Max(1f, MathF.Round(Math.Abs(step)));
+        }
+
+        Value = value + sign * step;
+        return true;
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -87,7 +87,8 @@ public sealed class TextInput : Selectable
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
-    public bool IsFocused => focused;
+    /// <summary>Typing goes into this field now (between <see cref="Focus"/> and the end of the edit).</summary>
+    public bool IsEditing => focused;
 
     /// <summary>The caret is in its shown half of the blink.</summary>
     public bool CaretVisible => focused && blinkClock % (2f * CaretBlinkSeconds) < CaretBlinkSeconds;
@@ -117,6 +118,9 @@ public sealed class TextInput : Selectable
         base.OnPointerDown(eventData);
         Focus();
     }
+
+    /// <summary>Submit from the keyboard starts typing; the navigator leaves the keys alone until the edit ends.</summary>
+    internal override void SubmitByKey() => Focus();
 
     /// <summary>The caret as a quad in screen pixels, when focused and in the shown half of its blink.</summary>
     public bool TryGetCaretQuad(out UiQuad quad)

@@ -40,7 +40,7 @@ public sealed class TextInputTests
 
         Type(scene, "ignored");
         scene.Tap(At);
-        Assert.True(input.IsFocused);
+        Assert.True(input.IsEditing);
         Type(scene, "abd");
         Press(scene, Key.Left);
         Type(scene, "c");
@@ -105,7 +105,7 @@ public sealed class TextInputTests
         Type(scene, "more");
 
         Assert.Equal(("Kit", "Kit"), (submitted, ended));
-        Assert.False(input.IsFocused);
+        Assert.False(input.IsEditing);
         Assert.Equal("Kit", input.Text);
     }
 
@@ -123,7 +123,7 @@ public sealed class TextInputTests
         Assert.True(input.Placeholder!.Enabled);
         scene.Tap(new Vector2(200, 200));
 
-        Assert.False(input.IsFocused);
+        Assert.False(input.IsEditing);
         Assert.Null(scene.Ui.FocusedInput);
         Assert.Equal(1, endEdits);
     }
