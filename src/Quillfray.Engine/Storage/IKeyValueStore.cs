@@ -24,6 +24,13 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
-    /// <summary>Makes every write so far durable.</summary>
+    /// <summary>Makes every write so far durable (and retries any write that failed before).</summary>
     void Save();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that every write inside lands together or not at all. An
+    /// exception inside undoes the writes (in memory and on disk) and is rethrown. A call inside
+    /// another call joins the outer one.
+    /// </summary>
+    void Transaction(Action writes);
 }

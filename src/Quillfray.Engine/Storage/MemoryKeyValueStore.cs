@@ -3,7 +3,8 @@ namespace Quillfray.Engine.Storage;
 /// <summary>A store that lives in memory only (tests, and a fallback when no file can be opened).</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private int transactionDepth;
 
     public int GetInt(string key, int fallback = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : fallback;
@@ -28,5 +29,40 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void Save()
     {
+    }
+
+    public void Transaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (transactionDepth > 0)
+        {
+            transactionDepth++;
+            try
+            {
+                writes();
+            }
+            finally
+            {
+                transactionDepth--;
+            }
+
+            return;
+        }
+
+        var before = new Dictionary<string, StoredValue>(values, StringComparer.Ordinal);
+        transactionDepth = 1;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values = before;
+            throw;
+        }
+        finally
+        {
+            transactionDepth = 0;
+        }
     }
 }

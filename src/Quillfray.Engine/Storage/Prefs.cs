@@ -25,4 +25,7 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    /// <summary>Runs <paramref name="writes"/> as one all-or-nothing change of the current store.</summary>
+    public static void Transaction(Action writes) => Store.Transaction(writes);
 }

@@ -7,7 +7,7 @@ namespace Quillfray.Engine.Storage;
 /// The durable saved-state store: one SQLite file holding the table
 /// <c>prefs(key TEXT PRIMARY KEY, kind TEXT, value)</c>, with kind 'int', 'float' or 'string' and
 /// the value as INTEGER, REAL or TEXT. Reads are served from a cache loaded at open; every write is
-/// its own transaction and is durable when the call returns. Meant for the game's main thread;
+/// its own transaction (or joins the open <see cref="Transaction"/>) and is durable when the call returns. Meant for the game's main thread;
 /// calls are serialised all the same.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -17,6 +17,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // How long closing keeps retrying writes that another process's lock held up.
+    private const int CloseRetryMilliseconds = 5000;
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value)";
@@ -36,8 +39,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAll;
 
-    // Once a write has failed the file may lag behind the cache, so equal values are written again.
-    private bool fileMatchesCache = true;
+    // Keys whose value in the file lags the cache: written inside an open transaction, or a write
+    // that failed (disk full, file locked). Each flush retries all of them in one transaction.
+    private HashSet<string> pending = new(StringComparer.Ordinal);
+    private bool wipePending;
+    private int transactionDepth;
+    private bool failing;
     private bool disposed;
 
     private SqliteKeyValueStore(string path, IReadOnlyDictionary<string, StoredValue>? seed)
@@ -211,13 +218,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            // Marked even when the key is not cached: a row skipped at load goes too.
             cache.Remove(key);
-            if (!disposed)
-            {
-                // Run even when the key is not cached: a row skipped at load (unknown kind) goes too.
-                deleteKey.Value = key;
-                Execute(deleteOne, key);
-            }
+            pending.Add(key);
+            FlushOutsideTransaction();
         }
     }
 
@@ -226,16 +230,69 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             cache.Clear();
-            if (!disposed)
-            {
-                Execute(deleteAll, null);
-            }
+            pending.Clear();
+            wipePending = true;
+            FlushOutsideTransaction();
         }
     }
 
-    /// <summary>Nothing to do: every write is already durable when it returns.</summary>
+    /// <summary>Every write is durable when it returns; this retries writes that failed before.</summary>
     public void Save()
     {
+        lock (gate)
+        {
+            FlushOutsideTransaction();
+        }
+    }
+
+    public void Transaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (gate)
+        {
+            if (transactionDepth > 0)
+            {
+                transactionDepth++;
+                try
+                {
+                    writes();
+                }
+                finally
+                {
+                    transactionDepth--;
+                }
+
+                return;
+            }
+
+            // Nothing reaches the file before the outer call ends, so undoing is restoring the cache.
+            var cacheBefore = new Dictionary<string, StoredValue>(cache, StringComparer.Ordinal);
+            var pendingBefore = new HashSet<string>(pending, StringComparer.Ordinal);
+            var wipeBefore = wipePending;
+            transactionDepth = 1;
+            try
+            {
+                writes();
+            }
+            catch
+            {
+                cache.Clear();
+                foreach (var (key, value) in cacheBefore)
+                {
+                    cache[key] = value;
+                }
+
+                pending = pendingBefore;
+                wipePending = wipeBefore;
+                throw;
+            }
+            finally
+            {
+                transactionDepth = 0;
+            }
+
+            Flush();
+        }
     }
 
     /// <summary>Closes the file. Later writes are kept in memory only, with an error line.</summary>
@@ -248,6 +305,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return;
             }
 
+            FlushBeforeClose();
             disposed = true;
             upsert.Dispose();
             deleteOne.Dispose();
@@ -432,40 +490,145 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            if (fileMatchesCache && cache.TryGetValue(key, out var current) && current.SameAs(value))
+            if (!wipePending && !pending.Contains(key) && cache.TryGetValue(key, out var current) && current.SameAs(value))
             {
                 // The file already holds this value; skip the sync.
                 return;
             }
 
             cache[key] = value;
-            if (disposed)
-            {
-                Log.Error($"Saved state '{FilePath}' is closed; \"{key}\" is kept for this run only.");
-                fileMatchesCache = false;
-                return;
-            }
-
-            // A single statement outside a transaction is its own transaction (autocommit).
-            upsertKey.Value = key;
-            upsertKind.Value = KindName(value.Kind);
-            upsertValue.Value = DbValue(value);
-            Execute(upsert, key);
+            pending.Add(key);
+            FlushOutsideTransaction();
         }
     }
 
-    private void Execute(SqliteCommand command, string? key)
+    private void FlushOutsideTransaction()
     {
+        if (transactionDepth == 0)
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>
+    /// Writes every pending change in one SQLite transaction. On failure the file keeps its last
+    /// committed state, the cache keeps the new values, and the next flush tries again.
+    /// </summary>
+    private bool Flush()
+    {
+        if (pending.Count == 0 && !wipePending)
+        {
+            return true;
+        }
+
+        if (disposed)
+        {
+            Log.Error($"Saved state '{FilePath}' is closed; {Describe()} is kept for this run only.");
+            pending.Clear();
+            wipePending = false;
+            return false;
+        }
+
+        SqliteTransaction? transaction = null;
         try
         {
-            command.ExecuteNonQuery();
+            transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            deleteOne.Transaction = transaction;
+            deleteAll.Transaction = transaction;
+            if (wipePending)
+            {
+                deleteAll.ExecuteNonQuery();
+            }
+
+            foreach (var key in pending)
+            {
+                if (cache.TryGetValue(key, out var value))
+                {
+                    upsertKey.Value = key;
+                    upsertKind.Value = KindName(value.Kind);
+                    upsertValue.Value = DbValue(value);
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deleteKey.Value = key;
+                    deleteOne.ExecuteNonQuery();
+                }
+            }
+
+            transaction.Commit();
         }
         catch (SqliteException e)
         {
-            fileMatchesCache = false;
-            var what = key is null ? "the deletion of every key" : $"the change to \"{key}\"";
-            Log.Error($"Saved state '{FilePath}': could not store {what} ({e.Message}); it holds for this run only.");
+            RollBackQuietly(transaction);
+            if (!failing)
+            {
+                Log.Error($"Saved state '{FilePath}': could not store {Describe()} ({e.Message}); it is kept in memory and written again at the next save.");
+            }
+
+            failing = true;
+            return false;
         }
+        finally
+        {
+            upsert.Transaction = null;
+            deleteOne.Transaction = null;
+            deleteAll.Transaction = null;
+            transaction?.Dispose();
+        }
+
+        if (failing)
+        {
+            Log.Info($"Saved state '{FilePath}': the changes kept in memory are stored now.");
+            failing = false;
+        }
+
+        pending.Clear();
+        wipePending = false;
+        return true;
+    }
+
+    /// <summary>A lock held by another process may be brief: keep trying for a while before giving up.</summary>
+    private void FlushBeforeClose()
+    {
+        var deadline = Environment.TickCount64 + CloseRetryMilliseconds;
+        while (!Flush() && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        if (pending.Count > 0 || wipePending)
+        {
+            Log.Error($"Saved state '{FilePath}': {Describe()} could not be stored before closing and is lost.");
+        }
+    }
+
+    private static void RollBackQuietly(SqliteTransaction? transaction)
+    {
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // SQLite may already have rolled back on its own (disk full); the file is at its last commit.
+        }
+    }
+
+    private string Describe()
+    {
+        if (wipePending)
+        {
+            return "the deletion of every key";
+        }
+
+        foreach (var key in pending)
+        {
+            return pending.Count == 1 ? $"the change to \"{key}\"" : $"the changes to \"{key}\" and {pending.Count - 1} more";
+        }
+
+        return "nothing";
     }
 
     private SqliteCommand Prepare(string sql)

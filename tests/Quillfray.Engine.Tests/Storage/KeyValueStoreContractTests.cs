@@ -73,6 +73,83 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.Equal(string.Empty, store.GetString("story"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ATransactionLandsWholeAndAFailedOneLeavesNoTrace(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("coin", 100);
+        store.SetInt("weapon3", 0);
+
+        store.Transaction(() =>
+        {
+            store.SetInt("coin", 40);
+            store.SetInt("weapon3", 1);
+        });
+        Assert.Equal((40, 1), (store.GetInt("coin"), store.GetInt("weapon3")));
+
+        var boom = Assert.Throws<InvalidOperationException>(() => store.Transaction(() =>
+        {
+            store.SetInt("coin", 0);
+            store.DeleteKey("weapon3");
+            store.SetString("fresh", "x");
+            store.Transaction(() => store.SetFloat("music", 0.1f));
+            throw new InvalidOperationException("refused");
+        }));
+        Assert.Equal("refused", boom.Message);
+        Assert.Equal((40, 1), (store.GetInt("coin"), store.GetInt("weapon3")));
+        Assert.False(store.HasKey("fresh"));
+        Assert.False(store.HasKey("music"));
+
+        Assert.Throws<InvalidOperationException>(() => store.Transaction(() =>
+        {
+            store.DeleteAll();
+            throw new InvalidOperationException("refused");
+        }));
+        Assert.Equal(40, store.GetInt("coin"));
+
+        if (store is SqliteKeyValueStore sqlite)
+        {
+            sqlite.Dispose();
+            using var reopened = (SqliteKeyValueStore)SqliteKeyValueStore.Open(sqlite.FilePath);
+            Assert.Equal((40, 1), (reopened.GetInt("coin"), reopened.GetInt("weapon3")));
+            Assert.False(reopened.HasKey("fresh"));
+            Assert.False(reopened.HasKey("music"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ANestedTransactionJoinsTheOuterOne(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("coin", 10);
+
+        Assert.Throws<InvalidOperationException>(() => ThroughPrefs(store, () =>
+        {
+            ThroughPrefs(store, () => store.SetInt("coin", 99));
+            Assert.Equal(99, store.GetInt("coin"));
+            throw new InvalidOperationException("outer fails after the inner one ended");
+        }));
+
+        // The inner call ended normally, yet its write goes with the outer one.
+        Assert.Equal(10, store.GetInt("coin"));
+    }
+
+    private static void ThroughPrefs(IKeyValueStore store, Action writes)
+    {
+        var previous = Prefs.Store;
+        Prefs.Store = store;
+        try
+        {
+            Prefs.Transaction(writes);
+        }
+        finally
+        {
+            Prefs.Store = previous;
+        }
+    }
+
     private IKeyValueStore Make(string kind)
     {
         opened = kind == "memory" ? new MemoryKeyValueStore() : SqliteKeyValueStore.Open(scope.PathOf("prefs.db"));
