@@ -111,10 +111,13 @@ public sealed partial class MainMenuUI
 
         ads.ShowRewardedVideo(() =>
         {
-            Prefs.SetInt(ConstClass.EVENT_NOEN, 1);
+            Prefs.Transaction(() =>
+            {
+                Prefs.SetInt(ConstClass.EVENT_NOEN, 1);
+                Prefs.SetInt(ConstClass.KEY_WEAPON, EVENT_WEAPON);
+            });
             skinUI.onSetUpWeapon(EVENT_WEAPON);
             CloseEventOffer();
-            Prefs.SetInt(ConstClass.KEY_WEAPON, EVENT_WEAPON);
             ShowRewardFor(ConstClass.EVENT_NOEN);
             buttonGiftBoxNoen.SetActive(false);
             Manager.LogEvent("ADS_BUY_EVENT_NOEN");

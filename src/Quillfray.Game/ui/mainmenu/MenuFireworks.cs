@@ -33,16 +33,15 @@ public sealed class MenuFireworks : Behaviour
     private float untilNext;
     private int nextBurst;
 
-    protected override void Awake()
-    {
-        velocity = new Vector2[sparks.Length];
-        age = new float[sparks.Length];
-        tint = new Color[sparks.Length];
-        Array.Fill(age, SparkSeconds);
-    }
-
     protected override void OnEnable()
     {
+        if (age.Length != sparks.Length)
+        {
+            velocity = new Vector2[sparks.Length];
+            age = new float[sparks.Length];
+            tint = new Color[sparks.Length];
+        }
+
         untilNext = 0.2f;
         for (int i = 0; i < sparks.Length; i++)
         {
