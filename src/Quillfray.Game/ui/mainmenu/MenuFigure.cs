@@ -48,7 +48,7 @@ public sealed class MenuFigure : Behaviour
         var look = FighterSkin.Look(skin, piece, isBlue);
         int p = (int)piece.Part;
         float angle = angles[p];
-        var rect = image.RectTransform;
+        var rect = image.GetComponent<RectTransform>()!;
         image.Sprite = look.Sprite;
         image.Color = look.Color;
         rect.Pivot = look.Sprite.Pivot;

@@ -51,7 +51,7 @@ public static partial class MenuScene
         menu.SkinButton = SideButton(home, "SkinButton", new Vector2(-680f, -400f), "ui/skin/H1", "SKINS", menu.OnClickButtonSkin, out decorations[1]).RectTransform();
 
         // The seasonal offer, under the coins.
-        var eventButton = SideButton(home, "buttonGiftBoxNoen", new Vector2(840f, 300f), "ui/weapon/frost_crown", "EVENT", menu.OnClickOpenEventNoen, out _);
+        var eventButton = SideButton(home, "buttonGiftBoxNoen", new Vector2(840f, 345f), "ui/weapon/frost_crown", "EVENT", menu.OnClickOpenEventNoen, out _);
         menu.buttonGiftBoxNoen = eventButton.GameObject;
         if (Engine.Storage.Prefs.GetInt(ConstClass.EVENT_NOEN) == 1)
         {
@@ -61,9 +61,9 @@ public static partial class MenuScene
         // The four modes, a two-by-two block on the right.
         var unlocks = GameManager.instance is { IsDestroyed: false } m ? m.stabletDataUnlock.dataUnLockLevels : Array.Empty<UNLOCK_LEVEL>();
         string Card(int unlock, string fallback) => unlock < unlocks.Length && unlocks[unlock].spMode.Length > 0 ? unlocks[unlock].spMode : fallback;
-        var fight = ModeButton(home, "FightButton", new Vector2(700f, 80f), BuiltInSprites.ButtonBlue, Card(MainMenuUI.UNLOCK_ONE_PLAYER, "ui/mode/one_player"), "1 PLAYER", menu.OnClickButtonOnePlayer, out decorations[3]);
-        var two = ModeButton(home, "Player2ButtonMode", new Vector2(330f, -240f), BuiltInSprites.ButtonRed, Card(MainMenuUI.UNLOCK_TWO_PLAYER, "ui/mode/two_player"), "2 PLAYERS", menu.OnClickButtonTwoPlayer, out decorations[5]);
-        var tournament = ModeButton(home, "TouramentButtonMode", new Vector2(700f, -240f), BuiltInSprites.ButtonGreen, Card(MainMenuUI.UNLOCK_TOURNAMENT, "ui/mode/tournament"), "TOURNAMENT", menu.OnClickTournamentMode, out decorations[4]);
+        var fight = ModeButton(home, "FightButton", new Vector2(700f, 60f), BuiltInSprites.ButtonBlue, Card(MainMenuUI.UNLOCK_ONE_PLAYER, "ui/mode/one_player"), "1 PLAYER", menu.OnClickButtonOnePlayer, out decorations[3]);
+        var two = ModeButton(home, "Player2ButtonMode", new Vector2(330f, -255f), BuiltInSprites.ButtonRed, Card(MainMenuUI.UNLOCK_TWO_PLAYER, "ui/mode/two_player"), "2 PLAYERS", menu.OnClickButtonTwoPlayer, out decorations[5]);
+        var tournament = ModeButton(home, "TouramentButtonMode", new Vector2(700f, -255f), BuiltInSprites.ButtonGreen, Card(MainMenuUI.UNLOCK_TOURNAMENT, "ui/mode/tournament"), "TOURNAMENT", menu.OnClickTournamentMode, out decorations[4]);
         menu.iconAdsTournament = MenuLook.Corner(tournament, "iconAdsTournament", new Vector2(-140f, 105f), 96f, MenuLook.Art(MenuArt.Video)).GameObject;
         menu.buttonFight = fight.GameObject;
         menu.FightButton = fight.RectTransform();
@@ -76,14 +76,14 @@ public static partial class MenuScene
         menu.posSize = UiFactory.CreateStretched("posSize", pointer).GameObject.AddComponent<Image>();
         menu.posSize.Sprite = MenuLook.Art(MainMenuArt.Dim);
         menu.posSize.Color = new Color(1f, 1f, 1f, 0f);
-        var arrow = FightUi.Picture(pointer, "imgArrowTutorial", MenuLook.Centre, new Vector2(330f, 320f), new Vector2(150f, 150f), MenuLook.Art(MainMenuArt.Pointer), Color.White);
+        var arrow = FightUi.Picture(pointer, "imgArrowTutorial", MenuLook.Centre, new Vector2(330f, 300f), new Vector2(150f, 150f), MenuLook.Art(MainMenuArt.Pointer), Color.White);
         arrow.RaycastTarget = false;
         menu.imgArrowTutorial = arrow.GameObject;
         menu.imgArrowTutorial.SetActive(false);
-        MenuLook.Label(pointer, "Hint", new Vector2(330f, 430f), new Vector2(700f, 80f), "START YOUR STORY!", 54f, Color.White, 6f);
+        MenuLook.Label(pointer, "Hint", new Vector2(330f, 410f), new Vector2(700f, 80f), "START YOUR STORY!", 54f, Color.White, 6f);
         pointer.GameObject.SetActive(false);
 
-        var story = ModeButton(home, "StoryButtonMode", new Vector2(330f, 80f), BuiltInSprites.ButtonYellow, MainMenuArt.StoryCard, "STORY", menu.OnClickStoryMode, out decorations[6]);
+        var story = ModeButton(home, "StoryButtonMode", new Vector2(330f, 60f), BuiltInSprites.ButtonYellow, MainMenuArt.StoryCard, "STORY", menu.OnClickStoryMode, out decorations[6]);
         decorations[6].NAME_BUTTON = "STORY";
         menu.StoryButtonMode = story.RectTransform();
         menu.imgIconButtonStory = decorations[6].imgActiveIcon!.Transform;
@@ -111,8 +111,10 @@ public static partial class MenuScene
     private static Button ModeButton(Component parent, string name, Vector2 position, string face, string card, string label, Action onClick, out DISPLAY_BTN decoration)
     {
         var glow = Glow(parent, name + "Glow", position, ModeButtonSize * 1.3f);
-        var button = MenuLook.PictureButton(parent, name, position, ModeButtonSize, face, MenuLook.Art(card), ModePictureSize, label, 54f, onClick, out var picture);
-        picture.RectTransform.AnchoredPosition = new Vector2(0f, 28f);
+        // Long names get a smaller font so they stay on one line.
+        float font = label.Length > 8 ? 46f : 54f;
+        var button = MenuLook.PictureButton(parent, name, position, ModeButtonSize, face, MenuLook.Art(card), ModePictureSize, label, font, onClick, out var picture);
+        picture.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 28f);
         var lockIcon = MenuLook.Corner(button, "lockIcon", new Vector2(140f, 105f), 100f, MenuLook.Art(MenuArt.Lock));
         lockIcon.GameObject.SetActive(false);
         decoration = new DISPLAY_BTN { NAME_BUTTON = label, imgColor = glow, imgActiveIcon = picture, lockIcon = lockIcon.GameObject, spNomarl = picture.Sprite, spActive = picture.Sprite };

@@ -67,6 +67,6 @@ public static partial class MenuScene
         spot.RaycastTarget = false;
         figure = MenuFigureTemplate.Build(panel, isOther ? "playerP2" : "playerP1", MenuLook.Centre, new Vector2(0f, -300f), TwoPlayerFigureScale, isBlue, faceLeft: !isBlue, isOther, skinCount);
         figure.mode2PlayerUi = true;
-        return panel.RectTransform;
+        return panel.GetComponent<RectTransform>()!;
     }
 }

@@ -34,7 +34,8 @@ public sealed class MenuWeaponPicture : Behaviour
         }
 
         image.Sprite = sprite;
-        image.RectTransform.Pivot = sprite.Pivot;
-        image.RectTransform.SizeDelta = sprite.WorldSize * scale;
+        var rect = image.GetComponent<RectTransform>()!;
+        rect.Pivot = sprite.Pivot;
+        rect.SizeDelta = sprite.WorldSize * Combat.FighterGeometry.Scale * scale; // weapon art is drawn at the art layout's size, like the skins
     }
 }
