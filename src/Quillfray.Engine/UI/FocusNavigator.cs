@@ -18,6 +18,9 @@ namespace Quillfray.Engine.UI;
 /// </summary>
 public sealed class FocusNavigator : IFrameSystem
 {
+    /// <summary>The ring's clock restarts after this many seconds so a long session keeps its precision.</summary>
+    private const float RingClockWrap = 3600f;
+
     private readonly List<FocusScope> scopes = new();
     private readonly List<FocusScope> ordered = new();
     private readonly List<Selectable> candidates = new();
@@ -79,7 +82,7 @@ public sealed class FocusNavigator : IFrameSystem
         // Read every frame so holds and stick edges stay true while the keys belong to a text field.
         var move = navigation.Read(input, unscaledDelta);
         bool submit = NavigationInput.SubmitPressed(input);
-        RingSeconds += unscaledDelta;
+        RingSeconds = (RingSeconds + unscaledDelta) % RingClockWrap;
 
         // The frame an edit ends (Enter or Escape in the field) is still the field's.
         bool editing = ui?.FocusedInput is not null;
@@ -105,6 +108,7 @@ public sealed class FocusNavigator : IFrameSystem
 
         if (submit && focused is not null)
         {
+            focused.ShowKeyPress();
             focused.SubmitByKey();
         }
     }
@@ -380,6 +384,11 @@ public sealed class FocusNavigator : IFrameSystem
             FocusGeometry.SortReading(candidates);
             int i = candidates.IndexOf(from);
             int n = candidates.Count;
+            if (n == 0)
+            {
+                return;
+            }
+
             next = i < 0 ? candidates[0] : candidates[(i + (move == NavigationCommand.Next ? 1 : n - 1)) % n];
         }
         else

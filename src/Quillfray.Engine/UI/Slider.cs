@@ -14,7 +14,8 @@ public enum SliderDirection
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing and dragging
 /// along the slider. The value follows the pointer across the handle's (or else the fill's)
-/// parent rectangle; grabbing the handle keeps the grab offset so it does not jump. The fill's
+/// parent rectangle; grabbing the handle keeps the grab offset so it does not jump. With the
+/// keyboard focus on it, the arrows along its axis step it by a tenth of its range. The fill's
 /// anchors and the handle's anchors show the value. Listeners are not copied by Instantiate.
 /// </summary>
 public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler

@@ -5,8 +5,9 @@ namespace Quillfray.Engine.UI;
 /// <summary>
 /// A one-line text field. A press focuses it (a press anywhere else ends the edit); while focused
 /// it takes the typed characters at the caret, Backspace and Delete (repeating while held), the
-/// arrow keys, Home and End; Enter submits and ends the edit, Escape ends it. Listeners are not
-/// copied by Instantiate.
+/// arrow keys, Home and End; Enter submits and ends the edit, Escape ends it (and that Escape is
+/// no back key). Submit from the keyboard focus starts the edit. Listeners are not copied by
+/// Instantiate.
 /// </summary>
 public sealed class TextInput : Selectable
 {
@@ -229,6 +230,7 @@ public sealed class TextInput : Selectable
         }
         else if (Input.GetKeyDown(Key.Escape))
         {
+            Input.Snapshot.ConsumeBack(); // leaving the field is not also leaving the screen
             LoseFocus();
         }
     }

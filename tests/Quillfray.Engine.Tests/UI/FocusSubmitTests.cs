@@ -43,6 +43,26 @@ public sealed class FocusSubmitTests
     }
 
     [Fact]
+    public void AKeyPressShowsThePressedLookBriefly()
+    {
+        using var f = new FocusFixture();
+        var b = f["B"];
+        f.Focus.SetFocus(b);
+        var image = (Image)b.TargetGraphic!;
+        float rest = b.GetComponent<RectTransform>()!.ScreenRect.Width;
+
+        f.Scene.HoldKeys(Key.Enter);
+        f.Frames(3); // still held: the look lasts its own time, not the key's
+        Assert.Equal(b.PressedColor, image.Tint);
+        Assert.True(b.GetComponent<RectTransform>()!.ScreenRect.Width < rest);
+
+        f.Frames(10); // past 0.12 s
+        Assert.Equal(b.HighlightedColor, image.Tint); // back to focused
+        f.Frames(10);
+        Assert.Equal(rest, b.GetComponent<RectTransform>()!.ScreenRect.Width, 2);
+    }
+
+    [Fact]
     public void AltEnterIsLeftToTheWindow()
     {
         using var f = new FocusFixture();
@@ -205,6 +225,31 @@ public sealed class FocusSubmitTests
         f.Press(Key.Up); // shows
         f.Press(Key.Up); // moves
         Assert.Equal("C", f.FocusedName);
+    }
+
+    [Fact]
+    public void APopUpOpenedByTheMouseWaitsOnItsDefaultForTheFirstKey()
+    {
+        using var f = new FocusFixture();
+        var popup = UiFactory.CreateStretched("Popup", f.Scene.Canvas);
+        var scope = popup.GameObject.AddComponent<FocusScope>();
+        var cancel = UiFactory.CreateButton("Cancel", popup, Vector2.Zero, new Vector2(960, 300), new Vector2(200, 100));
+        var ok = UiFactory.CreateButton("Ok", popup, Vector2.Zero, new Vector2(960, 150), new Vector2(200, 100));
+        scope.DefaultSelection = cancel;
+        popup.GameObject.SetActive(false);
+        f["A"].OnClick += () => popup.GameObject.SetActive(true);
+
+        f.Scene.Tap(new Vector2(500, 700)); // a press hides the ring too
+        f.Scene.Frame();
+        Assert.Same(cancel, f.Focus.Focused);
+        Assert.False(cancel.IsFocused);
+
+        f.Press(Key.Down); // shows the default, does not move
+        Assert.Same(cancel, f.Focus.Focused);
+        Assert.True(cancel.IsFocused);
+
+        f.Press(Key.Down);
+        Assert.Same(ok, f.Focus.Focused);
     }
 
     [Fact]

@@ -110,6 +110,36 @@ public sealed class TextInputTests
     }
 
     [Fact]
+    public void EscapeThatEndsAnEditIsNotAlsoTheBackKeyButTheNextOneIs()
+    {
+        using var scene = new UiScene();
+        var input = Make(scene);
+        var backs = new List<int>();
+        int frame = 0;
+        void Step(bool escape)
+        {
+            scene.Frame(s => s.SetKey(Key.Escape, escape));
+            if (Input.BackPressed)
+            {
+                backs.Add(frame);
+            }
+
+            frame++;
+        }
+
+        scene.Tap(At);
+        Step(true); // 0: ends the edit
+        Step(true);
+        Step(false); // 2: the release belongs to the edit
+        Step(false);
+        Step(true);
+        Step(false); // 5: a back
+
+        Assert.False(input.IsEditing);
+        Assert.Equal(new[] { 5 }, backs);
+    }
+
+    [Fact]
     public void PressElsewhereEndsTheEditAndEmptyTextShowsThePlaceholder()
     {
         using var scene = new UiScene();
