@@ -166,7 +166,15 @@ public sealed partial class DialogReward
     {
         Icon.Sprite = sprite;
         Icon.SetNativeSize();
-        Icon.RectTransform.SizeDelta *= factor * PictureScale;
+        var size = Icon.RectTransform.SizeDelta * (factor * PictureScale);
+
+        // This game's item pictures are all drawn at one size, so the larger factors would spill off the card.
+        if (MaxPicture.X > 0f && MaxPicture.Y > 0f && (size.X > MaxPicture.X || size.Y > MaxPicture.Y))
+        {
+            size *= MathF.Min(MaxPicture.X / size.X, MaxPicture.Y / size.Y);
+        }
+
+        Icon.RectTransform.SizeDelta = size;
     }
 
     private static WEAPON_AND_SKIN? Find(WEAPON_AND_SKIN[]? items, string itemKey) =>

@@ -64,6 +64,12 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     /// <summary>Canvas units per native picture unit, so this game's art fits the card at the sizes the rewards ask for.</summary>
     public float PictureScale = 1f;
 
+    /// <summary>The largest picture the card holds; a bigger one is fitted inside, keeping its shape. Zero: no limit.</summary>
+    public Vector2 MaxPicture;
+
+    /// <summary>The sun rays behind the picture, turning slowly while the dialog is open.</summary>
+    public Transform? rays;
+
     /// <summary>The reward content group.</summary>
     public GameObject nomarl = null!;
 
@@ -78,6 +84,13 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     public AudioClip? clipPopUpOpend;
     public AudioClip? clipPopUpClose;
 
+    public const float RAYS_TURN_SECONDS = 12f;
+
+    // Where the OK button stands alone and beside EQUIP NOW.
+    private const float ContinueAloneX = 0f;
+    private const float ContinueBesideX = 240f;
+
+    private TweenHandle raysTween;
     private TweenHandle cardTween;
     private TweenHandle contentTween;
     private bool closing;
@@ -201,6 +214,7 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
         closing = false;
         cardTween.Kill();
         contentTween.Kill();
+        raysTween.Kill();
 
         // The dialog's own source stops with it, so the hiding sound plays on the manager's.
         if (clipPopUpOpend is not null && GameManager.instance is { IsDestroyed: false } manager)
@@ -307,9 +321,31 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
             actshowRewardStory();
         }
 
-        if (btnEquipNow is { ActiveSelf: true } && GetComponent<FocusScope>() is { } scope)
+        LayOutButtons();
+        if (rays is not null)
         {
-            scope.DefaultSelection = btnEquipNow.GetComponent<Button>();
+            raysTween.Kill();
+            rays.LocalRotation = 0f;
+            raysTween = rays.LocalRotateTo(-360f, RAYS_TURN_SECONDS).SetEase(Ease.Linear).SetLoops(-1);
+        }
+    }
+
+    // EQUIP NOW, when offered, takes the focus and stands beside OK; otherwise OK stands alone.
+    private void LayOutButtons()
+    {
+        bool equipShown = btnEquipNow is { ActiveSelf: true };
+        if (btnContinue?.GetComponent<RectTransform>() is { } ok)
+        {
+            ok.AnchoredPosition = new Vector2(equipShown ? ContinueBesideX : ContinueAloneX, ok.AnchoredPosition.Y);
+        }
+
+        if (GetComponent<FocusScope>() is { } scope)
+        {
+            scope.DefaultSelection = equipShown ? btnEquipNow!.GetComponent<Button>() : btnContinue;
+            if (scope.DefaultSelection is { } first && FocusNavigator.Current.TopScope == scope)
+            {
+                FocusNavigator.Current.SetFocus(first);
+            }
         }
     }
 

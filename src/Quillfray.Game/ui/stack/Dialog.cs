@@ -18,6 +18,9 @@ public abstract class Dialog : Behaviour
     /// <summary>The dialog's own UI layer, or null when its object has no canvas.</summary>
     public Canvas? Layer => GameObject.GetComponent<Canvas>();
 
+    /// <summary>The order the manager gave this dialog among the stack's screens (0 without a canvas).</summary>
+    public int SortingOrder => UIManager.TryGetOrder(this, out int order) ? order : 0;
+
     public abstract void OnDialogBecameVisible();
 
     public abstract void OnBackPressed();

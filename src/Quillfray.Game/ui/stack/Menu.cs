@@ -21,6 +21,9 @@ public abstract class Menu : Behaviour
     /// <summary>The menu's own UI layer, or null when its object has no canvas.</summary>
     public Canvas? Layer => GameObject.GetComponent<Canvas>();
 
+    /// <summary>The order the manager gave this menu among the stack's screens (0 without a canvas).</summary>
+    public int SortingOrder => UIManager.TryGetOrder(this, out int order) ? order : 0;
+
     public abstract void OnMenuBecameVisible();
 
     public abstract void OnMenuBecameInvisible();

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.UI;
 
 namespace Quillfray.Game.UI;
 
@@ -11,6 +12,12 @@ namespace Quillfray.Game.UI;
 public sealed class UIManager : Behaviour
 {
     public const string PREFAB_NOT_FOUND = "Prefab not found for type ";
+
+    /// <summary>
+    /// Canvas order of stack order 0: the stack's screens count up from here, so a dialog opened over
+    /// a scene's own screens (the win screen, the pause menu) is drawn above them, and the ads above all.
+    /// </summary>
+    public const int LAYER_BASE = 100;
 
     private static UIManager? mInstance;
 
@@ -62,7 +69,12 @@ public sealed class UIManager : Behaviour
             {
                 foreach (var menu in menuStack)
                 {
-                    menu.GameObject.SetActive(false);
+                    // A menu re-opened from lower down the stack is the one asked for: it stays shown.
+                    if (!ReferenceEquals(menu, instance))
+                    {
+                        menu.GameObject.SetActive(false);
+                    }
+
                     if (menu.DisableMenusUnderneath)
                     {
                         break;
@@ -70,9 +82,9 @@ public sealed class UIManager : Behaviour
                 }
             }
 
-            if (menuStack.Peek().Layer is { } topLayer && topLayer.SortingOrder > max)
+            if (TryGetOrder(menuStack.Peek(), out int topOrder) && topOrder > max)
             {
-                max = topLayer.SortingOrder;
+                max = topOrder;
             }
         }
 
@@ -148,9 +160,9 @@ public sealed class UIManager : Behaviour
     public void OpenDialog(Dialog instance)
     {
         int max = HighestDialogOrder();
-        if (menuStack.Count > 0 && menuStack.Peek().Layer is { } topLayer && topLayer.SortingOrder > max)
+        if (menuStack.Count > 0 && TryGetOrder(menuStack.Peek(), out int topOrder) && topOrder > max)
         {
-            max = topLayer.SortingOrder;
+            max = topOrder;
         }
 
         SetOrder(instance, max + 1);
@@ -260,11 +272,11 @@ public sealed class UIManager : Behaviour
         int yardstick;
         if (top is not null)
         {
-            yardstick = top.Layer?.SortingOrder ?? 0;
+            TryGetOrder(top, out yardstick);
         }
-        else if (dialogList.Count > 0 && Exists(dialogList[0]) && dialogList[0].Layer is { } firstLayer)
+        else if (dialogList.Count > 0 && Exists(dialogList[0]) && TryGetOrder(dialogList[0], out int firstOrder))
         {
-            yardstick = firstLayer.SortingOrder;
+            yardstick = firstOrder;
         }
         else
         {
@@ -275,12 +287,12 @@ public sealed class UIManager : Behaviour
         Dialog? result = null;
         foreach (var dialog in dialogList)
         {
-            if (ReferenceEquals(dialog, skip) || !Exists(dialog) || dialog.Layer is not { } layer)
+            if (ReferenceEquals(dialog, skip) || !Exists(dialog) || !TryGetOrder(dialog, out int order))
             {
                 continue;
             }
 
-            if (layer.SortingOrder > yardstick)
+            if (order > yardstick)
             {
                 result = dialog;
             }
@@ -294,9 +306,9 @@ public sealed class UIManager : Behaviour
         int max = 0;
         foreach (var dialog in dialogList)
         {
-            if (Exists(dialog) && dialog.Layer is { } layer && layer.SortingOrder > max)
+            if (Exists(dialog) && TryGetOrder(dialog, out int order) && order > max)
             {
-                max = layer.SortingOrder;
+                max = order;
             }
         }
 
@@ -337,11 +349,24 @@ public sealed class UIManager : Behaviour
         throw new MissingReferenceException(PREFAB_NOT_FOUND + typeof(T).Name);
     }
 
+    /// <summary>The screen's stack order (its canvas order above <see cref="LAYER_BASE"/>); false when it has no canvas.</summary>
+    public static bool TryGetOrder(Component screen, out int order)
+    {
+        if (screen.GetComponent<Canvas>() is { } layer)
+        {
+            order = layer.SortingOrder - LAYER_BASE;
+            return true;
+        }
+
+        order = 0;
+        return false;
+    }
+
     private static void SetOrder(Component screen, int order)
     {
-        if (screen.GetComponent<Engine.UI.Canvas>() is { } layer)
+        if (screen.GetComponent<Canvas>() is { } layer)
         {
-            layer.SortingOrder = order;
+            layer.SortingOrder = LAYER_BASE + order;
         }
         else
         {

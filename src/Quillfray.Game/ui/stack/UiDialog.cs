@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
@@ -93,7 +94,25 @@ public sealed class UiDialog : Dialog<UiDialog>, IPointerDownHandler
         }
     }
 
-    protected override void Start() => buttonPlayWithCom?.SetActive(isFight);
+    protected override void Start()
+    {
+        buttonPlayWithCom?.SetActive(isFight);
+
+        // Alone, try-again moves to the middle of the panel.
+        if (!isFight && btnTryAgain?.GetComponent<RectTransform>() is { } alone)
+        {
+            alone.AnchoredPosition = new Vector2(0f, alone.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The back key closes the dialog the way its close button does, shrinking the panel first.</summary>
+    public override void OnBackPressed()
+    {
+        if (Cancelable)
+        {
+            OnClickClose();
+        }
+    }
 
     protected override void OnDisable() => tween.Kill();
 
