@@ -157,6 +157,8 @@ public sealed class MenuModeTests : IDisposable
         Assert.False(ui.panelEventNoen.ActiveSelf);
         Assert.Contains("ADS_BUY_EVENT_NOEN", menu.Events);
         Assert.Equal(new[] { MainMenuUI.EVENT_WEAPON }, ShownWeapons(ui.skinUI));
+        Assert.True(Quillfray.Game.Modes.DialogReward.IsShowing);
+        Assert.Equal(ConstClass.EVENT_NOEN, Quillfray.Game.Modes.DialogReward.key);
     }
 
     [Fact]
@@ -202,6 +204,27 @@ public sealed class MenuModeTests : IDisposable
         menu.Menu.OnClickButtonOnePlayer();
         menu.Runtime.Step();
         Assert.Equal(new[] { "TURTORIAL_FIGHT", "USER_FIGHT_1_PLAYER_MODE", "USER_FIGHT_1_PLAYER_MODE" }, menu.Events);
+    }
+
+    [Fact]
+    public void The_one_player_button_without_a_network_offers_the_no_network_dialog_whose_button_still_starts_the_fight()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        Engine.Device.DeviceInfo.Network = new Engine.Device.FixedReachability(false);
+        var ui = menu.Open();
+
+        ui.OnClickButtonOnePlayer();
+        menu.Runtime.RunFor(0.5f);
+
+        Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
+        Assert.True(UiDialog.Instance is { IsActiveAndEnabled: true });
+        Assert.True(UiDialog.isFight);
+        Assert.Equal(new[] { "TURTORIAL_FIGHT", "USER_FIGHT_1_PLAYER_MODE" }, menu.Events);
+
+        UiDialog.Instance!.OnClickPlayWithCom();
+        menu.Runtime.Step();
+        Assert.Equal(GameScenes.FIGHT_INTRO, menu.Scene);
     }
 
     private static GameObject StandInTournament(MainMenuUI ui)
