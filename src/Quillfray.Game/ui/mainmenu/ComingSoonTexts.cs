@@ -3,6 +3,9 @@ namespace Quillfray.Game.UI;
 /// <summary>What the menu says where a screen is not in the game yet.</summary>
 public static class ComingSoonTexts
 {
+    public const string Title = "COMING SOON";
+    public const string LockedTitle = "LOCKED";
+
     public const string Story = "The story maps open in a coming update.";
     public const string Tournament = "The daily tournament opens in a coming update.";
     public const string DailyGift = "The daily gift calendar opens in a coming update.";

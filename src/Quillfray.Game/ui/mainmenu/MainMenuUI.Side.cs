@@ -189,14 +189,19 @@ public sealed partial class MainMenuUI
     {
         var unlocks = Manager.stabletDataUnlock.dataUnLockLevels;
         int level = unlock < unlocks.Length ? unlocks[unlock].indexLevel + 1 : 1;
-        ShowNotice("Pass level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the STORY MODE to unlock it !");
+        ShowNotice(ComingSoonTexts.LockedTitle, "Pass level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the STORY MODE to unlock it !");
     }
 
     /// <summary>The locked-mode pop-up's look with a note that the screen is on its way.</summary>
-    public void ShowComingSoon(string text) => ShowNotice(text);
+    public void ShowComingSoon(string text) => ShowNotice(ComingSoonTexts.Title, text);
 
-    private void ShowNotice(string text)
+    private void ShowNotice(string title, string text)
     {
+        if (commingSoonControll?.txtTitle is { } heading)
+        {
+            heading.Value = title;
+        }
+
         txtUnLockPopup.Value = text;
         commingSoon.SetActive(true);
     }

@@ -22,7 +22,7 @@ public static partial class MenuScene
         var scope = root.GameObject.AddComponent<FocusScope>();
         MenuLook.Label(root, "Title", new Vector2(0f, 465f), new Vector2(1000f, 130f), "TWO PLAYERS", 96f, ArtPalette.Gold, 10f);
         var back = MenuLook.PictureButton(root, "Back", new Vector2(-840f, 460f), new Vector2(150f, 120f), BuiltInSprites.ButtonRed, MenuLook.Art(MainMenuArt.Back), new Vector2(80f, 80f), "", 0f, menu.OnBackMode1Player, out _);
-        FightUi.KeyHint(back, "ESC", new Vector2(0f, -100f));
+        FightUi.KeyHint(back, "ESC", new Vector2(170f, 0f));
 
         menu.posPanel = UiFactory.CreateRect("posPanel", root, MenuLook.Centre, new Vector2(0f, PanelRestY), Vector2.One);
 
