@@ -57,7 +57,7 @@ public sealed partial class MainMenuUI
         if (panelTournament is null)
         {
             // Nothing to spend a ticket or a video on until the tournament screen is in the game.
-            ShowComingSoon(ComingSoonTexts.Tournament);
+            ShowComingSoon(ComingSoonTexts.Tournament, ComingSoonTexts.TournamentPicture);
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed partial class MainMenuUI
         CustomClass.ResetRounds();
         if (panelStory is null)
         {
-            ShowComingSoon(ComingSoonTexts.Story);
+            ShowComingSoon(ComingSoonTexts.Story, ComingSoonTexts.StoryPicture);
             return;
         }
 

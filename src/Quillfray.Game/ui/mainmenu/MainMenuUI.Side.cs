@@ -14,6 +14,8 @@ public sealed partial class MainMenuUI
     public const float POPUP_SECONDS = 0.15f;
     public const float LOCKER_SIZE = 0.85f;
 
+    private Engine.Rendering.Sprite? lockPicture;
+
     public void OnClickButtonDailyLogin()
     {
         if (!StoryStarted)
@@ -25,7 +27,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelDailyGift is null)
         {
-            ShowComingSoon(ComingSoonTexts.DailyGift);
+            ShowComingSoon(ComingSoonTexts.DailyGift, ComingSoonTexts.DailyGiftPicture);
             return;
         }
 
@@ -43,7 +45,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelWear is null)
         {
-            ShowComingSoon(ComingSoonTexts.Skins);
+            ShowComingSoon(ComingSoonTexts.Skins, ComingSoonTexts.SkinsPicture);
             return;
         }
 
@@ -63,7 +65,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelWeapon is null)
         {
-            ShowComingSoon(ComingSoonTexts.Weapons);
+            ShowComingSoon(ComingSoonTexts.Weapons, ComingSoonTexts.WeaponsPicture);
             return;
         }
 
@@ -84,7 +86,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelSetting?.GetComponent<RectTransform>() is not { } settings)
         {
-            ShowComingSoon(ComingSoonTexts.Settings);
+            ShowComingSoon(ComingSoonTexts.Settings, ComingSoonTexts.SettingsPicture);
             return;
         }
 
@@ -192,14 +194,20 @@ public sealed partial class MainMenuUI
         ShowNotice(ComingSoonTexts.LockedTitle, "Pass level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the STORY MODE to unlock it !");
     }
 
-    /// <summary>The locked-mode pop-up's look with a note that the screen is on its way.</summary>
-    public void ShowComingSoon(string text) => ShowNotice(ComingSoonTexts.Title, text);
+    /// <summary>The locked-mode pop-up's look with a note that the screen is on its way, with that screen's picture.</summary>
+    public void ShowComingSoon(string text, string? picture = null) => ShowNotice(ComingSoonTexts.Title, text, picture);
 
-    private void ShowNotice(string title, string text)
+    private void ShowNotice(string title, string text, string? picture = null)
     {
         if (commingSoonControll?.txtTitle is { } heading)
         {
             heading.Value = title;
+        }
+
+        if (commingSoonControll?.imgIcon is { } icon)
+        {
+            lockPicture ??= icon.Sprite;
+            icon.Sprite = picture is null ? lockPicture : SpriteCatalog.Get(picture) ?? lockPicture;
         }
 
         txtUnLockPopup.Value = text;

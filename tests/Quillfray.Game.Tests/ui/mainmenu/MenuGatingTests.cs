@@ -56,6 +56,39 @@ public sealed class MenuGatingTests : IDisposable
         Assert.Equal(eventsBefore, menu.Events.Count);
     }
 
+    [Theory]
+    [InlineData("story", ComingSoonTexts.Story)]
+    [InlineData("tournament", ComingSoonTexts.Tournament)]
+    [InlineData("daily gift", ComingSoonTexts.DailyGift)]
+    [InlineData("skins", ComingSoonTexts.Skins)]
+    [InlineData("weapons", ComingSoonTexts.Weapons)]
+    [InlineData("settings", ComingSoonTexts.Settings)]
+    public void A_button_whose_screen_is_not_in_the_game_says_so_and_spends_and_sends_nothing(string button, string message)
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        var ui = menu.Open();
+        menu.Runtime.RunFor(0.5f);
+        int eventsBefore = menu.Events.Count;
+
+        if (button == "story")
+        {
+            ui.OnClickStoryMode();
+        }
+        else
+        {
+            Press(ui, button);
+        }
+
+        menu.Runtime.RunFor(0.5f);
+        Assert.True(ui.commingSoon.ActiveSelf);
+        Assert.Equal(message, ui.txtUnLockPopup.Value);
+        Assert.Equal(ComingSoonTexts.Title, ui.commingSoonControll!.txtTitle!.Value);
+        Assert.Equal(eventsBefore, menu.Events.Count);
+        Assert.Equal(1, menu.Store.GetInt(ConstClass.TOURNAMENT_TICKET));
+        Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
+    }
+
     [Fact]
     public void On_first_launch_only_the_story_works_and_the_daily_gift_stays_shut_for_the_day()
     {
