@@ -20,6 +20,7 @@ public static class GameBuild
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
+        runtime.Scenes.Register(DialogsPreviewScene.Definition);
         return store;
     }
 

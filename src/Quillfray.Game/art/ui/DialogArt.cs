@@ -96,14 +96,14 @@ public static class DialogArt
     /// <summary>A signal fan of three arcs and a dot, struck through in red.</summary>
     private static SpriteDesign NoNetworkDesign()
     {
-        const int size = 220;
+        const int width = 260, height = 220;
         var blue = Paint.Solid(ArtPalette.BlueLight).WithGradient(ArtPalette.Blue).WithOutline(ArtPalette.Ink, 8f);
-        return new SpriteDesign(size, size)
-            .Arc(110, 170, 150, 26, 225, 90, blue)
-            .Arc(110, 170, 100, 26, 225, 90, blue)
-            .Arc(110, 170, 50, 26, 225, 90, blue)
-            .Circle(110, 170, 20, blue.WithShadow(ArtPalette.Shadow, 0f, 6f, 6f))
-            .Add(new CapsuleShape(new Vector2(36, 196), new Vector2(186, 30), 14f), Paint.Solid(ArtPalette.Red).WithOutline(ArtPalette.Ink, 8f));
+        return new SpriteDesign(width, height)
+            .Arc(130, 180, 136, 24, 45, 90, blue)
+            .Arc(130, 180, 92, 24, 45, 90, blue)
+            .Arc(130, 180, 48, 24, 45, 90, blue)
+            .Circle(130, 180, 18, blue.WithShadow(ArtPalette.Shadow, 0f, 6f, 6f))
+            .Add(new CapsuleShape(new Vector2(56, 200), new Vector2(204, 28), 14f), Paint.Solid(ArtPalette.Red).WithOutline(ArtPalette.Ink, 8f));
     }
 
     /// <summary>A round red button with a white cross.</summary>

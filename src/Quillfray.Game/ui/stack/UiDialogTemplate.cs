@@ -15,7 +15,7 @@ public static class UiDialogTemplate
 {
     public const string NAME = "UiDialog";
     public const string Title = "NO CONNECTION";
-    public const string Message = "Check your internet connection and try again,\nor fight the computer now.";
+    public const string Message = "Check your internet connection and try again,\nor fight the computer right now.";
 
     private static readonly Vector2 PanelSize = new(1040f, 700f);
 
@@ -29,10 +29,10 @@ public static class UiDialogTemplate
         panel.Transform.LocalScale = Vector2.Zero;
         DialogLook.Ribbon(panel, Title, 760f, PanelSize.Y * 0.5f - 10f);
 
-        var sign = UiFactory.CreateImage("Sign", panel, DialogLook.Centre, new Vector2(0f, 130f), new Vector2(200f, 200f), art.Get(DialogArt.NoNetwork));
+        var sign = UiFactory.CreateImage("Sign", panel, DialogLook.Centre, new Vector2(0f, 130f), new Vector2(236f, 200f), art.Get(DialogArt.NoNetwork));
         sign.PreserveAspect = true;
         sign.RaycastTarget = false;
-        DialogLook.Message(panel, "Message", new Vector2(0f, -50f), new Vector2(900f, 140f), Message);
+        DialogLook.Message(panel, "Message", new Vector2(0f, -50f), new Vector2(960f, 140f), Message, 38f);
 
         var tryAgain = DialogLook.Button(panel, "ButtonTryAgain", new Vector2(-230f, -220f), new Vector2(420f, 140f), "TRY AGAIN", BuiltInSprites.ButtonGreen);
         var playWithCom = DialogLook.Button(panel, "ButtonPlayWithCom", new Vector2(230f, -220f), new Vector2(420f, 140f), "PLAY WITH\nCOMPUTER", BuiltInSprites.ButtonBlue, 38f);
