@@ -37,6 +37,43 @@ public sealed class MenuLayoutTests : IDisposable
         Assert.Equal(GAME_MODE.TWO_PLAYER, menu.Manager.gameMode);
     }
 
+    [Fact]
+    public void A_real_two_player_fight_started_from_the_menu_comes_back_to_the_two_player_layout()
+    {
+        Quillfray.Game.Fight.FightScenes.Register(menu.Runtime);
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        var ui = menu.Open();
+        ui.OnClickButtonTwoPlayer();
+        menu.Runtime.RunFor(1.1f);
+        ui.OnClickFight2PlayerMode();
+        for (int i = 0; i < 1000 && menu.Scene != GameScenes.FIGHT_ARENA; i++)
+        {
+            menu.Runtime.Step();
+        }
+
+        Assert.Equal(GameScenes.FIGHT_ARENA, menu.Scene);
+        menu.Runtime.RunFor(1f);
+
+        Quillfray.Game.Fight.MatchExit.ToMenu();
+        menu.Runtime.Step();
+        Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
+
+        // The menu opens with an interstitial (one has loaded during the fight), which holds the game until it ends.
+        var ads = Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter;
+        menu.Runtime.Step();
+        Assert.Equal(Quillfray.Game.Services.KerrowAdKind.Interstitial, ads.Showing?.Kind);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        menu.Runtime.RunFor(ads.Config.InterstitialSeconds + 0.1f);
+        Assert.False(menu.Menu.IsTwoPlayerLayout);
+        menu.Runtime.RunFor(1.3f);
+
+        Assert.Equal(GAME_MODE.TWO_PLAYER, menu.Manager.gameMode);
+        Assert.True(menu.Menu.IsTwoPlayerLayout);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(menu.Logged(Engine.LogLevel.Error, ""));
+    }
+
     [Theory]
     [InlineData(GAME_MODE.ONE_PLAYER, false)]
     [InlineData(GAME_MODE.STORY, true)]
