@@ -92,18 +92,19 @@ public sealed partial class MainMenuUI
 
     public void OnClickStoryMode()
     {
-        panelStoryTutorial.SetActive(false);
         SoundOpenPopup();
-        parFireWork.SetActive(false);
-        ConstClass.timeCoundownStory = 0;
-        ConstClass.indexStoryStar = 0;
-        CustomClass.ResetRounds();
         if (panelStory is null)
         {
+            // The pointer stays: the story is still where the player has to go.
             ShowComingSoon(ComingSoonTexts.Story, ComingSoonTexts.StoryPicture);
             return;
         }
 
+        panelStoryTutorial.SetActive(false);
+        parFireWork.SetActive(false);
+        ConstClass.timeCoundownStory = 0;
+        ConstClass.indexStoryStar = 0;
+        CustomClass.ResetRounds();
         panelStory.SetActive(true);
         Manager.LogEvent("USER_OPEN_STORY_MODE");
     }

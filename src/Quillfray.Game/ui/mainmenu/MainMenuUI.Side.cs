@@ -23,13 +23,14 @@ public sealed partial class MainMenuUI
             return;
         }
 
-        parFireWork.SetActive(false);
         SounOnClickNormal();
         if (panelDailyGift is null)
         {
             ShowComingSoon(ComingSoonTexts.DailyGift, ComingSoonTexts.DailyGiftPicture);
             return;
         }
+
+        parFireWork.SetActive(false);
 
         OnOpenPopUp(panelDailyGift, POPUP_SECONDS, 1f);
         Manager.LogEvent("USER_OPEN_PANEL_DAILY_GIFT");
@@ -82,13 +83,14 @@ public sealed partial class MainMenuUI
             return;
         }
 
-        parFireWork.SetActive(false);
         SounOnClickNormal();
         if (panelSetting?.GetComponent<RectTransform>() is not { } settings)
         {
             ShowComingSoon(ComingSoonTexts.Settings, ComingSoonTexts.SettingsPicture);
             return;
         }
+
+        parFireWork.SetActive(false);
 
         OnOpenPopUp(settings, POPUP_SECONDS, 1f);
     }

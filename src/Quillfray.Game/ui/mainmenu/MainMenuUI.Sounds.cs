@@ -19,7 +19,12 @@ public sealed partial class MainMenuUI
     public void SoundClosePopup()
     {
         PlayEffect(clipBack);
-        parFireWork.SetActive(true);
+
+        // Not over the two-player layout, nor in place of the first-run pointer.
+        if (StoryStarted && !IsTwoPlayerLayout)
+        {
+            parFireWork.SetActive(true);
+        }
     }
 
     public void SounOnClickNormal() => PlayEffect(clipClick);

@@ -28,6 +28,8 @@ public sealed class SkinUI : Behaviour
     /// <summary>The rig that lays the parts out for the worn skin (none: the images keep their places).</summary>
     public MenuFigure? figure;
 
+    private const int HIDDEN = -1;
+
     private bool dressed;
 
     private string SkinKey => isOther ? ConstClass.KEY_SKIN_OTHER : ConstClass.KEY_SKIN;
@@ -53,6 +55,11 @@ public sealed class SkinUI : Behaviour
     /// <summary>Shows weapon <paramref name="indexWeapon"/> only.</summary>
     public void onSetUpWeapon(int indexWeapon)
     {
+        if ((uint)indexWeapon >= (uint)weaponUi.Length && indexWeapon != HIDDEN)
+        {
+            Log.Warning($"{GameObject.Name}: weapon {indexWeapon} is not one of the {weaponUi.Length} weapons; the figure holds none.");
+        }
+
         for (int i = 0; i < weaponUi.Length; i++)
         {
             foreach (var part in weaponUi[i].weapon)
@@ -62,7 +69,7 @@ public sealed class SkinUI : Behaviour
         }
     }
 
-    public void HideWeapon() => onSetUpWeapon(-1);
+    public void HideWeapon() => onSetUpWeapon(HIDDEN);
 
     protected override void Start()
     {
