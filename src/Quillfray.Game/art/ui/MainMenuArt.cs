@@ -37,7 +37,8 @@ public static partial class MainMenuArt
         library.Register(Flag, MenuArt.Icon(DrawFlag));
         library.Register(Pointer, MenuArt.Icon(DrawPointer));
         library.Register(Badge, MenuArt.Icon(DrawBadge));
-        library.Register(Spark, MenuArt.Icon(sk => sk.Fill(sk.Star(0f, 0f, 0.5f, 0.2f, 4), sk.Soft(Color.White, 0.06f))));
+        // White with an ink edge, so a tinted spark reads against the bright sky.
+        library.Register(Spark, MenuArt.Icon(sk => sk.Fill(sk.Star(0f, 0f, 0.5f, 0.2f, 4), Paint.Solid(Color.White).WithOutline(ArtPalette.Ink, sk.Line * 0.7f))));
         library.Register(ArrowYellow, MenuArt.Icon(sk => DrawArrow(sk, ArtPalette.Gold)));
         library.Register(ArrowWhite, MenuArt.Icon(sk => DrawArrow(sk, Color.White)));
         library.Register(Back, MenuArt.Icon(DrawBack));

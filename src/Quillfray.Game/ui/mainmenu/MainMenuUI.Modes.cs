@@ -61,6 +61,11 @@ public sealed partial class MainMenuUI
             return;
         }
 
+        if (videoPending)
+        {
+            return;
+        }
+
         SounOnClickNormal();
         var ads = KerrowManager.instansce;
         if (Prefs.GetInt(ConstClass.TOURNAMENT_TICKET) == 1)
@@ -70,14 +75,17 @@ public sealed partial class MainMenuUI
         }
         else if (ads is not null && ads.IsRewardedVideo())
         {
+            videoPending = true;
             ads.ShowRewardedVideo(() =>
             {
+                videoPending = false;
                 Manager.LogEvent("USER_OPEN_TOURNAMENT_MODE_ADS_TICKET");
                 Prefs.SetInt(ConstClass.TOURNAMENT_TICKET, 1);
                 OpenTournament();
                 CheckTournamentTicket();
             }, () =>
             {
+                videoPending = false;
                 Manager.LogEvent("ADS_REWARDED_FAILD");
                 ads.LoadRewardedVideo();
             });

@@ -16,6 +16,9 @@ public sealed partial class MainMenuUI
 
     private Engine.Rendering.Sprite? lockPicture;
 
+    // A video asked for and not yet ended: further presses of a video button wait for it.
+    private bool videoPending;
+
     public void OnClickButtonDailyLogin()
     {
         if (!StoryStarted)
@@ -105,6 +108,11 @@ public sealed partial class MainMenuUI
     /// <summary>The seasonal event weapon for a watched video; nothing is granted unless the video completes.</summary>
     public void OnClickBuyEventNoen()
     {
+        if (videoPending)
+        {
+            return;
+        }
+
         var ads = KerrowManager.instansce;
         if (ads is null || !ads.IsRewardedVideo())
         {
@@ -113,8 +121,10 @@ public sealed partial class MainMenuUI
             return;
         }
 
+        videoPending = true;
         ads.ShowRewardedVideo(() =>
         {
+            videoPending = false;
             Prefs.Transaction(() =>
             {
                 Prefs.SetInt(ConstClass.EVENT_NOEN, 1);
@@ -127,6 +137,7 @@ public sealed partial class MainMenuUI
             Manager.LogEvent("ADS_BUY_EVENT_NOEN");
         }, () =>
         {
+            videoPending = false;
             Manager.LogEvent("ADS_REWARDED_FAILD");
             ads.LoadRewardedVideo();
         });

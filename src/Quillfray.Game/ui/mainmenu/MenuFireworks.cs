@@ -18,7 +18,7 @@ public sealed class MenuFireworks : Behaviour
 
     private static readonly Color[] Colors =
     [
-        new(255, 214, 64), new(255, 96, 120), new(90, 200, 255), new(140, 255, 140), new(220, 140, 255),
+        new(255, 200, 40), new(255, 70, 110), new(255, 140, 40), new(90, 230, 120), new(200, 100, 255),
     ];
 
     /// <summary>The spark images, <see cref="SparksPerBurst"/> per burst; set by the builder.</summary>
@@ -73,8 +73,9 @@ public sealed class MenuFireworks : Behaviour
             var rt = sparks[i].RectTransform;
             rt.AnchoredPosition += velocity[i] * dt;
             float left = MathHelper.Clamp(1f - age[i] / SparkSeconds, 0f, 1f);
-            sparks[i].Color = tint[i] * left;
-            float size = 10f + 16f * left;
+            var c = tint[i];
+            sparks[i].Color = new Color(c.R, c.G, c.B, (byte)(255f * left));
+            float size = 24f + 36f * left;
             rt.SizeDelta = new Vector2(size, size);
         }
     }
@@ -93,7 +94,7 @@ public sealed class MenuFireworks : Behaviour
             float a = MathF.Tau * k / SparksPerBurst;
             velocity[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed;
             age[i] = 0f;
-            tint[i] = k % 3 == 0 ? Color.White : color;
+            tint[i] = k % 4 == 0 ? new Color(255, 246, 200) : color;
             sparks[i].RectTransform.AnchoredPosition = centre;
         }
     }

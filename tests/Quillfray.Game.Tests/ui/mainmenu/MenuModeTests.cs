@@ -163,6 +163,27 @@ public sealed class MenuModeTests : IDisposable
     }
 
     [Fact]
+    public void A_second_press_while_the_event_video_plays_does_nothing()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        var ui = menu.Open();
+        menu.WaitForVideo();
+        ui.OnClickOpenEventNoen();
+
+        ui.OnClickBuyEventNoen();
+        menu.Runtime.RunFor(1f);
+        ui.OnClickBuyEventNoen();
+        Assert.False(ui.panelNoAds.ActiveSelf);
+        menu.WatchVideo();
+        menu.Runtime.RunFor(0.5f);
+
+        Assert.Single(menu.Events, "ADS_BUY_EVENT_NOEN");
+        Assert.Equal(1, menu.Store.GetInt(ConstClass.EVENT_NOEN));
+        Assert.Equal(1, Quillfray.Game.Modes.DialogReward.PendingCount + (Quillfray.Game.Modes.DialogReward.IsShowing ? 1 : 0));
+    }
+
+    [Fact]
     public void A_failed_event_video_grants_nothing_and_asks_for_a_new_video()
     {
         menu.UnlockEverything();
