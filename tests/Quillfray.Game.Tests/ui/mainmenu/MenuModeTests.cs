@@ -163,6 +163,27 @@ public sealed class MenuModeTests : IDisposable
     }
 
     [Fact]
+    public void The_event_offer_s_button_with_no_video_ready_shows_the_no_video_notice_over_the_offer()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        menu.Store.SetInt(ConstClass.ADS_OFF, 1);
+        var ui = menu.Open();
+        ui.OnClickOpenEventNoen();
+        menu.Runtime.RunFor(0.5f);
+        var watch = (Engine.UI.Button)Engine.UI.FocusNavigator.Current.Focused!;
+        Assert.Equal("WATCH", watch.GetComponentInChildren<Engine.UI.Text>()!.Value);
+
+        watch.Click();
+        menu.Runtime.RunFor(0.5f);
+
+        Assert.True(ui.panelNoAds.ActiveSelf);
+        Assert.True(ui.panelEventNoen.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0, menu.Store.GetInt(ConstClass.EVENT_NOEN));
+    }
+
+    [Fact]
     public void A_second_press_while_the_event_video_plays_does_nothing()
     {
         menu.UnlockEverything();
