@@ -218,6 +218,26 @@ public sealed class DialogRewardTests : IDisposable
     }
 
     [Fact]
+    public void Requests_still_waiting_when_a_run_ends_are_not_shown_in_the_next_run()
+    {
+        DialogReward.ShowBuyWeaponAndSkillEquip("H3");
+        DialogReward.ShowBuyWeaponAndSkill("W1");
+        Assert.Equal(1, DialogReward.PendingCount);
+
+        fx.Game.Relaunch();
+        using var input = new UI.UiInput(fx.Game.Runtime);
+        DialogReward.ShowBuyWeaponAndSkill("W4");
+        input.Wait(RewardFixture.ANIMATION);
+        Assert.Equal("+1 NEW WEAPON", fx.Dialog.txtCoin.Value);
+
+        input.TapCorner(fx.Dialog.GetComponent<RectTransform>()!);
+        input.Wait(RewardFixture.ANIMATION);
+
+        Assert.Null(DialogReward.Instance);
+        Assert.Equal(0, DialogReward.PendingCount);
+    }
+
+    [Fact]
     public void A_request_made_by_a_story_callback_is_shown_next()
     {
         DialogReward.ShowRewardStory(Story("coin", 10), () => DialogReward.ShowBuyWeaponAndSkillEquip("W4"));

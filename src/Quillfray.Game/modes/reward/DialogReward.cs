@@ -47,6 +47,9 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
 
     private static readonly Queue<RewardRequest> Pending = new();
 
+    // The run the waiting requests belong to: a new runtime (a relaunch, the next test) starts with none.
+    private static EngineRuntime? pendingRuntime;
+
     /// <summary>Outer card.</summary>
     public Transform t1 = null!;
 
@@ -127,6 +130,7 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     {
         ClearRequest();
         Close();
+        ForgetOtherRuns();
         if (Pending.Count > 0)
         {
             Apply(Pending.Dequeue());
@@ -226,14 +230,24 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     private static void Request(RewardRequest request)
     {
         // One reward on screen at a time: a second one waits instead of mixing its content in.
+        ForgetOtherRuns();
         if (IsShowing)
         {
+            pendingRuntime = EngineRuntime.Current;
             Pending.Enqueue(request);
             return;
         }
 
         Apply(request);
         Open();
+    }
+
+    private static void ForgetOtherRuns()
+    {
+        if (Pending.Count > 0 && !ReferenceEquals(pendingRuntime, EngineRuntime.Current))
+        {
+            Pending.Clear();
+        }
     }
 
     private static void Apply(RewardRequest request)
