@@ -4,6 +4,7 @@ using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
 using Quillfray.Game.Fight;
+using Quillfray.Game.UI;
 
 namespace Quillfray.Game;
 
@@ -16,6 +17,7 @@ public static class GameBuild
         var store = GameStartup.Prepare(runtime, dataFolder, args);
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         FightScenes.Register(runtime);
+        runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
         runtime.Scenes.Register(DialogsPreviewScene.Definition);
@@ -24,9 +26,10 @@ public static class GameBuild
 
     /// <summary>
     /// Loads the start scene (which creates the game manager and picks the tutorial or the menu),
-    /// or, when <paramref name="scene"/> is given, goes on to that scene instead. When the
-    /// manager's pick is not in the build, or <paramref name="scene"/> is not (the engine logs
-    /// that), the game opens on a fight.
+    /// or, when <paramref name="scene"/> is given, goes on to that scene instead. When neither the
+    /// manager's pick nor the menu is in the build, the game opens on a fight; a
+    /// <paramref name="scene"/> that is not in the build (the engine logs that) leaves the start
+    /// where a normal start goes.
     /// </summary>
     public static void Start(EngineRuntime runtime, int? scene, string? mode)
     {
@@ -52,13 +55,20 @@ public static class GameBuild
         {
             if (!runtime.Scenes.Load(index))
             {
-                Log.Info($"--scene {index} could not be opened; the game opens on a fight instead.");
-                FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
+                if (runtime.Scenes.HasPendingLoad)
+                {
+                    Log.Info($"--scene {index} could not be opened; the game opens where a normal start goes.");
+                }
+                else
+                {
+                    Log.Info($"--scene {index} could not be opened; the game opens on a fight instead.");
+                    FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
+                }
             }
         }
         else if (!runtime.Scenes.HasPendingLoad)
         {
-            Log.Info("The start scene's pick (menu or tutorial) is not in the build yet; the game opens on a fight.");
+            Log.Info("Neither the tutorial nor the menu is in the build; the game opens on a fight.");
             FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER);
         }
     }

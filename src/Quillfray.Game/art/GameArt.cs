@@ -38,6 +38,7 @@ public static class GameArt
             EffectArt.Register(library);
             ArenaArt.Register(library, catalogues.Maps);
             MenuArt.Register(library, catalogues.Maps, catalogues.Unlocks);
+            MainMenuArt.Register(library);
             Done.Add(library, Gate);
         }
     }

@@ -105,10 +105,17 @@ public sealed partial class GameManager : Behaviour
         }
 
         startSceneChosen = true;
+        var scenes = EngineRuntime.Current.Scenes;
         int next = Prefs.GetInt(ConstClass.TURTORIAL) == 0 ? GameScenes.TUTORIAL : GameScenes.MAIN_MENU;
 
+        // Until the tutorial is in the build, a first launch opens the menu.
+        if (next == GameScenes.TUTORIAL && !scenes.Contains(next))
+        {
+            next = GameScenes.MAIN_MENU;
+        }
+
         // A build without that scene starts some other way (GameBuild opens a fight); asking for it would only log an error.
-        if (EngineRuntime.Current.Scenes.Contains(next))
+        if (scenes.Contains(next))
         {
             SceneManager.LoadScene(next);
         }
