@@ -215,6 +215,35 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [TinyDiskFact]
+    public void AStoreOpenedOnAFullDiskIsReadAndWritesOnceThereIsRoom()
+    {
+        using var disk = new TinyDisk("512");
+        var path = disk.PathOf("prefs.db");
+        var store = Open(path);
+        store.SetInt("coin", 777);
+        store.SetInt("tutorials", 1);
+        Close(store);
+        disk.Fill();
+
+        var full = Open(path);
+        Assert.True(full.IsReadOnly);
+        Assert.True(scope.LogLines.Contains(LogLevel.Error, "saved once the file takes writes again"));
+        Assert.Equal(777, full.GetInt("coin"));
+        Assert.Equal(1, full.GetInt("tutorials"));
+        full.SetInt("coin", 778);
+        Assert.Equal(778, full.GetInt("coin"));
+
+        disk.Free();
+        full.SetInt("level", 2);
+        Assert.False(full.IsReadOnly);
+        Close(full);
+
+        var reopened = Open(path);
+        Assert.Equal((778, 2, 1), (reopened.GetInt("coin"), reopened.GetInt("level"), reopened.GetInt("tutorials")));
+        Assert.True(scope.LogLines.Contains(LogLevel.Info, "can be written again"));
+    }
+
+    [TinyDiskFact]
     public void AStoreOnAReadOnlyDiskIsReadAndSaysOnceThatProgressWillNotBeSaved()
     {
         using var disk = new TinyDisk("512");
