@@ -166,6 +166,27 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AStoreOpenedWhileAnotherConnectionHoldsTheLockIsReadAndWritesLater()
+    {
+        var store = Open(DbPath);
+        store.SetInt("coin", 777);
+        Close(store);
+
+        SqliteKeyValueStore locked;
+        using (var other = Locker(DbPath))
+        {
+            locked = Open(DbPath);
+            Assert.Equal(777, locked.GetInt("coin"));
+            locked.SetInt("coin", 778);
+            Assert.Equal(778, locked.GetInt("coin"));
+        }
+
+        locked.Save();
+        Close(locked);
+        Assert.Equal(778, Open(DbPath).GetInt("coin"));
+    }
+
+    [Fact]
     public void ClosingWaitsForABriefLockInsteadOfDroppingTheWrite()
     {
         var store = Open(DbPath);
