@@ -86,6 +86,8 @@ grep '^FAIL' "$work/results"
 for kind in first-launch fight purchases; do
   echo "crash-test: $kind $(grep -c "^PASS $kind" "$work/results") passed, $(grep -c "^FAIL $kind" "$work/results") failed"
 done
+bought=$(grep -o 'PASS purchases .*purchases=[0-9]*' "$work/results" | awk -F= '{ n += $2; z += ($2 == 0) } END { printf "%d purchases in all, %d trials killed before the first", n, z }')
+echo "crash-test: purchases found whole after the kills: $bought"
 total=$((passed + failed))
 [ "$failed" -eq 0 ] && [ "$total" -eq "$trials" ] && verdict=Passed || verdict=Failed
 if [ "$total" -ne "$trials" ]; then

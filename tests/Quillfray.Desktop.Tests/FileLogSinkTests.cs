@@ -36,6 +36,26 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
+    public void ALogThatCannotBeMovedAsideIsAddedToNotOverwritten()
+    {
+        var dir = GameProcess.TempDir("log-stuck");
+        var path = Path.Combine(dir, "quillfray.log");
+        File.WriteAllText(path, "the crashed run's last words\n");
+        Directory.CreateDirectory(FileLogSink.PreviousPath(path));
+        var inner = new RecordingLogSink();
+
+        using (var sink = new FileLogSink(path, inner))
+        {
+            sink.Write(LogLevel.Info, "the next run");
+        }
+
+        var text = File.ReadAllText(path);
+        Assert.StartsWith("the crashed run's last words", text, StringComparison.Ordinal);
+        Assert.Contains("the next run", text);
+        Assert.True(inner.Contains(LogLevel.Warning, "this run's lines are added to it"));
+    }
+
+    [Fact]
     public void ASinkThatThrowsNeverTakesTheCallerDown()
     {
         var previous = Log.Sink;

@@ -410,7 +410,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void FlushBeforeClose()
     {
         var deadline = Environment.TickCount64 + CloseRetryMilliseconds;
-        while (!Flush() && (IsReadOnly ? mayBecomeWritable : IsBusy(lastFailure)) && Environment.TickCount64 < deadline)
+        while (!Flush() && !IsReadOnly && IsBusy(lastFailure) && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(100);
         }
