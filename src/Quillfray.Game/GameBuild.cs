@@ -18,6 +18,7 @@ public static class GameBuild
         FightScenes.Register(runtime);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
+        runtime.Scenes.Register(DialogsPreviewScene.Definition);
         return store;
     }
 

@@ -1,16 +1,20 @@
 using Quillfray.Engine;
+using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
+using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Core;
 
 /// <summary>
-/// Scene 0: creates the game manager and the ads facade, both kept for the whole run. The manager
-/// then loads the tutorial or the main menu.
+/// Scene 0: creates the game manager, the ads facade and the dialog stack's manager with its
+/// dialog templates, all kept for the whole run. The game manager then loads the tutorial or the
+/// main menu.
 /// </summary>
 public static class StartScene
 {
     public const string NAME = "Start";
     public const string NAME_KERROW_MANAGER = "KerrowManager";
+    public const string NAME_UI_MANAGER = "UIManager";
 
     public static SceneDefinition Definition { get; } = new(GameScenes.START, NAME, Build);
 
@@ -20,5 +24,15 @@ public static class StartScene
         var ads = new GameObject(NAME_KERROW_MANAGER);
         ads.AddComponent<KerrowManager>();
         KerrowAdOverlayTemplate.Build(ads);
+        BuildUiManager();
+    }
+
+    /// <summary>The manager of menus and dialogs; its templates are its hidden children, so they persist with it.</summary>
+    public static UIManager BuildUiManager()
+    {
+        var host = new GameObject(NAME_UI_MANAGER);
+        var manager = host.AddComponent<UIManager>();
+        manager.dialogs = [DialogRewardTemplate.Build(manager), UiDialogTemplate.Build(manager), UIDemoTemplate.Build(manager)];
+        return manager;
     }
 }

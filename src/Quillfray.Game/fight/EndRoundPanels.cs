@@ -5,12 +5,13 @@ using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
+using Quillfray.Game.Modes;
 
 namespace Quillfray.Game.Fight;
 
 /// <summary>
-/// Builds "EndRound": the score shown after a round, the match-end panels (a plain win and lose
-/// panel until the result screens take their place) and the two-player panel with its final.
+/// Builds "EndRound": the score shown after a round, the win and lose screens that end a match,
+/// and the two-player panel with its final.
 /// </summary>
 public static class EndRoundPanels
 {
@@ -51,22 +52,12 @@ public static class EndRoundPanels
         end.imgSpace = FightUi.Label(canvas, "Space", FightUi.Center, new Vector2(0f, 10f), new Vector2(100f, 220f), ":", 180f, WinGold, 10f);
         end.imgNumEnemy = FightUi.Label(canvas, "NumEnemy", FightUi.Center, new Vector2(150f, 0f), new Vector2(200f, 220f), "0", 180f, WinGold, 10f);
 
-        end.panelWinner = ResultPanel(canvas, end, "PanelWinner", "YOU WIN THE MATCH!", WinGold);
-        end.panelLose = ResultPanel(canvas, end, "PanelLose", "YOU LOST THE MATCH", LoseBlue);
+        end.panelWinner = WinnerTemplate.Build(canvas, sound).GameObject;
+        end.loser = LoserTemplate.Build(canvas, sound);
+        end.panelLose = end.loser.GameObject;
         TwoPlayer(canvas, end);
         canvas.GameObject.SetActive(true);
         return end;
-    }
-
-    private static GameObject ResultPanel(Canvas canvas, EndRound end, string name, string title, Color color)
-    {
-        var panel = FightUi.Panel(canvas, name, FightUi.Center, Vector2.Zero, new Vector2(1100f, 620f), BuiltInSprites.PanelLarge, Color.White);
-        FightUi.Label(panel, "Title", FightUi.Center, new Vector2(0f, 170f), new Vector2(1000f, 160f), title, 96f, color, 8f);
-        FightUi.Button(panel, "Retry", FightUi.Center, new Vector2(-330f, -150f), new Vector2(300f, 120f), "RETRY", BuiltInSprites.ButtonBlue, end.OnRetry);
-        FightUi.Button(panel, "Next", FightUi.Center, new Vector2(0f, -150f), new Vector2(300f, 120f), "NEXT FIGHT", BuiltInSprites.ButtonGreen, MatchExit.NewMatch, 38f);
-        FightUi.Button(panel, "Home", FightUi.Center, new Vector2(330f, -150f), new Vector2(300f, 120f), "HOME", BuiltInSprites.ButtonRed, MatchExit.ToMenu);
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void TwoPlayer(Canvas canvas, EndRound end)

@@ -1,0 +1,65 @@
+namespace Quillfray.Game.Tests.UI;
+
+public sealed class BackKeyTests : IDisposable
+{
+    private readonly StackFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("dA", "", "A")]               // a lone dialog with no menu ignores the back key
+    [InlineData("dA dB", "B back", "A")]      // the later dialog, drawn above the first
+    [InlineData("dA dB dA", "", "A B")]       // A re-opened on top is the yardstick itself: nobody
+    [InlineData("mX", "X back", "")]
+    [InlineData("mX dA", "A back", "X")]
+    [InlineData("dA mX", "X back", "A")]      // the menu opened above the dialog
+    [InlineData("mX dA dB", "B back", "X A")]
+    [InlineData("mX mY", "Y back", "X")]
+    public void The_back_key_goes_to_the_screen_on_top(string script, string heard, string stillOpen)
+    {
+        fx.Run(script);
+        StackFixture.Heard.Clear();
+
+        fx.PressBack();
+
+        Assert.Equal(heard, string.Join(", ", StackFixture.Heard.Where(h => h.EndsWith(" back"))));
+        foreach (char letter in stillOpen.Replace(" ", ""))
+        {
+            Assert.True(StackFixture.Screen(letter) is { GameObject.ActiveSelf: true }, letter + " should still be open");
+        }
+
+        string closed = heard.Length > 0 ? heard[..1] : "";
+        if (closed.Length > 0)
+        {
+            fx.Runtime.Step();
+            Assert.Null(StackFixture.Screen(closed[0]));
+        }
+    }
+
+    [Fact]
+    public void A_held_back_key_fires_once()
+    {
+        fx.Run("mX mY mZ");
+        StackFixture.Heard.Clear();
+
+        fx.PressBack();
+        fx.Idle(5);
+
+        Assert.Equal(["Z back"], StackFixture.Heard.Where(h => h.EndsWith(" back")));
+        Assert.NotNull(MenuY.Instance);
+    }
+
+    [Fact]
+    public void A_screen_that_cannot_be_cancelled_hears_the_back_key_and_stays()
+    {
+        fx.Manager.menus = [fx.Template<MenuX>(x => x.Cancelable = false)];
+        fx.Do("mX");
+
+        fx.PressBack();
+        fx.Runtime.Step();
+
+        Assert.Contains("X back", StackFixture.Heard);
+        Assert.NotNull(MenuX.Instance);
+    }
+}
