@@ -5,7 +5,8 @@
 # an existing save, and a run of purchases (each one store transaction) that must never be found
 # half-written.
 #
-#   scripts/crash-test.sh [TRIALS]     default 30 (CRASH_TRIALS); the full run is 330
+#   scripts/crash-test.sh [TRIALS]     default 30 (CRASH_TRIALS); the full run is 450 (300 of them
+#                                      launches and fights of the real game)
 #   CRASH_JOBS=N                       trials run N at a time (default 4)
 #
 # Ends with a line in dotnet test's form, so scripts/test.sh counts it with the test assemblies.
@@ -63,15 +64,16 @@ trial() {
   wait "$pid" 2>/dev/null
 
   case $kind in
-    first-launch) out=$(dotnet "$dll" --dev-audit-save "$dir" --expect "$work/first.base" 2>/dev/null | tail -n 1) ;;
-    fight) out=$(dotnet "$dll" --dev-audit-save "$dir" --expect "$work/existing.base" 2>/dev/null | tail -n 1) ;;
-    purchases) out=$(dotnet "$dll" --dev-store-churn-check "$dir" 2>/dev/null | tail -n 1) ;;
+    first-launch) out=$(dotnet "$dll" --dev-audit-save "$dir" --expect "$work/first.base" 2>"$dir.err" | tail -n 1) ;;
+    fight) out=$(dotnet "$dll" --dev-audit-save "$dir" --expect "$work/existing.base" 2>"$dir.err" | tail -n 1) ;;
+    purchases) out=$(dotnet "$dll" --dev-store-churn-check "$dir" 2>"$dir.err" | tail -n 1) ;;
   esac
 
   case $out in
     "audit ok" | "churn ok"*) echo "PASS $kind #$i ${out#churn ok }" ;;
-    *) echo "FAIL $kind #$i: ${out:-no answer from the check}" ;;
+    *) echo "FAIL $kind #$i: ${out:-no answer from the check: $(grep -m 1 -E 'exception|rror' "$dir.err")}" ;;
   esac
+  rm -f "$dir.err"
   rm -rf "$dir"
 }
 export -f nap trial
@@ -84,6 +86,8 @@ grep '^FAIL' "$work/results"
 for kind in first-launch fight purchases; do
   echo "crash-test: $kind $(grep -c "^PASS $kind" "$work/results") passed, $(grep -c "^FAIL $kind" "$work/results") failed"
 done
+bought=$(grep -o 'PASS purchases .*purchases=[0-9]*' "$work/results" | awk -F= '{ n += $2; z += ($2 == 0) } END { printf "%d purchases in all, %d trials killed before the first", n, z }')
+echo "crash-test: purchases found whole after the kills: $bought"
 total=$((passed + failed))
 [ "$failed" -eq 0 ] && [ "$total" -eq "$trials" ] && verdict=Passed || verdict=Failed
 if [ "$total" -ne "$trials" ]; then

@@ -13,7 +13,7 @@ fi
 "${cmd[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
-# Kill -9 trials of the real game: a short run here, "scripts/crash-test.sh 330" for the full one.
+# Kill -9 trials of the real game: a short run here, "scripts/crash-test.sh 450" for the full one.
 # Its last line has dotnet test's form, so it is counted below with the test assemblies.
 bash scripts/crash-test.sh 2>&1 | tee -a "$log"
 crash=${PIPESTATUS[0]}

@@ -18,10 +18,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         this.inner = inner;
         Path = path;
+        var mode = FileMode.Create;
         try
         {
             KeepPrevious(path);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Never overwrite a log that could not be kept: this run's lines go after it.
+            mode = FileMode.Append;
+            Report(LogLevel.Warning, $"Log file {path} could not be moved to {PreviousPath(path)} ({e.Message}); this run's lines are added to it.");
+        }
+
+        try
+        {
+            writer = new StreamWriter(new FileStream(path, mode, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

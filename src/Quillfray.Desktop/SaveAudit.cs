@@ -41,7 +41,17 @@ internal static class SaveAudit
             HeadlessHost.Run(boot, () => false);
         }
 
-        var listing = List(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName));
+        List<string> listing;
+        try
+        {
+            listing = List(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName));
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            Console.WriteLine($"audit FAILED: the saved state cannot be read after a relaunch ({e.Message})");
+            return 1;
+        }
+
         foreach (var line in listing)
         {
             Console.WriteLine(line);

@@ -48,6 +48,13 @@ internal static class StoreChurn
     public static int Check(string dir)
     {
         var path = Path.Combine(dir, SqliteKeyValueStore.DefaultFileName);
+        if (!File.Exists(path))
+        {
+            // Killed before the store was first opened: nothing to lose yet.
+            Console.WriteLine("churn ok purchases=0 (killed before the store existed)");
+            return 0;
+        }
+
         string integrity;
         using (var raw = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False"))
         {

@@ -40,12 +40,12 @@ public static class KindRepair
             var f = store.GetFloat(key);
             if (MathF.Floor(f) == f && f >= int.MinValue && f <= int.MaxValue)
             {
-                return Convert(store, key, () => store.SetInt(key, (int)f), "an int");
+                return Convert(key, () => store.SetInt(key, (int)f), "an int");
             }
         }
         else if (IsString(store, key) && long.TryParse(store.GetString(key).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole))
         {
-            return Convert(store, key, () => store.SetInt(key, (int)Math.Clamp(whole, int.MinValue, int.MaxValue)), "an int");
+            return Convert(key, () => store.SetInt(key, (int)Math.Clamp(whole, int.MinValue, int.MaxValue)), "an int");
         }
 
         return Remove(store, key, "an int");
@@ -66,12 +66,12 @@ public static class KindRepair
         if (IsInt(store, key))
         {
             var i = store.GetInt(key);
-            return Convert(store, key, () => store.SetFloat(key, i), "a float");
+            return Convert(key, () => store.SetFloat(key, i), "a float");
         }
 
         if (IsString(store, key) && float.TryParse(store.GetString(key).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
         {
-            return Convert(store, key, () => store.SetFloat(key, f), "a float");
+            return Convert(key, () => store.SetFloat(key, f), "a float");
         }
 
         return Remove(store, key, "a float");
@@ -92,11 +92,11 @@ public static class KindRepair
         if (IsInt(store, key))
         {
             var text = store.GetInt(key).ToString(CultureInfo.InvariantCulture);
-            return Convert(store, key, () => store.SetString(key, text), "a string");
+            return Convert(key, () => store.SetString(key, text), "a string");
         }
 
         var number = store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture);
-        return Convert(store, key, () => store.SetString(key, number), "a string");
+        return Convert(key, () => store.SetString(key, number), "a string");
     }
 
     // A value of the asked kind comes back whatever the fallback; any other gives the fallback.
@@ -108,7 +108,7 @@ public static class KindRepair
     private static bool IsString(IKeyValueStore store, string key) =>
         string.Equals(store.GetString(key, "\0a"), store.GetString(key, "\0b"), StringComparison.Ordinal);
 
-    private static KindCheck Convert(IKeyValueStore store, string key, Action rewrite, string kind)
+    private static KindCheck Convert(string key, Action rewrite, string kind)
     {
         rewrite();
         Log.Warning($"Saved \"{key}\" was stored as another kind; it is read and rewritten as {kind}.");

@@ -10,7 +10,9 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
@@ -55,7 +57,6 @@ public sealed partial class SqliteKeyValueStore
         WarnIfEmpty(fullPath);
         string damage;
         IReadOnlyDictionary<string, StoredValue> salvaged;
-        string readOnlyReason;
         for (var attempt = 1; ; attempt++)
         {
             try
@@ -80,14 +81,13 @@ public sealed partial class SqliteKeyValueStore
             }
             catch (CannotRepairException e)
             {
-                return OpenReadOnly(fullPath, e.Message);
+                return OpenReadOnly(fullPath, e.Message, e.MayPass);
             }
             catch (Exception e) when (e is SqliteException || IsFileSystemError(e))
             {
                 // Busy for good, unwritable, unreadable: the file may be perfectly good, so it is
                 // left alone and read if it can be.
-                readOnlyReason = e.Message;
-                return OpenReadOnly(fullPath, readOnlyReason);
+                return OpenReadOnly(fullPath, e.Message, e is SqliteException { SqliteErrorCode: var code } && MayPass(code));
             }
         }
 
@@ -118,14 +118,16 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static IKeyValueStore OpenReadOnly(string path, string reason)
+    private static IKeyValueStore OpenReadOnly(string path, string reason, bool mayPass)
     {
         foreach (var access in (ReadOnlySpan<StoreAccess>)[StoreAccess.ReadOnly, StoreAccess.Immutable])
         {
             try
             {
-                var store = new SqliteKeyValueStore(path, null, access);
-                Log.Error($"Saved state '{path}' can be read but not written ({reason}); progress will not be saved this run.");
+                var store = new SqliteKeyValueStore(path, null, access, retryWrites: mayPass);
+                Log.Error(mayPass
+                    ? $"Saved state '{path}' can be read but not written now ({reason}); progress is kept in memory and saved once the file takes writes again."
+                    : $"Saved state '{path}' can be read but not written ({reason}); progress will not be saved this run.");
                 return store;
             }
             catch (Exception e) when (e is SqliteException || e is DamagedStoreException || IsFileSystemError(e))
@@ -172,6 +174,9 @@ public sealed partial class SqliteKeyValueStore
 
     private static bool IsBusy(int sqliteErrorCode) => sqliteErrorCode is SqliteBusy or SqliteLocked;
 
+    /// <summary>A failure that can go away while the game runs: a full disk, an I/O error, a lock.</summary>
+    private static bool MayPass(int sqliteErrorCode) => sqliteErrorCode is SqliteIoError or SqliteFull || IsBusy(sqliteErrorCode);
+
     private static bool IsNotWritable(int sqliteErrorCode) => sqliteErrorCode is SqlitePerm or SqliteReadOnly or SqliteCantOpen;
 
     private static bool IsFileSystemError(Exception e) =>
@@ -203,5 +208,8 @@ public sealed partial class SqliteKeyValueStore
     }
 
     /// <summary>The file is fine to read but may not be changed: it cannot be written, or no copy could be kept first.</summary>
-    private sealed class CannotRepairException(string message) : Exception(message);
+    private sealed class CannotRepairException(string message, bool mayPass) : Exception(message)
+    {
+        public bool MayPass { get; } = mayPass;
+    }
 }

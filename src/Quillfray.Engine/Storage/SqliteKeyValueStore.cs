@@ -22,15 +22,17 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
     private readonly Dictionary<string, StoredValue> cache;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand deleteOne;
-    private readonly SqliteParameter deleteKey;
-    private readonly SqliteCommand deleteAll;
+
+    // Replaced together when a store opened for reading becomes writable (see TryBecomeWritable).
+    private SqliteConnection connection;
+    private SqliteCommand upsert = null!;
+    private SqliteParameter upsertKey = null!;
+    private SqliteParameter upsertKind = null!;
+    private SqliteParameter upsertValue = null!;
+    private SqliteCommand deleteOne = null!;
+    private SqliteParameter deleteKey = null!;
+    private SqliteCommand deleteAll = null!;
 
     // Keys whose value in the file lags the cache: written inside an open transaction, or a write
     // that failed. Each flush writes all of them in one transaction.
@@ -40,10 +42,11 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private int lastFailure;
     private bool disposed;
 
-    private SqliteKeyValueStore(string path, IReadOnlyDictionary<string, StoredValue>? seed, StoreAccess access)
+    private SqliteKeyValueStore(string path, IReadOnlyDictionary<string, StoredValue>? seed, StoreAccess access, bool retryWrites = false)
     {
         FilePath = path;
         IsReadOnly = access != StoreAccess.ReadWrite;
+        mayBecomeWritable = IsReadOnly && retryWrites;
         connection = new SqliteConnection(ConnectionString(path, access));
         try
         {
@@ -76,6 +79,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             Report(rows, layout, problem);
+            needsCopyBeforeWriting = IsReadOnly && (layout == PrefsLayout.NeedsRebuild || rows.NeedsCopy);
             cache = rows.Values;
             pending = rows.Rewrite;
             if (!IsReadOnly)
@@ -91,19 +95,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 }
             }
 
-            upsert = Command(UpsertSql);
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertKind = upsert.Parameters.Add("$kind", SqliteType.Text);
-            upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-            deleteOne = Command("DELETE FROM prefs WHERE key = $key");
-            deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
-            deleteAll = Command("DELETE FROM prefs");
-            if (!IsReadOnly)
-            {
-                upsert.Prepare();
-                deleteOne.Prepare();
-                deleteAll.Prepare();
-            }
+            CreateCommands(prepare: !IsReadOnly);
 
             if (seed is not null)
             {
@@ -136,7 +128,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>True when the file can be read but not written: changes last for this run only.</summary>
-    public bool IsReadOnly { get; }
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>Where a copy of the file was kept before a repair changed it, or null.</summary>
     public string? KeptCopy { get; private set; }
@@ -297,9 +289,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             FlushBeforeClose();
             disposed = true;
-            upsert.Dispose();
-            deleteOne.Dispose();
-            deleteAll.Dispose();
+            DisposeCommands();
 
             // Closing the last connection checkpoints the write-ahead log into the file.
             connection.Dispose();
@@ -342,9 +332,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return true;
         }
 
-        if (IsReadOnly)
+        if (IsReadOnly && !TryBecomeWritable())
         {
-            // Said once at open; the values live on in the cache for this run.
+            // Said once at open; the values live on in the cache.
             return false;
         }
 
@@ -425,7 +415,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Thread.Sleep(100);
         }
 
-        if (!IsReadOnly && (pending.Count > 0 || wipePending))
+        if ((!IsReadOnly || mayBecomeWritable) && (pending.Count > 0 || wipePending))
         {
             Log.Error($"Saved state '{FilePath}': {Describe()} could not be stored before closing and is lost.");
         }
@@ -480,7 +470,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new CannotRepairException($"{why}, and no copy of the file could be kept ({e.Message})");
+            throw new CannotRepairException($"{why}, and no copy of the file could be kept ({e.Message})", MayPass(e.SqliteErrorCode));
         }
     }
 
@@ -494,7 +484,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e) when (IsNotWritable(e.SqliteErrorCode))
         {
-            throw new CannotRepairException($"it cannot be written ({e.Message})");
+            throw new CannotRepairException($"it cannot be written ({e.Message})", mayPass: false);
         }
         catch (SqliteException)
         {
@@ -522,6 +512,30 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         Scalar("PRAGMA synchronous=FULL");
+    }
+
+    private void CreateCommands(bool prepare)
+    {
+        upsert = Command(UpsertSql);
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Text);
+        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        deleteOne = Command("DELETE FROM prefs WHERE key = $key");
+        deleteKey = deleteOne.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = Command("DELETE FROM prefs");
+        if (prepare)
+        {
+            upsert.Prepare();
+            deleteOne.Prepare();
+            deleteAll.Prepare();
+        }
+    }
+
+    private void DisposeCommands()
+    {
+        upsert.Dispose();
+        deleteOne.Dispose();
+        deleteAll.Dispose();
     }
 
     private SqliteCommand Command(string sql)

@@ -166,6 +166,27 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AStoreOpenedWhileAnotherConnectionHoldsTheLockIsReadAndWritesLater()
+    {
+        var store = Open(DbPath);
+        store.SetInt("coin", 777);
+        Close(store);
+
+        SqliteKeyValueStore locked;
+        using (var other = Locker(DbPath))
+        {
+            locked = Open(DbPath);
+            Assert.Equal(777, locked.GetInt("coin"));
+            locked.SetInt("coin", 778);
+            Assert.Equal(778, locked.GetInt("coin"));
+        }
+
+        locked.Save();
+        Close(locked);
+        Assert.Equal(778, Open(DbPath).GetInt("coin"));
+    }
+
+    [Fact]
     public void ClosingWaitsForABriefLockInsteadOfDroppingTheWrite()
     {
         var store = Open(DbPath);
@@ -212,6 +233,35 @@ public sealed class StoreFaultTests : IDisposable
         var reopened = Open(path);
         Assert.Equal(200, reopened.GetInt("coin"));
         Assert.Equal(big, reopened.GetString("story"));
+    }
+
+    [TinyDiskFact]
+    public void AStoreOpenedOnAFullDiskIsReadAndWritesOnceThereIsRoom()
+    {
+        using var disk = new TinyDisk("512");
+        var path = disk.PathOf("prefs.db");
+        var store = Open(path);
+        store.SetInt("coin", 777);
+        store.SetInt("tutorials", 1);
+        Close(store);
+        disk.Fill();
+
+        var full = Open(path);
+        Assert.True(full.IsReadOnly);
+        Assert.True(scope.LogLines.Contains(LogLevel.Error, "saved once the file takes writes again"));
+        Assert.Equal(777, full.GetInt("coin"));
+        Assert.Equal(1, full.GetInt("tutorials"));
+        full.SetInt("coin", 778);
+        Assert.Equal(778, full.GetInt("coin"));
+
+        disk.Free();
+        full.SetInt("level", 2);
+        Assert.False(full.IsReadOnly);
+        Close(full);
+
+        var reopened = Open(path);
+        Assert.Equal((778, 2, 1), (reopened.GetInt("coin"), reopened.GetInt("level"), reopened.GetInt("tutorials")));
+        Assert.True(scope.LogLines.Contains(LogLevel.Info, "can be written again"));
     }
 
     [TinyDiskFact]
