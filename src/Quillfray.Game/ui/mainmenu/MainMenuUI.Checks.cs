@@ -66,7 +66,13 @@ public sealed partial class MainMenuUI
             return;
         }
 
-        OnClickButtonDailyLogin();
+        // Until the calendar exists there is nothing to open by itself; a "coming soon" notice at
+        // every day's first visit would only be in the way. The badge still shows.
+        if (panelDailyGift is not null)
+        {
+            OnClickButtonDailyLogin();
+        }
+
         tip.SetActive(true);
         Prefs.SetInt(ConstClass.ACTIVE_DAY, 1);
     }

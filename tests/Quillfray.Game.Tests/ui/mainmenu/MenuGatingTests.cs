@@ -129,9 +129,8 @@ public sealed class MenuGatingTests : IDisposable
         menu.UnlockEverything();
         var ui = menu.Open();
 
-        // Its panel is not in the game yet: the pop-up says so instead.
-        Assert.True(ui.commingSoon.ActiveSelf);
-        Assert.Equal(ComingSoonTexts.DailyGift, ui.txtUnLockPopup.Value);
+        // Its panel is not in the game yet: nothing opens by itself, but the day counts as opened.
+        Assert.False(ui.commingSoon.ActiveSelf);
         Assert.Equal(1, menu.Store.GetInt(ConstClass.ACTIVE_DAY));
         Assert.True(ui.tip.ActiveSelf);
 
@@ -139,10 +138,21 @@ public sealed class MenuGatingTests : IDisposable
         ui.checkActiveDailyLogin();
         Assert.False(ui.commingSoon.ActiveSelf);
 
+        // With a calendar panel in place, the first visit of a day opens it.
+        var calendar = new Engine.GameObject("calendar").AddComponent<Engine.UI.RectTransform>();
+        calendar.GameObject.SetActive(false);
+        ui.panelDailyGift = calendar;
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 0);
+        ui.checkActiveDailyLogin();
+        Assert.True(calendar.GameObject.ActiveSelf);
+        Assert.Contains("USER_OPEN_PANEL_DAILY_GIFT", menu.Events);
+        Assert.Equal(1, menu.Store.GetInt(ConstClass.ACTIVE_DAY));
+
+        calendar.GameObject.SetActive(false);
         menu.Store.SetInt(ConstClass.ACTIVE_DAY, 0);
         menu.Manager.gameMode = GAME_MODE.STORY;
         ui.checkActiveDailyLogin();
-        Assert.False(ui.commingSoon.ActiveSelf);
+        Assert.False(calendar.GameObject.ActiveSelf);
         Assert.Equal(0, menu.Store.GetInt(ConstClass.ACTIVE_DAY));
     }
 
