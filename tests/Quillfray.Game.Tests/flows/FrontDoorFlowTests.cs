@@ -18,9 +18,9 @@ namespace Quillfray.Game.Tests.Flows;
 public sealed class FrontDoorFlowTests : IDisposable
 {
     /// <summary>
-    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (Red takes round
-    /// one, Blue the next two) in 1660 frames from the press; found by a scan of seeds 1-5, where
-    /// 1 loses 1 : 2 and 2-5 win.
+    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (about 1,700 frames
+    /// of play, three rounds); found by a scan of seeds 1-5: 1 loses 1 : 2, 2 and 5 win 2 : 0,
+    /// 3 and 4 win 2 : 1.
     /// </summary>
     private const int SeekerWinsSeed = 4;
 
@@ -76,7 +76,7 @@ public sealed class FrontDoorFlowTests : IDisposable
             new[] { "TURTORIAL_FIGHT", "USER_FIGHT_1_PLAYER_MODE", "LEVEL 2", "CLICK_NO_THANKSONE_PLAYER" },
             events.FindAll(e => !e.StartsWith("HOUR_PLAY_GAME_", StringComparison.Ordinal)));
         Assert.Contains("HOUR_PLAY_GAME_10", events);
-        Assert.DoesNotContain(flow.LogLines.Lines, l => l.Level == LogLevel.Error);
+        AssertNoErrorLogged();
     }
 
     [Fact]
@@ -116,6 +116,7 @@ public sealed class FrontDoorFlowTests : IDisposable
         Assert.Equal(5, flow.GetInt(ConstClass.LEVEL));
         Assert.Equal(new[] { "LEVEL 2", "LEVEL 3", "LEVEL 4", "LEVEL 5" }, flow.AnalyticsEvents().FindAll(e => e.StartsWith("LEVEL ", StringComparison.Ordinal)));
         Assert.Equal(3, flow.AnalyticsEvents().Count(e => e == "CLICK_NO_THANKSONE_PLAYER"));
+        AssertNoErrorLogged();
     }
 
     [Fact]
@@ -143,6 +144,7 @@ public sealed class FrontDoorFlowTests : IDisposable
         var after = Stars();
         Assert.Equal(StoryRecords.MAX_STARS, after[0]);
         Assert.Equal(before[1] == StoryRecords.LOCKED ? StoryRecords.OPEN : before[1], after[1]);
+        Assert.False(winner.buttonNoThanks!.ActiveSelf, "the stars are saved before any button shows");
 
         Assert.True(flow.UntilShown(winner.buttonNoThanks, 2f));
         Assert.False(winner.buttonNextFight!.ActiveSelf);
@@ -152,14 +154,17 @@ public sealed class FrontDoorFlowTests : IDisposable
         Assert.Contains("STORY_MAP_0_LEVEL_0", events);
         Assert.Contains("CLICK_NO_THANKSSTORY", events);
         Assert.Equal(after, flow.Saved(s => StoryRecords.TryParse(s.GetString(ConstClass.STORY), out var story) ? story.storyElement[0].NUMSTAR_BUTTON.ToArray() : null));
+        AssertNoErrorLogged();
     }
 
-    [Fact]
-    public void A_tournament_moves_its_bracket_once_per_won_match_and_a_lost_one_then_the_menu_plays_it_out()
+    [Theory]
+    [InlineData(1)] // out in the semi-final
+    [InlineData(2)] // out in the final
+    public void A_tournament_moves_its_bracket_once_per_won_match_and_a_lost_one_then_the_menu_plays_it_out(int wins)
     {
         Open(seed: 23);
         int shown = 0;
-        for (int win = 1; win <= 2; win++)
+        for (int win = 1; win <= wins; win++)
         {
             StartTournamentMatch();
             var winner = flow.WinThroughZone();
@@ -178,14 +183,16 @@ public sealed class FrontDoorFlowTests : IDisposable
         Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.MAIN_MENU, 100), "the menu button goes to the menu");
 
         Assert.True(flow.GetInt(ConstClass.TOURNAMENT_STEP) > 2, "the bracket is played to its end");
-        var bracket = Bracket();
-        Assert.Equal(2, bracket.groupDatas[0].winLose); // the player stopped at the final
-        Assert.Single(bracket.groupDatas, g => g.winLose == 3);
+        var entries = Bracket().groupDatas;
+        Assert.Equal(wins, entries[0].winLose); // the player went no further than the match lost
+        Assert.Equal(2, entries.Count(g => g.winLose >= 2)); // two finalists
+        Assert.Single(entries, g => g.winLose == 3); // one champion, not the player
         Assert.Equal(0, flow.GetInt(ConstClass.TOURNAMENT_CHECK));
         Assert.Equal(shown, flow.GetInt(ConstClass.COIN)); // the lost match pays nothing
         var events = flow.AnalyticsEvents();
-        Assert.Equal(2, events.Count(e => e == "CLICK_NO_THANKSTOURNAMENT"));
+        Assert.Equal(wins, events.Count(e => e == "CLICK_NO_THANKSTOURNAMENT"));
         Assert.Equal(1, events.Count(e => e == "CLICK_MENUTOURNAMENT"));
+        AssertNoErrorLogged();
     }
 
     /// <summary>A fresh data folder on its first launch, the tutorial done, the story started and one-player unlocked.</summary>
@@ -226,6 +233,9 @@ public sealed class FrontDoorFlowTests : IDisposable
         Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 1);
         Assert.True(FightLaunch.Start(flow.Runtime, GAME_MODE.TOURNAMENT));
     }
+
+    private void AssertNoErrorLogged() =>
+        Assert.DoesNotContain(flow.LogLines.Lines, l => l.Level == LogLevel.Error);
 
     private List<int> Stars() =>
         JsonRecord.FromJson<STORY_DATA>(flow.GetString(ConstClass.STORY)).storyElement[0].NUMSTAR_BUTTON;
