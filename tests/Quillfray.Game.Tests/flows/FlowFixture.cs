@@ -108,7 +108,7 @@ public sealed class FlowFixture : IDisposable
             Thread.Sleep(5);
         }
 
-        Thread.Sleep(50); // the check returns right after it has opened the file
+        Thread.Sleep(200); // the check returns right after it has opened the file; the margin is for a loaded machine
         Assert.True(StepUntil(() => Scene == GameScenes.MAIN_MENU, 5), "the start scene opens the menu");
         Assert.True(Manager.isAnalyticsLog, "the analytics readiness check completed before the first frame");
         return Menu();

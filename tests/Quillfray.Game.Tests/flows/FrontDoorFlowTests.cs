@@ -67,7 +67,7 @@ public sealed class FrontDoorFlowTests : IDisposable
         flow.Runtime.Step();
         Assert.Equal("100", flow.Menu().txtCoin.Value);
 
-        // What a second process reading the data folder finds.
+        // What the next launch finds in the data folder (read through a second connection).
         Assert.Equal((100, 2), flow.Saved(s => (s.GetInt(ConstClass.COIN), s.GetInt(ConstClass.LEVEL))));
         var lines = File.ReadAllLines(flow.AnalyticsLog);
         Assert.Contains("2025-03-05 10:30:00 LEVEL 2", lines);
