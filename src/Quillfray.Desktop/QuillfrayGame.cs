@@ -25,6 +25,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly InputSnapshot snapshot = new();
     private readonly InputReader input;
+    private readonly StartupClock startup = new();
     private SpriteBatch batch = null!;
     private TextureCache textures = null!;
     private FontProvider fonts = null!;
@@ -139,6 +140,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         base.Draw(gameTime);
+        startup.FrameDrawn(SceneManager.ActiveScene.BuildIndex);
         if (boot.Options.Frames is int last && frame >= last)
         {
             Exit();
