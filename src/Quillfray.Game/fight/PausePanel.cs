@@ -47,9 +47,12 @@ public static class PausePanel
         fillImage.Color = ArtPalette.Blue;
         fillImage.RaycastTarget = false;
         var handleArea = UiFactory.CreateStretched("Handle Area", background);
-        var handle = FightUi.Picture(handleArea, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
+        // The knob rides the track's middle line; the slider moves its x anchor to the value.
+        var handle = FightUi.Picture(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
         slider.FillRect = fill;
-        slider.HandleRect = handle.RectTransform;
+
+        // The panel is built switched off, so the image has not woken yet and has no rect of its own to hand out.
+        slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
         slider.Direction = SliderDirection.LeftToRight;
         slider.OnValueChanged += _ => changed();
         return slider;

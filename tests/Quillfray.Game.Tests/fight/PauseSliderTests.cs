@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Core;
+
+namespace Quillfray.Game.Tests.Fight;
+
+public sealed class PauseSliderTests : IDisposable
+{
+    private readonly FightFixture fight = new();
+    private readonly InputSnapshot snapshot = new();
+
+    public PauseSliderTests() => snapshot.SetWindowSize(1280, 720);
+
+    public void Dispose()
+    {
+        Input.Reset();
+        fight.Dispose();
+    }
+
+    /// <summary>Grabs the knob, drags it to <paramref name="toFraction"/> of the track in a few frames, lets go.</summary>
+    [Theory]
+    [InlineData(true, 0.2f, 0.8f)]
+    [InlineData(true, 0.9f, 0.3f)]
+    [InlineData(false, 0.9f, 0.1f)]
+    [InlineData(false, 0.5f, 0.75f)]
+    public void Dragging_a_volume_knob_moves_it_under_the_pointer_and_saves_what_it_shows(bool music, float from, float toFraction)
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        fight.Store.SetFloat(music ? ConstClass.MUSIC : ConstClass.SOUND, from);
+        fight.Store.SetInt(ConstClass.ADS_OFF, 1); // no interstitial over the menu: this is about the sliders
+        Input.Snapshot = snapshot;
+        parts.GamePlay.OnClickButtonPause();
+        Frame(null);
+        var slider = music ? parts.Pause.sliderMusic! : parts.Pause.sliderSound!;
+        var track = slider.GameObject.GetComponent<Image>()!.RectTransform.ScreenRect;
+        var knob = slider.HandleRect;
+        Assert.NotNull(knob); // a slider that does not know its knob never moves it
+        Assert.Equal(from, slider.Value, 3);
+
+        var start = knob.ScreenRect.Center;
+        Assert.InRange(start.X, track.XMin + from * track.Width - 2f, track.XMin + from * track.Width + 2f);
+        Assert.InRange(start.Y, track.YMin, track.YMax); // the knob sits on the track, not on its edge
+        var end = new Vector2(track.XMin + toFraction * track.Width, start.Y);
+        Frame(start);
+        for (int i = 1; i <= 5; i++)
+        {
+            Frame(Vector2.Lerp(start, end, i / 5f));
+        }
+
+        Assert.Equal(toFraction, slider.Value, 2);
+        Assert.InRange(knob.ScreenRect.Center.X, end.X - 2f, end.X + 2f);
+        Release(end);
+        Assert.Equal(toFraction, fight.Store.GetFloat(music ? ConstClass.MUSIC : ConstClass.SOUND), 2);
+        Assert.Equal(toFraction, slider.Value, 2);
+    }
+
+    private void Frame(Vector2? pointer)
+    {
+        snapshot.BeginFrame();
+        if (pointer is { } at)
+        {
+            snapshot.SetPointer(InputSnapshot.MouseId, at, true);
+        }
+
+        fight.Runtime.Step();
+    }
+
+    private void Release(Vector2 at)
+    {
+        snapshot.BeginFrame();
+        snapshot.SetPointer(InputSnapshot.MouseId, at, false);
+        fight.Runtime.Step();
+    }
+}
