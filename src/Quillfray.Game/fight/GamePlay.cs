@@ -145,11 +145,14 @@ public sealed class GamePlay : Behaviour
 
     protected override void Update()
     {
-        if (pause is { ActiveSelf: false } && pause.GetComponent<Pause>()?.ClosedFrame != Time.FrameCount && (Input.BackPressed || Input.GetKeyDown(PAUSE_KEY)))
+        // Only a running round pauses: over a round result or the match panel the back key belongs to that screen.
+        if (pause is { ActiveSelf: false } && RoundRunning && pause.GetComponent<Pause>()?.ClosedFrame != Time.FrameCount && (Input.BackPressed || Input.GetKeyDown(PAUSE_KEY)))
         {
             OnClickButtonPause();
         }
     }
+
+    private static bool RoundRunning => GameManager.instance is not { IsDestroyed: false } manager || manager.type == GAME_TYPE.START;
 
     private void PlaceFighters(ArenaInstance arena)
     {

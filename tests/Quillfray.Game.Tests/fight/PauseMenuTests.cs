@@ -5,12 +5,12 @@ using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Tests.Fight;
 
-public sealed class PauseSliderTests : IDisposable
+public sealed class PauseMenuTests : IDisposable
 {
     private readonly FightFixture fight = new();
     private readonly InputSnapshot snapshot = new();
 
-    public PauseSliderTests() => snapshot.SetWindowSize(1280, 720);
+    public PauseMenuTests() => snapshot.SetWindowSize(1280, 720);
 
     public void Dispose()
     {
@@ -53,6 +53,51 @@ public sealed class PauseSliderTests : IDisposable
         Release(end);
         Assert.Equal(toFraction, fight.Store.GetFloat(music ? ConstClass.MUSIC : ConstClass.SOUND), 2);
         Assert.Equal(toFraction, slider.Value, 2);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void The_pause_key_opens_the_menu_and_closes_it_again(Key key)
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        fight.Store.SetInt(ConstClass.ADS_OFF, 1);
+
+        Press(key);
+        Assert.True(parts.Pause.GameObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Press(key);
+        Assert.False(parts.Pause.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Press(key);
+        Assert.True(parts.Pause.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void Once_the_round_is_decided_the_pause_keys_leave_the_result_alone(Key key)
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        fight.Manager.type = GAME_TYPE.STOP;
+
+        Press(key);
+        Frame(null);
+        Assert.False(parts.Pause.GameObject.ActiveSelf);
+        Assert.NotEqual(0f, Time.TimeScale);
+    }
+
+    /// <summary>A key down for one frame and up the next (the back key acts on release).</summary>
+    private void Press(Key key)
+    {
+        snapshot.BeginFrame();
+        snapshot.SetKey(key, true);
+        fight.Runtime.Step();
+        snapshot.BeginFrame();
+        snapshot.SetKey(key, false);
+        fight.Runtime.Step();
     }
 
     private void Frame(Vector2? pointer)
