@@ -45,6 +45,46 @@ public sealed class OverlayTests : IDisposable
         Assert.Same(current, parts.Blue.Player.weapons[0]);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    public void Once_the_round_is_decided_the_power_buttons_do_nothing(int freeUses, bool byKey)
+    {
+        var parts = Open();
+        var overlay = parts.Controls.Overlay;
+        fight.Store.SetInt(ConstClass.FREE_WEAPON, freeUses);
+        fight.Store.SetInt(ConstClass.FREE_SHEILD, freeUses);
+        Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Tick(5f); // a video is ready when the stock is empty
+        Assert.True(Quillfray.Game.Services.KerrowManager.instansce.IsRewardedVideo());
+        var weapon = parts.Blue.Player.weapons[0];
+        fight.Manager.type = GAME_TYPE.STOP;
+
+        if (byKey)
+        {
+            var keys = new InputSnapshot();
+            Input.Snapshot = keys;
+            keys.BeginFrame();
+            keys.SetKey(DualJoy.WEAPON_KEY, true);
+            keys.SetKey(DualJoy.SHIELD_KEY, true);
+            fight.Runtime.Step();
+            Input.Reset();
+        }
+        else
+        {
+            overlay.DropWeapon();
+            overlay.Sheild();
+        }
+
+        Assert.Equal(freeUses, fight.Store.GetInt(ConstClass.FREE_WEAPON));
+        Assert.Equal(freeUses, fight.Store.GetInt(ConstClass.FREE_SHEILD));
+        Assert.Null(Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter.Showing);
+        Assert.Same(weapon, parts.Blue.Player.weapons[0]);
+        Assert.False(overlay.isWeapon || overlay.isSheild || fight.Manager.isBlueSheild);
+        Assert.False(parts.Blue.Player.sheild!.ActiveSelf);
+    }
+
     [Fact]
     public void The_shield_protects_Blue_for_eight_seconds_and_blinks_near_the_end()
     {
