@@ -49,7 +49,9 @@ public sealed class Portal : Behaviour
         }
 
         ParentStick = fighter.GameObject;
-        FighterMove.Through(ParentStick, other.Transform.Position, partner.Transform.Position, PowerAbility1);
+        var from = other.Transform.Position;
+        var exit = ArenaReach.PortalExit(from, FighterMove.Lowest(ParentStick), partner.Transform.Position);
+        FighterMove.Through(ParentStick, from, exit, PowerAbility1);
         Sent++;
         partner.GameObject.SetActive(false);
         GameObject.SetActive(false);
