@@ -51,4 +51,43 @@ public sealed class ArenaHoldTests : IDisposable
             Assert.True(Vector2.Distance(parts.Blue.Head.Position, new Vector2(x, y)) < 8f, "the fighter still comes out at the exit");
         }
     }
+
+    /// <summary>A fighter driven up at the speeds fighters reach stays under the lid (its lower face) every step.</summary>
+    [Theory]
+    [InlineData(45f, false)]
+    [InlineData(90f, false)]
+    [InlineData(45f, true)]
+    [InlineData(90f, true)]
+    public void The_laser_labs_lid_holds_a_fighter_rising_fast(float speed, bool moved)
+    {
+        fight.PinnedArena = LaserLabArena.Template;
+        var parts = ShootingFight.Open(fight, WeaponCatalog.KATANA, WeaponCatalog.KATANA);
+        parts.Red.Steering.Enabled = false;
+        parts.Red.Steering.CancelInvoke();
+        const float lid = LaserLabArena.Ceiling + 2f;
+        FighterMove.Through(parts.Red.Root, parts.Red.BodyUp.Position, new Vector2(30f, 8f), null); // clear of the ceiling rail
+        var bodies = parts.Red.Root.GetComponentsInChildren<Rigidbody2D>();
+        float highest = float.MinValue;
+        for (int step = 0; step < 150; step++)
+        {
+            foreach (var body in bodies)
+            {
+                // Pushed (a blast, a spring) or moved each step as the steering moves the centre body.
+                if (moved)
+                {
+                    body.MovePosition(body.Position + new Vector2(0f, speed * Time.FixedDeltaTime));
+                }
+                else
+                {
+                    body.Velocity = new Vector2(0f, speed);
+                }
+            }
+
+            fight.Runtime.Step();
+            highest = Math.Max(highest, bodies.Max(b => b.Position.Y));
+        }
+
+        Assert.True(highest < lid, $"a body reached {highest}, the lid starts at {lid}");
+        Assert.True(highest > lid - 3f, $"the fighter did reach the lid ({highest})");
+    }
 }
