@@ -7,10 +7,19 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Quillfray.Desktop;
 
-/// <summary>Reads MonoGame's keyboard, mouse, touch and gamepads once per frame into the engine's snapshot.</summary>
+/// <summary>
+/// Reads MonoGame's keyboard, mouse, touch and gamepads once per frame into the engine's
+/// snapshot: every mapped key (arrows, W A S D, Tab, Enter, Space, shift, Escape...), and for
+/// each of the four pad slots its connection, sticks, triggers, d-pad and buttons. A key pressed
+/// and let go between two frames (a quick tap on a slow frame, or synthetic input) still counts
+/// as held for one frame, so the press is never lost.
+/// </summary>
 public sealed class InputReader
 {
     private static readonly (XnaKeys Device, EngineKey Engine)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<XnaKeys, EngineKey> EngineKeyOf = BuildEngineKeyLookup();
+
+    private readonly bool[] pressedSinceRead = new bool[Enum.GetValues<EngineKey>().Length];
 
     private readonly InputSnapshot snapshot;
     private int lastWheel;
@@ -27,16 +36,21 @@ public sealed class InputReader
         }
     }
 
+    /// <summary>Called from the window's key-down event, which sees presses the once-a-frame poll can miss.</summary>
+    public void OnKeyDown(XnaKeys key)
+    {
+        if (EngineKeyOf.TryGetValue(key, out var engine))
+        {
+            pressedSinceRead[(int)engine] = true;
+        }
+    }
+
     public void Read(Point windowSize, Rectangle viewport, bool windowActive)
     {
         snapshot.BeginFrame();
         snapshot.SetScreen(windowSize, viewport);
 
-        var keyboard = Keyboard.GetState();
-        foreach (var (device, engine) in KeyMap)
-        {
-            snapshot.SetKey(engine, windowActive && keyboard.IsKeyDown(device));
-        }
+        ReadKeys(Keyboard.GetState(), windowActive);
 
         var mouse = Mouse.GetState();
         if (firstFrame)
@@ -74,6 +88,31 @@ public sealed class InputReader
         }
     }
 
+    /// <summary>The device key that feeds an engine key, if any.</summary>
+    internal static XnaKeys? DeviceKeyFor(EngineKey key)
+    {
+        foreach (var (device, engine) in KeyMap)
+        {
+            if (engine == key)
+            {
+                return device;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every mapped key's state this frame: held now, or pressed since the last read.</summary>
+    internal void ReadKeys(KeyboardState keyboard, bool windowActive)
+    {
+        foreach (var (device, engine) in KeyMap)
+        {
+            snapshot.SetKey(engine, windowActive && (keyboard.IsKeyDown(device) || pressedSinceRead[(int)engine]));
+        }
+
+        Array.Clear(pressedSinceRead);
+    }
+
     private static GamepadButtons ReadButtons(GamePadState pad)
     {
         var b = GamepadButtons.None;
@@ -100,6 +139,17 @@ public sealed class InputReader
         Add(pad.DPad.Left, GamepadButtons.DPadLeft);
         Add(pad.DPad.Right, GamepadButtons.DPadRight);
         return b;
+    }
+
+    private static Dictionary<XnaKeys, EngineKey> BuildEngineKeyLookup()
+    {
+        var lookup = new Dictionary<XnaKeys, EngineKey>();
+        foreach (var (device, engine) in KeyMap)
+        {
+            lookup.TryAdd(device, engine);
+        }
+
+        return lookup;
     }
 
     private static (XnaKeys, EngineKey)[] BuildKeyMap()

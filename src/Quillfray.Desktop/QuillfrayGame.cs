@@ -54,6 +54,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Quillfray";
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
         Exiting += (_, _) => boot.Close();
     }
 

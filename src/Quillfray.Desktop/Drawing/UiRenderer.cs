@@ -8,7 +8,8 @@ namespace Quillfray.Desktop.Drawing;
 /// <summary>
 /// Draws the UI canvases in sorting order, each graphic in hierarchy order: images as quads (nine
 /// for sliced ones), radial fills as triangle fans, texts with the font; clipped graphics under a
-/// scissor rectangle.
+/// scissor rectangle. The keyboard focus ring is drawn over the focused control's canvas, so it
+/// sits above the control and under any canvas on top. Nothing is allocated per frame.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -19,6 +20,7 @@ public sealed class UiRenderer
     private readonly GraphicsDevice device;
     private readonly Texture2D white;
     private readonly BasicEffect fanEffect;
+    private readonly Texture2D ring;
     private readonly UiQuad[] quads = new UiQuad[Image.MaxQuads];
     private readonly UiVertex[] fan = new UiVertex[Image.MaxFanVertices];
     private readonly VertexPositionColorTexture[] fanTriangles = new VertexPositionColorTexture[(Image.MaxFanVertices - 2) * 3];
@@ -33,6 +35,8 @@ public sealed class UiRenderer
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { Color.White });
         fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        ring = new Texture2D(device, FocusRing.TextureSize, FocusRing.TextureSize);
+        ring.SetData(FocusRing.Paint());
     }
 
     public void FillRect(SpriteBatch batch, Rectangle rect, Color color)
@@ -46,6 +50,10 @@ public sealed class UiRenderer
     {
         ui.PrepareDraw();
         var canvases = ui.Canvases;
+        var focus = ui.Navigator;
+        var focused = focus is not null && focus.RingShown && focus.Focused is { IsActiveAndEnabled: true } f ? f : null;
+        var focusedRect = focused?.GameObject.GetComponent<RectTransform>();
+        var focusedCanvas = focusedRect?.Canvas;
         for (int c = 0; c < canvases.Count; c++)
         {
             var graphics = canvases[c].Graphics;
@@ -71,9 +79,56 @@ public sealed class UiRenderer
                         break;
                 }
             }
+
+            if (focusedCanvas == canvases[c] && focused is not null)
+            {
+                DrawFocusRing(batch, focused, focusedRect!, canvases[c].ScaleFactor, focus!.RingSeconds);
+            }
         }
 
         End(batch);
+    }
+
+    private void DrawFocusRing(SpriteBatch batch, Selectable focused, RectTransform rect, float canvasScale, float seconds)
+    {
+        FocusRing.Layout(rect.ScreenRect, canvasScale, seconds, out var outer, out float corner, out float alpha);
+
+        // Inside a scroll list the ring is clipped with the control, widened by the ring itself.
+        Rectangle? clip = null;
+        var graphic = focused.TargetGraphic;
+        if (graphic is not null && graphic.IsClipped)
+        {
+            var c = graphic.ClipRect;
+            float grow = outer.X < rect.ScreenRect.X ? rect.ScreenRect.X - outer.X : 0f;
+            clip = new UiRect(c.X - grow, c.Y - grow, c.Width + 2f * grow, c.Height + 2f * grow).ToCoveringRectangle();
+        }
+
+        Begin(batch, clip);
+        var color = Color.White * alpha;
+        const int C = FocusRing.Corner;
+        float midW = Math.Max(0f, outer.Width - 2f * corner);
+        float midH = Math.Max(0f, outer.Height - 2f * corner);
+        float x0 = outer.X, x1 = outer.X + corner, x2 = outer.X + corner + midW;
+        float y0 = outer.Y, y1 = outer.Y + corner, y2 = outer.Y + corner + midH;
+        float k = corner / C;
+        Slice(batch, 0, 0, C, C, x0, y0, k, k, color);
+        Slice(batch, C, 0, 1, C, x1, y0, midW, k, color);
+        Slice(batch, C + 1, 0, C, C, x2, y0, k, k, color);
+        Slice(batch, 0, C, C, 1, x0, y1, k, midH, color);
+        Slice(batch, C + 1, C, C, 1, x2, y1, k, midH, color);
+        Slice(batch, 0, C + 1, C, C, x0, y2, k, k, color);
+        Slice(batch, C, C + 1, 1, C, x1, y2, midW, k, color);
+        Slice(batch, C + 1, C + 1, C, C, x2, y2, k, k, color);
+    }
+
+    private void Slice(SpriteBatch batch, int sx, int sy, int sw, int sh, float x, float y, float scaleX, float scaleY, Color color)
+    {
+        if (scaleX <= 0f || scaleY <= 0f)
+        {
+            return;
+        }
+
+        batch.Draw(ring, new Vector2(x, y), new Rectangle(sx, sy, sw, sh), color, 0f, Vector2.Zero, new Vector2(scaleX, scaleY), SpriteEffects.None, 0f);
     }
 
     private void Begin(SpriteBatch batch, Rectangle? clip)

@@ -35,6 +35,13 @@ public sealed class EngineRuntime
         Random = new GameRandom(seed);
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld2D(this);
+
+        // Keyboard focus runs after the pointer pass, so it sees this frame's presses and hover.
+        var ui = new UI.UiEventSystem();
+        var focus = new UI.FocusNavigator { Ui = ui };
+        ui.Navigator = focus;
+        systems.Add(ui);
+        systems.Add(focus);
     }
 
     /// <summary>The runtime the static facades use.</summary>

@@ -28,12 +28,18 @@ public static class Input
 
     /// <summary>
     /// The back key fired this frame: Escape, or B on any gamepad, was released. Like a click, the
-    /// back action completes on release, so a held key fires once.
+    /// back action completes on release, so a held key fires once. A press a control used (Escape
+    /// ending a text edit) is no back.
     /// </summary>
     public static bool BackPressed
     {
         get
         {
+            if (snapshot.BackConsumed)
+            {
+                return false;
+            }
+
             if (snapshot.WasKeyReleased(Key.Escape))
             {
                 return true;

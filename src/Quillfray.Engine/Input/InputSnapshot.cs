@@ -73,9 +73,23 @@ public sealed class InputSnapshot
         return new Rectangle((width - w) / 2, (height - h) / 2, w, h);
     }
 
+    /// <summary>
+    /// The back key's current press was used by a control (Escape ending a text edit), so letting
+    /// it go is not also a back. Cleared once no back key is held.
+    /// </summary>
+    public bool BackConsumed { get; private set; }
+
+    /// <summary>Marks the back key's current press as used; see <see cref="BackConsumed"/>.</summary>
+    public void ConsumeBack() => BackConsumed = true;
+
     /// <summary>Starts a new frame: this frame's state becomes the previous one, per-frame input is cleared.</summary>
     public void BeginFrame()
     {
+        if (BackConsumed && !AnyBackHeld())
+        {
+            BackConsumed = false; // released last frame: the swallowed release has passed
+        }
+
         Array.Copy(keys, previousKeys, KeyCount);
         typedCount = 0;
         WheelDelta = 0f;
@@ -208,6 +222,24 @@ public sealed class InputSnapshot
 
     /// <summary>Gamepad <paramref name="index"/> (0..3); a disconnected, idle pad when out of range.</summary>
     public GamepadState GetGamepad(int index) => (uint)index < MaxGamepads ? gamepads[index] : default;
+
+    private bool AnyBackHeld()
+    {
+        if (keys[(int)Key.Escape])
+        {
+            return true;
+        }
+
+        for (int i = 0; i < MaxGamepads; i++)
+        {
+            if (gamepads[i].IsDown(GamepadButtons.B))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private int IndexOfPointer(int id)
     {

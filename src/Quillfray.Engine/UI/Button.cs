@@ -26,5 +26,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         }
     }
 
+    internal override void SubmitByKey() => Click();
+
     protected internal override void OnCloned() => OnClick = null;
 }

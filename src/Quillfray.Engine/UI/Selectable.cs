@@ -14,6 +14,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Seconds the scale punch takes to go in or out.</summary>
     public const float PunchSeconds = 0.08f;
 
+    /// <summary>Seconds a press from the keyboard or pad shows the pressed look, so it is seen.</summary>
+    public const float KeyPressSeconds = 0.12f;
+
     private const int NoPointer = int.MinValue;
 
     private bool interactable = true;
@@ -21,6 +24,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private int pressPointer = NoPointer;
     private int hoverCount;
     private float feedbackScale = 1f;
+    private float keyPressLeft;
 
     public bool Interactable
     {
@@ -69,6 +73,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered => hoverCount > 0;
 
+    /// <summary>Keyboard or gamepad focus is on this control and its highlight is shown.</summary>
+    public bool IsFocused => GameObject?.Runtime.GetSystem<FocusNavigator>().ShowsFocus(this) ?? false;
+
+    /// <summary>Held down under the pointer, or just pressed from a key.</summary>
+    private bool ShowsPressed => (IsPressed && IsHovered) || keyPressLeft > 0f;
+
     /// <summary>The id of the pointer holding this control down.</summary>
     protected int PressPointerId => pressPointer;
 
@@ -81,6 +91,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
         pressPointer = eventData.PointerId;
         ApplyTint();
+        GameObject.Runtime.GetSystem<FocusNavigator>().PointerPressed(this);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
@@ -113,6 +124,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         pressPointer = NoPointer;
         hoverCount = 0;
         feedbackScale = 1f;
+        keyPressLeft = 0f;
         var rt = GameObject.GetComponent<RectTransform>();
         if (rt is not null)
         {
@@ -124,7 +136,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void Update()
     {
-        float target = IsPressed && IsHovered && interactable ? PressedScale : 1f;
+        if (keyPressLeft > 0f)
+        {
+            keyPressLeft -= Time.UnscaledDeltaTime;
+            if (keyPressLeft <= 0f)
+            {
+                keyPressLeft = 0f;
+                ApplyTint();
+            }
+        }
+
+        float target = ShowsPressed && interactable ? PressedScale : 1f;
         if (feedbackScale == target)
         {
             return;
@@ -139,6 +161,32 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The rectangle the focus highlight surrounds and navigation measures from.</summary>
+    internal RectTransform? RectTransform => GameObject?.GetComponent<RectTransform>();
+
+    /// <summary>Shows the pressed tint and punch briefly, for a press that came from a key.</summary>
+    internal void ShowKeyPress()
+    {
+        if (!interactable)
+        {
+            return;
+        }
+
+        keyPressLeft = KeyPressSeconds;
+        ApplyTint();
+    }
+
+    /// <summary>Enter, Space or pad A on the focused control (a button clicks, a toggle flips).</summary>
+    internal virtual void SubmitByKey()
+    {
+    }
+
+    /// <summary>A move while focused; true when the control used it itself (a slider steps) so focus stays.</summary>
+    internal virtual bool OnNavigate(NavigationCommand command) => false;
+
+    /// <summary>The focus came or went; the tint follows.</summary>
+    internal void RefreshFocus() => ApplyTint();
+
     protected void ApplyTint()
     {
         var graphic = TargetGraphic;
@@ -148,8 +196,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
 
         graphic.Tint = !interactable ? DisabledColor
-            : IsPressed && IsHovered ? PressedColor
-            : IsHovered ? HighlightedColor
+            : ShowsPressed ? PressedColor
+            : IsHovered || IsFocused ? HighlightedColor
             : NormalColor;
     }
 }

@@ -14,11 +14,15 @@ public enum SliderDirection
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing and dragging
 /// along the slider. The value follows the pointer across the handle's (or else the fill's)
-/// parent rectangle; grabbing the handle keeps the grab offset so it does not jump. The fill's
+/// parent rectangle; grabbing the handle keeps the grab offset so it does not jump. With the
+/// keyboard focus on it, the arrows along its axis step it by a tenth of its range. The fill's
 /// anchors and the handle's anchors show the value. Listeners are not copied by Instantiate.
 /// </summary>
 public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
+    /// <summary>Key presses from one end to the other.</summary>
+    public const int KeyboardSteps = 10;
+
     private float minValue;
     private float maxValue = 1f;
     private float value;
@@ -95,6 +99,37 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     private bool IsReversed => direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
+
+    /// <summary>The arrows along the slider's axis step it by a tenth of its range (at least 1 for whole numbers).</summary>
+    internal override bool OnNavigate(NavigationCommand command)
+    {
+        int sign = IsHorizontal
+            ? command == NavigationCommand.Right ? 1 : command == NavigationCommand.Left ? -1 : 0
+            : command == NavigationCommand.Up ? 1 : command == NavigationCommand.Down ? -1 : 0;
+        if (sign == 0)
+        {
+            return false;
+        }
+
+        if (!Interactable || !IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        if (IsReversed)
+        {
+            sign = -sign;
+        }
+
+        float step = (maxValue - minValue) / KeyboardSteps;
+        if (wholeNumbers)
+        {
+            step = Math.Sign(step) * Math.Max(1f, MathF.Round(Math.Abs(step)));
+        }
+
+        Value = value + sign * step;
+        return true;
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -5,8 +5,9 @@ namespace Quillfray.Engine.UI;
 /// <summary>
 /// A one-line text field. A press focuses it (a press anywhere else ends the edit); while focused
 /// it takes the typed characters at the caret, Backspace and Delete (repeating while held), the
-/// arrow keys, Home and End; Enter submits and ends the edit, Escape ends it. Listeners are not
-/// copied by Instantiate.
+/// arrow keys, Home and End; Enter submits and ends the edit, Escape ends it (and that Escape is
+/// no back key). Submit from the keyboard focus starts the edit. Listeners are not copied by
+/// Instantiate.
 /// </summary>
 public sealed class TextInput : Selectable
 {
@@ -87,7 +88,8 @@ public sealed class TextInput : Selectable
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
-    public bool IsFocused => focused;
+    /// <summary>Typing goes into this field now (between <see cref="Focus"/> and the end of the edit).</summary>
+    public bool IsEditing => focused;
 
     /// <summary>The caret is in its shown half of the blink.</summary>
     public bool CaretVisible => focused && blinkClock % (2f * CaretBlinkSeconds) < CaretBlinkSeconds;
@@ -117,6 +119,9 @@ public sealed class TextInput : Selectable
         base.OnPointerDown(eventData);
         Focus();
     }
+
+    /// <summary>Submit from the keyboard starts typing; the navigator leaves the keys alone until the edit ends.</summary>
+    internal override void SubmitByKey() => Focus();
 
     /// <summary>The caret as a quad in screen pixels, when focused and in the shown half of its blink.</summary>
     public bool TryGetCaretQuad(out UiQuad quad)
@@ -225,6 +230,7 @@ public sealed class TextInput : Selectable
         }
         else if (Input.GetKeyDown(Key.Escape))
         {
+            Input.Snapshot.ConsumeBack(); // leaving the field is not also leaving the screen
             LoseFocus();
         }
     }

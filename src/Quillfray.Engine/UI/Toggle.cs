@@ -49,6 +49,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    internal override void SubmitByKey()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            IsOn = !isOn;
+        }
+    }
+
     /// <summary>Turned off by its group; bypasses the last-one-on rule.</summary>
     internal void SetOffByGroup(bool notify)
     {

@@ -30,6 +30,9 @@ public sealed class UiEventSystem : IFrameSystem
 
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
+    /// <summary>The keyboard and gamepad focus of the same runtime (the renderer draws its ring).</summary>
+    public FocusNavigator? Navigator { get; internal set; }
+
     /// <summary>The text input that receives typing, if any.</summary>
     public TextInput? FocusedInput { get; private set; }
 

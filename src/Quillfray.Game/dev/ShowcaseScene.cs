@@ -10,7 +10,8 @@ namespace Quillfray.Game.Dev;
 
 /// <summary>
 /// A developer scene that puts every engine feature on screen at once: hinged bodies falling on a
-/// floor, a trigger, a line, particles, tweens, UI buttons, a slider and text. Reached only with
+/// floor, a trigger, a line, particles, tweens, UI buttons, a slider and text, the panel driven by
+/// the keyboard focus as well as the mouse. Reached only with
 /// --scene 100; the smoke run and the determinism check use it.
 /// </summary>
 public static class ShowcaseScene
@@ -261,10 +262,12 @@ public static class ShowcaseScene
         var panel = UiFactory.CreateImage("Panel", canvas, new Vector2(0f, 1f), new Vector2(230f, -260f), new Vector2(400f, 330f), Art.Get(BuiltInSprites.PanelMedium));
         panel.Type = ImageType.Sliced;
         panel.Color = new Color(255, 255, 255, 235);
+        var scope = panel.GameObject.AddComponent<FocusScope>();
 
         var drop = UiFactory.CreateButton("DropButton", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(320f, 80f), "Drop crate", Art.Get(BuiltInSprites.ButtonGreen));
         drop.GetComponent<Image>()!.Type = ImageType.Sliced;
         drop.OnClick += director.DropCrate;
+        scope.DefaultSelection = drop;
 
         var slow = UiFactory.CreateButton("SlowButton", panel, new Vector2(0.5f, 1f), new Vector2(0f, -155f), new Vector2(320f, 80f), "Slow motion", Art.Get(BuiltInSprites.ButtonBlue));
         slow.GetComponent<Image>()!.Type = ImageType.Sliced;
@@ -274,6 +277,11 @@ public static class ShowcaseScene
         sliderLabel.Alignment = TextAnchor.MiddleCenter;
         sliderLabel.Color = ArtPalette.Ink;
         director.GravitySlider = BuildSlider(panel, new Vector2(0.5f, 0f), new Vector2(0f, 55f), director);
+
+        var keys = UiFactory.CreateText("KeysHint", canvas, new Vector2(0f, 1f), new Vector2(230f, -460f), new Vector2(420f, 50f), "Arrows/Tab move, Enter presses", 26f);
+        keys.Alignment = TextAnchor.MiddleCenter;
+        keys.Color = Color.White;
+        keys.ShadowOffset = new Vector2(2f, -2f);
 
         var counter = UiFactory.CreateText("Counter", canvas, new Vector2(1f, 1f), new Vector2(-320f, -160f), new Vector2(420f, 60f), string.Empty, 36f);
         counter.Alignment = TextAnchor.MiddleRight;

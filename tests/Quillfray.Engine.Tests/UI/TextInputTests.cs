@@ -40,7 +40,7 @@ public sealed class TextInputTests
 
         Type(scene, "ignored");
         scene.Tap(At);
-        Assert.True(input.IsFocused);
+        Assert.True(input.IsEditing);
         Type(scene, "abd");
         Press(scene, Key.Left);
         Type(scene, "c");
@@ -105,8 +105,38 @@ public sealed class TextInputTests
         Type(scene, "more");
 
         Assert.Equal(("Kit", "Kit"), (submitted, ended));
-        Assert.False(input.IsFocused);
+        Assert.False(input.IsEditing);
         Assert.Equal("Kit", input.Text);
+    }
+
+    [Fact]
+    public void EscapeThatEndsAnEditIsNotAlsoTheBackKeyButTheNextOneIs()
+    {
+        using var scene = new UiScene();
+        var input = Make(scene);
+        var backs = new List<int>();
+        int frame = 0;
+        void Step(bool escape)
+        {
+            scene.Frame(s => s.SetKey(Key.Escape, escape));
+            if (Input.BackPressed)
+            {
+                backs.Add(frame);
+            }
+
+            frame++;
+        }
+
+        scene.Tap(At);
+        Step(true); // 0: ends the edit
+        Step(true);
+        Step(false); // 2: the release belongs to the edit
+        Step(false);
+        Step(true);
+        Step(false); // 5: a back
+
+        Assert.False(input.IsEditing);
+        Assert.Equal(new[] { 5 }, backs);
     }
 
     [Fact]
@@ -123,7 +153,7 @@ public sealed class TextInputTests
         Assert.True(input.Placeholder!.Enabled);
         scene.Tap(new Vector2(200, 200));
 
-        Assert.False(input.IsFocused);
+        Assert.False(input.IsEditing);
         Assert.Null(scene.Ui.FocusedInput);
         Assert.Equal(1, endEdits);
     }
