@@ -28,9 +28,12 @@ public static class PausePanel
         FightUi.Label(panel, "Title", FightUi.Center, new Vector2(0f, 280f), new Vector2(800f, 130f), "PAUSED", 100f, Color.White, 8f);
         pause.sliderMusic = Volume(panel, "Music", "MUSIC", 120f, () => pause.OnSliderMusic());
         pause.sliderSound = Volume(panel, "Sound", "SOUND", -10f, () => pause.OnSliderSound());
-        FightUi.Button(panel, "Continue", FightUi.Center, new Vector2(-200f, -230f), new Vector2(340f, 120f), "CONTINUE", BuiltInSprites.ButtonGreen, pause.OnClickButtonContinue, 40f);
+        var resume = FightUi.Button(panel, "Continue", FightUi.Center, new Vector2(-200f, -230f), new Vector2(340f, 120f), "CONTINUE", BuiltInSprites.ButtonGreen, pause.OnClickButtonContinue, 40f);
         FightUi.Button(panel, "Home", FightUi.Center, new Vector2(200f, -230f), new Vector2(340f, 120f), "HOME", BuiltInSprites.ButtonRed, pause.OnClickButtonHome, 40f);
         FightUi.KeyHint(panel, "ESC", new Vector2(-200f, -320f));
+
+        // Keys and pads move between the sliders and the buttons; the menu opens on continue.
+        canvas.GameObject.AddComponent<FocusScope>().DefaultSelection = resume;
         return pause;
     }
 

@@ -74,6 +74,33 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(parts.Pause.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_pause_menu_opens_with_continue_focused_and_the_keys_reach_the_volumes()
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        fight.Store.SetInt(ConstClass.ADS_OFF, 1);
+        fight.Store.SetFloat(ConstClass.MUSIC, 0.5f);
+
+        Press(Key.Escape);
+        Frame(null);
+        var navigator = FocusNavigator.Current;
+        Assert.Equal("Continue", navigator.Focused?.GameObject.Name);
+
+        for (int i = 0; i < 6 && navigator.Focused != parts.Pause.sliderMusic; i++)
+        {
+            Press(Key.Up);
+        }
+
+        Assert.Same(parts.Pause.sliderMusic, navigator.Focused);
+        Press(Key.Right);
+        Assert.True(fight.Store.GetFloat(ConstClass.MUSIC) > 0.5f, "a slider step saves the music volume");
+
+        Press(Key.Escape);
+        Assert.False(parts.Pause.GameObject.ActiveSelf);
+        Assert.Null(navigator.Focused);
+    }
+
     [Theory]
     [InlineData(Key.P)]
     [InlineData(Key.Escape)]
