@@ -202,7 +202,7 @@ public sealed class PlayerDirection : Behaviour
             {
                 if (PowerJump is not null)
                 {
-                    sound?.soundInji.PlayOneShot(PowerJump);
+                    Sound.OneShotAt(sound?.soundInji, PowerJump, Transform.Position);
                 }
 
                 timeJump = 0;
