@@ -40,6 +40,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
+            SkipAlsaWithoutSoundCard();
             backend = new MonoGameAudioBackend();
             return true;
         }
@@ -50,6 +51,47 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             return false;
         }
     }
+
+    /// <summary>
+    /// On Linux without a sound card, OpenAL's ALSA backend fills the console with the ALSA
+    /// library's own error lines before the silent fallback takes over. Without a card there is
+    /// nothing for ALSA to open, so the sound library is told to skip it (unless the player chose
+    /// the backends). The native environment is set, since the library reads it, not .NET's copy.
+    /// </summary>
+    private static void SkipAlsaWithoutSoundCard()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(AlsoftDrivers) is not null
+            || Environment.GetEnvironmentVariable("ALSOFT_CONF") is not null || HasSoundCard())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = SetEnv(AlsoftDrivers, "-alsa", 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Info($"Could not steer the sound library away from ALSA ({e.Message}).");
+        }
+    }
+
+    private const string AlsoftDrivers = "ALSOFT_DRIVERS";
+
+    private static bool HasSoundCard()
+    {
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // cannot tell: leave the sound library to try everything
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
 
     public int CreateVoice(AudioClip clip, float volume, float pitch, bool loop) => failed ? 0 : mix.CreateVoice(clip, volume, pitch, loop);
 
