@@ -64,6 +64,18 @@ public sealed class GamePlay : Behaviour
 
     public void OnClickButtonPause() => pause?.SetActive(true);
 
+    /// <summary>Opens the pause menu for the host (focus lost, pad gone) while a round runs; true when it opened.</summary>
+    public bool PauseForHost()
+    {
+        if (pause is not { ActiveSelf: false } || !RoundRunning)
+        {
+            return false;
+        }
+
+        OnClickButtonPause();
+        return true;
+    }
+
     protected override void OnEnable()
     {
         pause?.GetComponent<Pause>()?.UpdateSlider();

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Tests.Fight;
 
@@ -114,6 +115,45 @@ public sealed class PauseMenuTests : IDisposable
         Frame(null);
         Assert.False(parts.Pause.GameObject.ActiveSelf);
         Assert.NotEqual(0f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, GAME_TYPE.START, true)]
+    [InlineData(true, GAME_TYPE.START, true)]
+    [InlineData(false, GAME_TYPE.STOP, false)]
+    public void Losing_focus_or_a_gamepad_pauses_a_running_round_until_the_player_continues(bool pad, GAME_TYPE type, bool pauses)
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        fight.Store.SetInt(ConstClass.ADS_OFF, 1);
+        fight.Manager.type = type;
+
+        if (pad)
+        {
+            HostPause.GamepadDisconnected(0);
+        }
+        else
+        {
+            HostPause.FocusLost();
+        }
+
+        Assert.Equal(pauses, parts.Pause.GameObject.ActiveSelf);
+        if (!pauses)
+        {
+            return;
+        }
+
+        Assert.Equal(0f, Time.TimeScale);
+        for (int i = 0; i < 100; i++)
+        {
+            Frame(null); // time passing, the window back: still paused
+        }
+
+        HostPause.FocusLost(); // again while paused: nothing new
+        Assert.True(parts.Pause.GameObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        parts.Pause.OnClickButtonContinue();
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     /// <summary>A key down for one frame and up the next (the back key acts on release).</summary>
