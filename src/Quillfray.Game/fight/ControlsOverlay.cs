@@ -42,6 +42,18 @@ public static class ControlsOverlay
     public const float StickSize = 360f;
     public const float KnobSize = 150f;
 
+    /// <summary>Side of a power button, in canvas units.</summary>
+    public const float PowerButtonSize = 170f;
+
+    /// <summary>
+    /// The cooldown pie's diameter: the button face is 142 wide and 134 high at this size (the
+    /// picture's 14-unit margin on each side, its 8-unit ledge below), less its 6-unit outline.
+    /// </summary>
+    public const float CooldownDiameter = 122f;
+
+    /// <summary>The face's middle stands 8 units above the button's (the ledge and shadow are below it).</summary>
+    public static readonly Vector2 CooldownCentre = new(0f, 8f);
+
     public static readonly Color StickBase = new(0f, 1f, 1f, 0.3f);
     public static readonly Color StickHandle = new(0.2f, 0.55f, 1f, 1f);
 
@@ -99,7 +111,7 @@ public static class ControlsOverlay
 
     private static void PowerButton(DualJoy overlay, string name, Vector2 position, bool isWeapon, string key, Action press)
     {
-        var button = FightUi.Button(overlay, name, FightUi.TopRight, position, new Vector2(170f, 170f), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
+        var button = FightUi.Button(overlay, name, FightUi.TopRight, position, new Vector2(PowerButtonSize, PowerButtonSize), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
         var icon = FightUi.Picture(button, "Icon", FightUi.Center, Vector2.Zero, new Vector2(110f, 110f),
             isWeapon ? FightArt.Get(FightArt.KATANA) : SpriteLibrary.Shared.Get(BuiltInSprites.Shield), Color.White);
         icon.RaycastTarget = false;
@@ -108,7 +120,9 @@ public static class ControlsOverlay
             icon.Transform.LocalRotation = -45f;
         }
 
-        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, Vector2.Zero, new Vector2(170f, 170f), SpriteLibrary.Shared.Get(BuiltInSprites.Circle), new Color(128, 128, 128, 170));
+        // The cooldown pie sits inside the button's face: the button picture has a transparent
+        // margin, a ledge below the face and rounded corners, which a full-size pie would cover.
+        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, CooldownCentre, new Vector2(CooldownDiameter, CooldownDiameter), SpriteLibrary.Shared.Get(BuiltInSprites.Circle), new Color(128, 128, 128, 170));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Radial360;
         bar.FillAmount = 0f;
