@@ -29,6 +29,7 @@ public sealed class ControlsParts
     public actFight Countdown = null!;
     public GameObject NoVideo = null!;
     public Button PauseButton = null!;
+    public StickReveal Reveal = null!;
 }
 
 /// <summary>
@@ -70,14 +71,21 @@ public static class ControlsOverlay
         parts.Right = Stick<RightJoystick>(joyRoot, "JoystickRIght", FightUi.BottomRight, new Vector2(-280f, 260f), out parts.RightBaseMove, out parts.RightBaseHandle, out parts.UseRight, out parts.RightKeys);
         joy.leftJoy = parts.Left.GameObject;
         joy.rightJoy = parts.Right.GameObject;
+        parts.Reveal = joyRoot.GameObject.AddComponent<StickReveal>();
+        parts.Reveal.graphics.AddRange(new Graphic[]
+        {
+            parts.LeftBaseMove, parts.LeftBaseHandle, parts.RightBaseMove, parts.RightBaseHandle,
+            parts.UseLeft.GetComponent<Text>()!, parts.UseRight.GetComponent<Text>()!,
+        });
 
         var overlay = UiFactory.CreateStretched("DualJoy", canvas).GameObject.AddComponent<DualJoy>();
         overlay.sound = sound;
         overlay.clipDropStar = SoundLibrary.Get(SoundNames.StarDrop);
         overlay.spStarYellow = SpriteLibrary.Shared.Get(BuiltInSprites.StarEmpty);
         parts.Overlay = overlay;
-        PowerButton(overlay, "ButtonWeapon", new Vector2(-150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
-        PowerButton(overlay, "ButtonSheild", new Vector2(-150f, -480f), isWeapon: false, "E", overlay.Sheild);
+        // Blue's powers on Blue's side of the screen, their keys beside them.
+        PowerButton(overlay, "ButtonWeapon", new Vector2(150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
+        PowerButton(overlay, "ButtonSheild", new Vector2(150f, -480f), isWeapon: false, "E", overlay.Sheild);
         Clock(overlay);
 
         parts.PauseButton = FightUi.Button(canvas, "ButtonPause", FightUi.TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), "", BuiltInSprites.ButtonMedium, () => { });
@@ -111,7 +119,7 @@ public static class ControlsOverlay
 
     private static void PowerButton(DualJoy overlay, string name, Vector2 position, bool isWeapon, string key, Action press)
     {
-        var button = FightUi.Button(overlay, name, FightUi.TopRight, position, new Vector2(PowerButtonSize, PowerButtonSize), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
+        var button = FightUi.Button(overlay, name, FightUi.TopLeft, position, new Vector2(PowerButtonSize, PowerButtonSize), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
         var icon = FightUi.Picture(button, "Icon", FightUi.Center, Vector2.Zero, new Vector2(110f, 110f),
             isWeapon ? FightArt.Get(FightArt.KATANA) : SpriteLibrary.Shared.Get(BuiltInSprites.Shield), Color.White);
         icon.RaycastTarget = false;
@@ -135,7 +143,7 @@ public static class ControlsOverlay
         var counter = FightUi.Picture(button, "Num", FightUi.Center, new Vector2(60f, 60f), new Vector2(64f, 64f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), ArtPalette.Green);
         counter.RaycastTarget = false;
         var number = FightUi.Label(counter, "Text", FightUi.Center, Vector2.Zero, new Vector2(64f, 64f), "0", 34f, Color.White, 3f);
-        FightUi.KeyHint(button, key, new Vector2(-150f, 0f));
+        FightUi.KeyHint(button, key, new Vector2(150f, 0f));
 
         if (isWeapon)
         {

@@ -156,6 +156,65 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void The_stick_knob_follows_a_mouse_drag()
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        var stick = (parts.Controls.Left.IsActiveAndEnabled ? parts.Controls.Left : (StickControl)parts.Controls.Right).control!;
+        var knob = stick.joystickKnobImage!.RectTransform;
+        var centre = stick.bgImage!.RectTransform.ScreenRect.Center;
+        Assert.InRange(Vector2.Distance(knob.ScreenRect.Center, centre), 0f, 1f);
+
+        Frame(centre);
+        var end = centre + new Vector2(20f, -12f);
+        for (int i = 1; i <= 4; i++)
+        {
+            Frame(Vector2.Lerp(centre, end, i / 4f));
+        }
+
+        Assert.InRange(Vector2.Distance(knob.ScreenRect.Center, end), 0f, 2f); // under the pointer
+        Assert.True(stick.GetInputDirection().X > 0f && stick.GetInputDirection().Y > 0f, "right and up (screen y grows down)");
+        Release(end);
+        Frame(null);
+        Assert.InRange(Vector2.Distance(knob.ScreenRect.Center, centre), 0f, 1f);
+    }
+
+    [Fact]
+    public void The_sticks_stay_unseen_on_keys_and_fade_in_once_the_pointer_is_used()
+    {
+        var parts = fight.StartFight(GAME_MODE.ONE_PLAYER);
+        Input.Snapshot = snapshot;
+        var reveal = parts.Controls.Reveal;
+        var stick = parts.Controls.Left.IsActiveAndEnabled ? parts.Controls.LeftBaseMove : parts.Controls.RightBaseMove;
+        var keys = parts.Controls.Left.IsActiveAndEnabled ? parts.Controls.LeftKeys : parts.Controls.RightKeys;
+
+        // Keys only: nothing of the sticks shows, their key hints do.
+        Press(Key.D);
+        for (int i = 0; i < 30; i++)
+        {
+            Frame(null);
+        }
+
+        Assert.False(reveal.Revealed);
+        Assert.Equal(0, stick.Color.A);
+        Assert.True(keys.IsActiveAndEnabled && keys.Color.A > 150 && keys.Value.Length > 0, "the key hint shows");
+
+        // A click anywhere: the sticks fade in, to the colour the arena gave them.
+        var anywhere = new Vector2(640f, 200f);
+        Frame(anywhere);
+        Release(anywhere);
+        Assert.True(reveal.Revealed);
+        Assert.InRange(stick.Color.A, 0, 60); // fading, not popping
+        for (int i = 0; i < 30; i++)
+        {
+            Frame(null);
+        }
+
+        Assert.Equal(1f, reveal.Shown);
+        Assert.Equal(ControlsOverlay.StickBase.A, stick.Color.A); // the arena's stick colour, 30 % opaque
+    }
+
     /// <summary>A key down for one frame and up the next (the back key acts on release).</summary>
     private void Press(Key key)
     {
