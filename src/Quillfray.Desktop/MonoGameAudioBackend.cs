@@ -4,18 +4,35 @@ using Quillfray.Engine.Audio;
 
 namespace Quillfray.Desktop;
 
-/// <summary>Plays the engine's voices through MonoGame's sound effects (OpenAL on the desktop).</summary>
+/// <summary>
+/// Plays the engine's voices on the sound device (OpenAL on the desktop) as one stereo stream: the
+/// engine's mixer pans and limits them, and this class keeps the device's queue of blocks full.
+/// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<AudioClip, SoundEffect> effects = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, SoundEffectInstance> voices = new();
-    private int nextVoice = 1;
+    /// <summary>Frames per streamed block: 1/30 s, three of them queued (about 100 ms ahead).</summary>
+    public const int BlockFrames = SoftwareMixer.OutputRate / 30;
+
+    public const int QueuedBlocks = 3;
+
+    private readonly MixingAudioBackend mix = new();
+    private readonly DynamicSoundEffectInstance stream;
+    private readonly float[] block = new float[BlockFrames * 2];
+    private readonly byte[] pcm = new byte[BlockFrames * 2 * sizeof(short)];
     private bool failed;
+
+    private MonoGameAudioBackend()
+    {
+        stream = new DynamicSoundEffectInstance(SoftwareMixer.OutputRate, AudioChannels.Stereo);
+        stream.BufferNeeded += (_, _) => Fill();
+        Fill();
+        stream.Play();
+    }
 
     public float MasterVolume
     {
-        get => SoundEffect.MasterVolume;
-        set => SoundEffect.MasterVolume = Math.Clamp(value, 0f, 1f);
+        get => mix.MasterVolume;
+        set => mix.MasterVolume = value;
     }
 
     /// <summary>Tries the sound device once; false when there is none (the host then stays silent).</summary>
@@ -23,7 +40,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
-            SoundEffect.MasterVolume = 1f;
+            SkipAlsaWithoutSoundCard();
             backend = new MonoGameAudioBackend();
             return true;
         }
@@ -35,86 +52,99 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public int CreateVoice(AudioClip clip, float volume, float pitch, bool loop)
+    /// <summary>
+    /// On Linux without a sound card, OpenAL's ALSA backend fills the console with the ALSA
+    /// library's own error lines before the silent fallback takes over. Without a card there is
+    /// nothing for ALSA to open, so the sound library is told to skip it (unless the player chose
+    /// the backends). The native environment is set, since the library reads it, not .NET's copy.
+    /// </summary>
+    private static void SkipAlsaWithoutSoundCard()
     {
-        if (failed)
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(AlsoftDrivers) is not null
+            || Environment.GetEnvironmentVariable("ALSOFT_CONF") is not null || HasSoundCard())
         {
-            return 0;
+            return;
         }
 
         try
         {
-            if (!effects.TryGetValue(clip, out var effect))
-            {
-                effect = new SoundEffect(clip.GetPcm16Bytes(), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-                effects[clip] = effect;
-            }
-
-            var instance = effect.CreateInstance();
-            instance.Volume = Math.Clamp(volume, 0f, 1f);
-            instance.Pitch = ToOctaves(pitch);
-            instance.IsLooped = loop;
-            int id = nextVoice++;
-            voices[id] = instance;
-            return id;
+            _ = SetEnv(AlsoftDrivers, "-alsa", 0);
         }
-        catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Log.Warning($"Sound '{clip.Name}' could not be played ({e.Message}).");
-            if (e is NoAudioHardwareException)
-            {
-                failed = true;
-            }
-
-            return 0;
+            Log.Info($"Could not steer the sound library away from ALSA ({e.Message}).");
         }
     }
 
-    public void StartVoice(int voice) => With(voice, v => v.Play());
+    private const string AlsoftDrivers = "ALSOFT_DRIVERS";
 
-    public void PauseVoice(int voice) => With(voice, v => v.Pause());
-
-    public void ResumeVoice(int voice) => With(voice, v => v.Resume());
-
-    public void StopVoice(int voice)
+    private static bool HasSoundCard()
     {
-        if (voices.Remove(voice, out var v))
+        try
         {
-            v.Stop();
-            v.Dispose();
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // cannot tell: leave the sound library to try everything
         }
     }
 
-    public void SetVoiceVolume(int voice, float volume) => With(voice, v => v.Volume = Math.Clamp(volume, 0f, 1f));
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
 
-    public void SetVoicePitch(int voice, float pitch) => With(voice, v => v.Pitch = ToOctaves(pitch));
+    public int CreateVoice(AudioClip clip, float volume, float pitch, bool loop) => failed ? 0 : mix.CreateVoice(clip, volume, pitch, loop);
 
-    public bool? IsVoicePlaying(int voice) => voices.TryGetValue(voice, out var v) ? v.State != SoundState.Stopped : false;
+    public void StartVoice(int voice) => mix.StartVoice(voice);
+
+    public void PauseVoice(int voice) => mix.PauseVoice(voice);
+
+    public void ResumeVoice(int voice) => mix.ResumeVoice(voice);
+
+    public void StopVoice(int voice) => mix.StopVoice(voice);
+
+    public void SetVoiceVolume(int voice, float volume) => mix.SetVoiceVolume(voice, volume);
+
+    public void SetVoicePitch(int voice, float pitch) => mix.SetVoicePitch(voice, pitch);
+
+    public void SetVoicePan(int voice, float pan) => mix.SetVoicePan(voice, pan);
+
+    public bool? IsVoicePlaying(int voice) => mix.IsVoicePlaying(voice);
 
     public void Dispose()
     {
-        foreach (var v in voices.Values)
-        {
-            v.Dispose();
-        }
-
-        voices.Clear();
-        foreach (var e in effects.Values)
-        {
-            e.Dispose();
-        }
-
-        effects.Clear();
+        stream.Stop();
+        stream.Dispose();
     }
 
-    // MonoGame takes pitch in octaves from -1 to 1.
-    private static float ToOctaves(float rate) => Math.Clamp(MathF.Log2(Math.Max(rate, 0.01f)), -1f, 1f);
-
-    private void With(int voice, Action<SoundEffectInstance> action)
+    /// <summary>Tops the device's queue up with freshly mixed blocks.</summary>
+    private void Fill()
     {
-        if (voices.TryGetValue(voice, out var v))
+        if (failed)
         {
-            action(v);
+            return;
+        }
+
+        try
+        {
+            while (stream.PendingBufferCount < QueuedBlocks)
+            {
+                mix.Mixer.Mix(block);
+                for (int i = 0; i < block.Length; i++)
+                {
+                    // The limiter keeps the mix under full scale; the clamp only guards the conversion.
+                    short s = (short)Math.Clamp((int)MathF.Round(block[i] * short.MaxValue), short.MinValue, short.MaxValue);
+                    pcm[2 * i] = (byte)s;
+                    pcm[(2 * i) + 1] = (byte)(s >> 8);
+                }
+
+                stream.SubmitBuffer(pcm);
+            }
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException)
+        {
+            Log.Warning($"The sound device stopped taking sound ({e.Message}); the game goes on silent.");
+            failed = true;
         }
     }
 }

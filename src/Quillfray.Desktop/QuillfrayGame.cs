@@ -33,6 +33,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private UiRenderer ui = null!;
     private ScreenshotWriter? screenshots;
     private MonoGameAudioBackend? audio;
+    private readonly bool[] padConnected = new bool[InputSnapshot.MaxGamepads];
+    private bool wasActive = true;
     private int frame;
     private Point windowedSize = new(DefaultWidth, DefaultHeight);
 
@@ -101,6 +103,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
+        ReportFocusAndPads();
         if (Input.GetKeyDown(EngineKey.F11) || (Input.GetKeyDown(EngineKey.Enter) && (Input.GetKey(EngineKey.LeftAlt) || Input.GetKey(EngineKey.RightAlt))))
         {
             SetFullscreen(!graphics.IsFullScreen);
@@ -115,6 +118,27 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         base.Update(gameTime);
+    }
+
+    // The fight pauses when the window loses focus or a connected pad goes away.
+    private void ReportFocusAndPads()
+    {
+        if (wasActive && !IsActive)
+        {
+            Quillfray.Game.Fight.HostPause.FocusLost();
+        }
+
+        wasActive = IsActive;
+        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
+        {
+            bool connected = snapshot.GetGamepad(i).IsConnected;
+            if (padConnected[i] && !connected)
+            {
+                Quillfray.Game.Fight.HostPause.GamepadDisconnected(i);
+            }
+
+            padConnected[i] = connected;
+        }
     }
 
     protected override void Draw(GameTime gameTime)

@@ -10,6 +10,7 @@ public enum AudioCallKind
     StopVoice,
     SetVoiceVolume,
     SetVoicePitch,
+    SetVoicePan,
     SetMasterVolume,
 }
 

@@ -160,7 +160,10 @@ public sealed class AudioSource : Component
     /// Plays <paramref name="oneShotClip"/> once over whatever plays, at the source's volume times
     /// <paramref name="volumeScale"/>. It never loops and is not affected by <see cref="Clip"/>.
     /// </summary>
-    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f) => PlayOneShotAt(oneShotClip, 0f, volumeScale);
+
+    /// <summary>As <see cref="PlayOneShot"/>, placed between the speakers at <paramref name="pan"/> (-1 left, 0 centre, 1 right).</summary>
+    public void PlayOneShotAt(AudioClip? oneShotClip, float pan, float volumeScale = 1f)
     {
         if (oneShotClip is null)
         {
@@ -194,7 +197,7 @@ public sealed class AudioSource : Component
             Playback.End(oldest);
         }
 
-        Begin(oneShotClip, loop: false, oneShot: true, scale);
+        Begin(oneShotClip, loop: false, oneShot: true, scale, pan);
     }
 
     /// <summary>Holds everything the source plays where it is; one-shots started afterwards still play.</summary>
@@ -269,10 +272,10 @@ public sealed class AudioSource : Component
         system = null;
     }
 
-    private AudioVoice? Begin(AudioClip playClip, bool loop, bool oneShot, float volumeScale)
+    private AudioVoice? Begin(AudioClip playClip, bool loop, bool oneShot, float volumeScale, float pan = 0f)
     {
         float effective = mute ? 0f : ClampUnit(volume * volumeScale);
-        var v = Playback.Start(this, playClip, effective, pitch, loop, oneShot, volumeScale);
+        var v = Playback.Start(this, playClip, effective, pitch, loop, oneShot, volumeScale, pan);
         if (v is not null)
         {
             voices.Add(v);

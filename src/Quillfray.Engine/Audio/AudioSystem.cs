@@ -19,6 +19,7 @@ public sealed class AudioSystem : IFrameSystem
     private IAudioBackend backend = new SilentAudioBackend();
     private float masterVolume = 1f;
     private long serial;
+    private long frame;
 
     /// <summary>
     /// The device side. Replacing it ends every voice of the previous one (their sources stop);
@@ -62,6 +63,7 @@ public sealed class AudioSystem : IFrameSystem
 
     public void Tick(float scaledDelta, float unscaledDelta)
     {
+        frame++;
         // Backwards, so ending a voice (swap-removal from the back) never skips one.
         for (int i = live.Count - 1; i >= 0; i--)
         {
@@ -110,8 +112,15 @@ public sealed class AudioSystem : IFrameSystem
 
     public void Reset() => StopAll();
 
-    internal AudioVoice? Start(AudioSource source, AudioClip clip, float volume, float pitch, bool loop, bool oneShot, float volumeScale)
+    internal AudioVoice? Start(AudioSource source, AudioClip clip, float volume, float pitch, bool loop, bool oneShot, float volumeScale, float pan = 0f)
     {
+        // The same one-shot started again in the same frame would only stack on itself (twice as
+        // loud, no richer): the first one stands for all of them.
+        if (oneShot && StartedThisFrame(clip))
+        {
+            return null;
+        }
+
         if (live.Count >= MaxVoices && !MakeRoom())
         {
             Log.Warning($"No free voice for '{clip.Name}': {MaxVoices} looping voices already play.");
@@ -128,11 +137,17 @@ public sealed class AudioSystem : IFrameSystem
         v.OneShot = oneShot;
         v.Paused = false;
         v.Serial = ++serial;
+        v.StartFrame = frame;
         v.Index = live.Count;
         live.Add(v);
         v.Handle = backend.CreateVoice(clip, volume, pitch, loop);
         if (v.Handle != 0)
         {
+            if (pan != 0f)
+            {
+                backend.SetVoicePan(v.Handle, Math.Clamp(pan, -1f, 1f));
+            }
+
             backend.StartVoice(v.Handle);
         }
 
@@ -215,6 +230,20 @@ public sealed class AudioSystem : IFrameSystem
         source?.OnVoiceEnded(v);
         v.Clip = null!;
         pool.Push(v);
+    }
+
+    private bool StartedThisFrame(AudioClip clip)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            var v = live[i];
+            if (v.OneShot && v.StartFrame == frame && ReferenceEquals(v.Clip, clip))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool MakeRoom()

@@ -21,6 +21,9 @@ internal sealed class AudioVoice
     public bool OneShot;
     public bool Paused;
 
+    /// <summary>The audio frame it started in.</summary>
+    public long StartFrame;
+
     /// <summary>Start order, to find the oldest voice.</summary>
     public long Serial;
 

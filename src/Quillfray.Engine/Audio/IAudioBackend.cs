@@ -34,6 +34,11 @@ public interface IAudioBackend
 
     void SetVoicePitch(int voice, float pitch);
 
+    /// <summary>Where the voice sits between the speakers: -1 left, 0 centre, 1 right. A mono device ignores it.</summary>
+    void SetVoicePan(int voice, float pan)
+    {
+    }
+
     /// <summary>
     /// Whether the device still plays the voice: true or false when the device knows, null when it
     /// does not (the engine's own clock then decides when the voice ends).

@@ -34,6 +34,9 @@ public sealed class RecordedVoice
 
     public bool Loop { get; }
 
+    /// <summary>-1 left, 0 centre, 1 right.</summary>
+    public float Pan { get; internal set; }
+
     public RecordedVoiceState State { get; internal set; } = RecordedVoiceState.Created;
 
     public override string ToString() => $"voice {Id}: {Clip.Name} {State} vol {Volume:0.###}";

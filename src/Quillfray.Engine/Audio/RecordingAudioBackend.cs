@@ -100,6 +100,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
         Record(AudioCallKind.SetVoicePitch, voice);
     }
 
+    public void SetVoicePan(int voice, float pan)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            v.Pan = pan;
+        }
+
+        Record(AudioCallKind.SetVoicePan, voice);
+    }
+
     public bool? IsVoicePlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && v.State == RecordedVoiceState.Ended ? false : null;
 

@@ -314,6 +314,12 @@ public sealed partial class PhysicsWorld2D
         }
 
         body.SetTransform(ref position, rotationRadians);
+
+        // A body moved from outside is no longer resting where it slept; asleep, it would hang there until touched.
+        if (body.BodyType != BodyType.Static)
+        {
+            body.Awake = true;
+        }
     }
 
     internal void RegisterBody(Rigidbody2D rb)

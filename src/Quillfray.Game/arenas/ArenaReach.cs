@@ -37,6 +37,34 @@ public static class ArenaReach
             }
         }
 
+        return InsideBounds(target);
+    }
+
+    /// <summary>
+    /// Where a fighter leaving a portal puts the part that entered: inside the arena's bounds, and
+    /// high enough that the parts hanging below it (down to <paramref name="lowest"/> when it
+    /// entered at <paramref name="from"/>) stand on a floor under the exit instead of in or below it.
+    /// No ray from the entry: a portal's whole point is to skip what lies between.
+    /// </summary>
+    public static Vector2 PortalExit(Vector2 from, float lowest, Vector2 exit)
+    {
+        var target = InsideBounds(exit);
+        float hang = Math.Max(0f, from.Y - lowest);
+        // From a little above the exit: a portal opened on a floor sits partly inside it.
+        var hit = Physics2D.Raycast(target + Vector2.UnitY * FloorClearance, -Vector2.UnitY, hang + FloorClearance + Margin, ArenaMask);
+        if (hit.Collider is not null)
+        {
+            target.Y = Math.Max(target.Y, hit.Point.Y + hang + FloorClearance);
+        }
+
+        return InsideBounds(target);
+    }
+
+    /// <summary>How far above a floor the lowest part of a fighter leaving a portal is put.</summary>
+    public const float FloorClearance = 0.3f;
+
+    private static Vector2 InsideBounds(Vector2 target)
+    {
         var arena = GameObject.FindObjectOfType<ArenaInstance>();
         if (arena is null)
         {

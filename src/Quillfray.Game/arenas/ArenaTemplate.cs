@@ -23,6 +23,7 @@ public sealed class ArenaTemplate
         var instance = root.AddComponent<ArenaInstance>();
         instance.arenaName = Name;
         Builder(instance);
+        BackdropEdges.Extend(instance);
         return instance;
     }
 }

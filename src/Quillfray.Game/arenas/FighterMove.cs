@@ -16,6 +16,21 @@ public static class FighterMove
     private static readonly List<Collider2D> Colliders = new();
     private static readonly List<Rigidbody2D> Bodies = new();
 
+    /// <summary>The height of the fighter's lowest body.</summary>
+    public static float Lowest(GameObject fighter)
+    {
+        Bodies.Clear();
+        fighter.GetComponentsInChildren(Bodies);
+        float lowest = float.PositiveInfinity;
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            lowest = Math.Min(lowest, Bodies[i].Position.Y);
+        }
+
+        Bodies.Clear();
+        return float.IsPositiveInfinity(lowest) ? fighter.Transform.Position.Y : lowest;
+    }
+
     /// <summary>
     /// Moves the fighter so that the part that was at <paramref name="from"/> arrives at
     /// <paramref name="to"/>; the others keep their places around it, so the joints are not torn.

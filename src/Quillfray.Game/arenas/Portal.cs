@@ -8,7 +8,7 @@ namespace Quillfray.Game.Arenas;
 
 /// <summary>
 /// One portal of a pair. It arms 35 steps after it opens; a fighter whose body part then enters
-/// it, while its partner is open, comes out at the partner, and both portals close.
+/// it (a part resting inside since before does not count), while its partner is open, comes out at the partner, and both portals close.
 /// </summary>
 public sealed class Portal : Behaviour
 {
@@ -30,9 +30,8 @@ public sealed class Portal : Behaviour
 
     protected override void FixedUpdate() => timeActivePortal--;
 
+    // Entries only: a part that lay in the portal while it armed must leave and come in again.
     protected override void OnTriggerEnter2D(Collider2D other) => Enter(other);
-
-    protected override void OnTriggerStay2D(Collider2D other) => Enter(other);
 
     /// <summary>The rule for a collider inside the portal.</summary>
     internal void Enter(Collider2D other)
@@ -50,7 +49,9 @@ public sealed class Portal : Behaviour
         }
 
         ParentStick = fighter.GameObject;
-        FighterMove.Through(ParentStick, other.Transform.Position, partner.Transform.Position, PowerAbility1);
+        var from = other.Transform.Position;
+        var exit = ArenaReach.PortalExit(from, FighterMove.Lowest(ParentStick), partner.Transform.Position);
+        FighterMove.Through(ParentStick, from, exit, PowerAbility1);
         Sent++;
         partner.GameObject.SetActive(false);
         GameObject.SetActive(false);

@@ -100,9 +100,12 @@ public static class ThemeKit
         return go;
     }
 
-    /// <summary>An unseen lid over the arena so nothing flies out of it.</summary>
+    /// <summary>Thickness of the unseen lid: deep enough that no fighter crosses it in one step at any speed the fight gives.</summary>
+    public const float RoofThickness = 8f;
+
+    /// <summary>An unseen lid over the arena (its lower face at <paramref name="y"/>) so nothing flies out of it.</summary>
     public static void Roof(ArenaInstance arena, float y, float halfWidth) =>
-        ArenaKit.Solid(arena.Transform, "Roof", new Vector2(0f, y + 1f), new Vector2(halfWidth * 2f + 12f, 2f), ConstClass.TAG_UNTAGGED);
+        ArenaKit.Solid(arena.Transform, "Roof", new Vector2(0f, y + RoofThickness / 2f), new Vector2(halfWidth * 2f + 12f, RoofThickness), ConstClass.TAG_UNTAGGED);
 
     /// <summary>
     /// The knock-out zone across [<paramref name="left"/>, <paramref name="right"/>] with its surface

@@ -63,7 +63,7 @@ public sealed class AxeControll : HeldWeapon
     {
         base.Start();
         WeaponLifecycle.Tint(effectAxe, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDitrection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDitrection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 

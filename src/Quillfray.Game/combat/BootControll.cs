@@ -87,7 +87,7 @@ public sealed class BootControll : HeldWeapon
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
         WeaponLifecycle.Tint(ImageIsReady, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

@@ -163,7 +163,7 @@ public sealed class CollisionWeapon : Behaviour
 
     private bool SoundGate(List<AudioClip> clips) => clips.Count > 0 && sound is not null && timeReSound <= 0;
 
-    private void PlayFrom(List<AudioClip> clips) => sound!.soundWeapon.PlayOneShot(clips[Rng.Range(0, clips.Count)]);
+    private void PlayFrom(List<AudioClip> clips) => Sound.OneShotAt(sound!.soundWeapon, clips[Rng.Range(0, clips.Count)], Transform.Position);
 
     private void Flash(Vector2 point)
     {

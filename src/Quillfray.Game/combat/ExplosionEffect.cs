@@ -71,7 +71,7 @@ public sealed class ExplosionEffect : Behaviour
         fire?.Emit(40);
         if (clip is not null)
         {
-            GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>()?.soundMap.PlayOneShot(clip);
+            Sound.OneShotAt(GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>()?.soundMap, clip, Transform.Position);
         }
     }
 

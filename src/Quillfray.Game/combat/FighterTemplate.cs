@@ -76,6 +76,7 @@ public static class FighterTemplate
             var renderer = look.AddComponent<SpriteRenderer>();
             renderer.SortingOrder = sortBase + piece.SortingOrder;
             FighterSkin.Plain(renderer, piece, isBlue);
+            TeamGlow.Add(part, piece, isBlue, sortBase - 1);
             rig.Bodies[(int)piece.Part] = rb;
             rig.Renderers[(int)piece.Part] = renderer;
             player.rbs.Add(rb);

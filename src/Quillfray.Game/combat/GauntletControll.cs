@@ -59,7 +59,7 @@ public sealed class GauntletControll : HeldWeapon
         Bigger = false;
         StatePower = Rng.Range(0, 3);
         WeaponLifecycle.Tint(ImageCrystale, IdleColors[StatePower]);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

@@ -76,7 +76,7 @@ public sealed class Gloves : HeldWeapon
         }
 
         ShowImages(false);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref DirPlayer);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref DirPlayer);
     }
 
     protected override void FixedUpdate()

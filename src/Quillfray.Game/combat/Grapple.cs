@@ -100,7 +100,7 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         isGrapple = true;
         if (PlayerOneOrTwo)
         {
-            DirPlayer = HandWeapon.FindRedSteering();
+            DirPlayer = HandWeapon.FindSideSteering();
         }
     }
 

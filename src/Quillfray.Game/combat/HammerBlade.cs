@@ -68,7 +68,7 @@ public sealed class HammerBlade : HeldWeapon
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_FORCE, KNOCK_RADIUS);
 
         WeaponLifecycle.Tint(effectHammer, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 

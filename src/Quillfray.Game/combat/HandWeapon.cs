@@ -24,10 +24,10 @@ public abstract class HandWeapon : HeldWeapon
     public static WeaponManager? FindWeaponManager() => WeaponLifecycle.FindManager();
 
     /// <summary>Red's steering, on "CENTER_RED": a Red weapon reads the computer's wish from it.</summary>
-    public static PlayerDirection? FindRedSteering()
+    public static PlayerDirection? FindSideSteering()
     {
         PlayerDirection? steering = null;
-        WeaponLifecycle.FindRedSteering(true, ref steering);
+        WeaponLifecycle.FindSideSteering(true, ref steering);
         return steering;
     }
 
@@ -37,7 +37,7 @@ public abstract class HandWeapon : HeldWeapon
     protected override void Start()
     {
         base.Start();
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     /// <summary>The counters every step starts with; false once the weapon is broken or dropped, and the step does nothing.</summary>

@@ -43,7 +43,7 @@ public sealed class KatanaControll : HeldWeapon
     {
         base.Start();
         WeaponLifecycle.Tint(symboleUlt, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

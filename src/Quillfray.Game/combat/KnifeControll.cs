@@ -55,7 +55,7 @@ public sealed class KnifeControll : HeldWeapon
         WeaponLifecycle.Tint(ImageIsReady, Color.White);
         WeaponLifecycle.SetKnockBack(KnockBack, KnockBackTaille, KNOCK_BACK_FORCE, KNOCK_BACK_RADIUS);
 
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

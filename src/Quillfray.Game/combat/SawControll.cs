@@ -61,7 +61,7 @@ public sealed class SawControll : HeldWeapon
     {
         base.Start();
         WeaponLifecycle.Tint(effectSaw, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

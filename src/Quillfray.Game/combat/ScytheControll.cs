@@ -45,7 +45,7 @@ public sealed class ScytheControll : HeldWeapon
         base.Start();
         ring = effectScythe?.GetComponent<CircleCollider2D>();
         WeaponLifecycle.Tint(effectSprite, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 

@@ -104,7 +104,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
 
         if (PlayerOneOrTwo)
         {
-            playerDirection = HandWeapon.FindRedSteering();
+            playerDirection = HandWeapon.FindSideSteering();
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class SpearControll : HeldWeapon
             elbow.UseLimits = false;
         }
 
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
     protected override void FixedUpdate()

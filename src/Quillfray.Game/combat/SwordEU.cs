@@ -59,7 +59,7 @@ public sealed class SwordEU : HeldWeapon
         UpLeg1 = ObjectUpLeg1?.GetComponent<UpLegSkeleton>();
         UpLed2 = ObjectUpLeg2?.GetComponent<UpLegSkeleton>();
         WeaponLifecycle.Tint(effectSword, Color.White);
-        WeaponLifecycle.FindRedSteering(PlayerOneOrTwo, ref playerDirection);
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 

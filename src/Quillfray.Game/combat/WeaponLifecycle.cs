@@ -23,13 +23,11 @@ public static class WeaponLifecycle
     public static WeaponManager? FindManager() =>
         GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
-    /// <summary>Red's weapon takes Red's steering from "CENTER_RED" at start; Blue's keeps what it has.</summary>
-    public static void FindRedSteering(bool playerOneOrTwo, ref PlayerDirection? steering)
+    /// <summary>A weapon takes its side's steering ("CENTER_RED" or "CENTER_BLUE") at start; without one it keeps what it has.</summary>
+    public static void FindSideSteering(bool playerOneOrTwo, ref PlayerDirection? steering)
     {
-        if (playerOneOrTwo)
-        {
-            steering = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
-        }
+        // Each side's own steering: a computer-steered Blue (a demo) swings with its direction as Red does.
+        steering = GameObject.Find(playerOneOrTwo ? ConstClass.NAME_CENTER_RED : ConstClass.NAME_CENTER_BLUE)?.GetComponent<PlayerDirection>() ?? steering;
     }
 
     /// <summary>Sets the strength and reach of a weapon's knock-back field at start.</summary>

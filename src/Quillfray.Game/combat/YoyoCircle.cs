@@ -68,7 +68,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
     protected override void Start()
     {
         base.Start();
-        DirPlayer = GameObject.Find(ConstClass.NAME_CENTER_RED)?.GetComponent<PlayerDirection>();
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref DirPlayer);
         if (KnockBack is not null)
         {
             KnockBack.ForceMagnitude = KNOCK_BACK;

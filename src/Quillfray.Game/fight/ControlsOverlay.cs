@@ -29,6 +29,7 @@ public sealed class ControlsParts
     public actFight Countdown = null!;
     public GameObject NoVideo = null!;
     public Button PauseButton = null!;
+    public StickReveal Reveal = null!;
 }
 
 /// <summary>
@@ -41,6 +42,18 @@ public static class ControlsOverlay
     public const int SORTING = 10;
     public const float StickSize = 360f;
     public const float KnobSize = 150f;
+
+    /// <summary>Side of a power button, in canvas units.</summary>
+    public const float PowerButtonSize = 170f;
+
+    /// <summary>
+    /// The cooldown pie's diameter: the button face is 142 wide and 134 high at this size (the
+    /// picture's 14-unit margin on each side, its 8-unit ledge below), less its 6-unit outline.
+    /// </summary>
+    public const float CooldownDiameter = 122f;
+
+    /// <summary>The face's middle stands 8 units above the button's (the ledge and shadow are below it).</summary>
+    public static readonly Vector2 CooldownCentre = new(0f, 8f);
 
     public static readonly Color StickBase = new(0f, 1f, 1f, 0.3f);
     public static readonly Color StickHandle = new(0.2f, 0.55f, 1f, 1f);
@@ -58,14 +71,21 @@ public static class ControlsOverlay
         parts.Right = Stick<RightJoystick>(joyRoot, "JoystickRIght", FightUi.BottomRight, new Vector2(-280f, 260f), out parts.RightBaseMove, out parts.RightBaseHandle, out parts.UseRight, out parts.RightKeys);
         joy.leftJoy = parts.Left.GameObject;
         joy.rightJoy = parts.Right.GameObject;
+        parts.Reveal = joyRoot.GameObject.AddComponent<StickReveal>();
+        parts.Reveal.graphics.AddRange(new Graphic[]
+        {
+            parts.LeftBaseMove, parts.LeftBaseHandle, parts.RightBaseMove, parts.RightBaseHandle,
+            parts.UseLeft.GetComponent<Text>()!, parts.UseRight.GetComponent<Text>()!,
+        });
 
         var overlay = UiFactory.CreateStretched("DualJoy", canvas).GameObject.AddComponent<DualJoy>();
         overlay.sound = sound;
         overlay.clipDropStar = SoundLibrary.Get(SoundNames.StarDrop);
         overlay.spStarYellow = SpriteLibrary.Shared.Get(BuiltInSprites.StarEmpty);
         parts.Overlay = overlay;
-        PowerButton(overlay, "ButtonWeapon", new Vector2(-150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
-        PowerButton(overlay, "ButtonSheild", new Vector2(-150f, -480f), isWeapon: false, "E", overlay.Sheild);
+        // Blue's powers on Blue's side of the screen, their keys beside them.
+        PowerButton(overlay, "ButtonWeapon", new Vector2(150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
+        PowerButton(overlay, "ButtonSheild", new Vector2(150f, -480f), isWeapon: false, "E", overlay.Sheild);
         Clock(overlay);
 
         parts.PauseButton = FightUi.Button(canvas, "ButtonPause", FightUi.TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), "", BuiltInSprites.ButtonMedium, () => { });
@@ -99,7 +119,7 @@ public static class ControlsOverlay
 
     private static void PowerButton(DualJoy overlay, string name, Vector2 position, bool isWeapon, string key, Action press)
     {
-        var button = FightUi.Button(overlay, name, FightUi.TopRight, position, new Vector2(170f, 170f), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
+        var button = FightUi.Button(overlay, name, FightUi.TopLeft, position, new Vector2(PowerButtonSize, PowerButtonSize), "", isWeapon ? BuiltInSprites.ButtonYellow : BuiltInSprites.ButtonBlue, press);
         var icon = FightUi.Picture(button, "Icon", FightUi.Center, Vector2.Zero, new Vector2(110f, 110f),
             isWeapon ? FightArt.Get(FightArt.KATANA) : SpriteLibrary.Shared.Get(BuiltInSprites.Shield), Color.White);
         icon.RaycastTarget = false;
@@ -108,7 +128,9 @@ public static class ControlsOverlay
             icon.Transform.LocalRotation = -45f;
         }
 
-        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, Vector2.Zero, new Vector2(170f, 170f), SpriteLibrary.Shared.Get(BuiltInSprites.Circle), new Color(128, 128, 128, 170));
+        // The cooldown pie sits inside the button's face: the button picture has a transparent
+        // margin, a ledge below the face and rounded corners, which a full-size pie would cover.
+        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, CooldownCentre, new Vector2(CooldownDiameter, CooldownDiameter), SpriteLibrary.Shared.Get(BuiltInSprites.Circle), new Color(128, 128, 128, 170));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Radial360;
         bar.FillAmount = 0f;
@@ -121,7 +143,7 @@ public static class ControlsOverlay
         var counter = FightUi.Picture(button, "Num", FightUi.Center, new Vector2(60f, 60f), new Vector2(64f, 64f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), ArtPalette.Green);
         counter.RaycastTarget = false;
         var number = FightUi.Label(counter, "Text", FightUi.Center, Vector2.Zero, new Vector2(64f, 64f), "0", 34f, Color.White, 3f);
-        FightUi.KeyHint(button, key, new Vector2(-150f, 0f));
+        FightUi.KeyHint(button, key, new Vector2(150f, 0f));
 
         if (isWeapon)
         {

@@ -64,7 +64,7 @@ public sealed class DualJoy : Behaviour
     /// <summary>The weapon-change button.</summary>
     public void DropWeapon()
     {
-        if (!isWeapon)
+        if (!isWeapon && RoundRunning)
         {
             UsePower(ConstClass.FREE_WEAPON, actWeapon, "ADS_CHANGE_WEAPON", reloadOnFailure: false);
         }
@@ -73,11 +73,14 @@ public sealed class DualJoy : Behaviour
     /// <summary>The shield button.</summary>
     public void Sheild()
     {
-        if (!isSheild)
+        if (!isSheild && RoundRunning)
         {
             UsePower(ConstClass.FREE_SHEILD, actSheild, "ADS_CHANGE_SHEILD", reloadOnFailure: true);
         }
     }
+
+    // A decided round is over for the powers too: no use spent, no video started, no weapon changed.
+    private bool RoundRunning => Manager is not { } manager || manager.type == GAME_TYPE.START;
 
     /// <summary>
     /// Spends a free use saved under <paramref name="freeKey"/> or, with none left, a rewarded

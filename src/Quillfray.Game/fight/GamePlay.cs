@@ -64,6 +64,18 @@ public sealed class GamePlay : Behaviour
 
     public void OnClickButtonPause() => pause?.SetActive(true);
 
+    /// <summary>Opens the pause menu for the host (focus lost, pad gone) while a round runs; true when it opened.</summary>
+    public bool PauseForHost()
+    {
+        if (pause is not { ActiveSelf: false } || !RoundRunning)
+        {
+            return false;
+        }
+
+        OnClickButtonPause();
+        return true;
+    }
+
     protected override void OnEnable()
     {
         pause?.GetComponent<Pause>()?.UpdateSlider();
@@ -145,11 +157,14 @@ public sealed class GamePlay : Behaviour
 
     protected override void Update()
     {
-        if (pause is { ActiveSelf: false } && pause.GetComponent<Pause>()?.ClosedFrame != Time.FrameCount && (Input.BackPressed || Input.GetKeyDown(PAUSE_KEY)))
+        // Only a running round pauses: over a round result or the match panel the back key belongs to that screen.
+        if (pause is { ActiveSelf: false } && RoundRunning && pause.GetComponent<Pause>()?.ClosedFrame != Time.FrameCount && (Input.BackPressed || Input.GetKeyDown(PAUSE_KEY)))
         {
             OnClickButtonPause();
         }
     }
+
+    private static bool RoundRunning => GameManager.instance is not { IsDestroyed: false } manager || manager.type == GAME_TYPE.START;
 
     private void PlaceFighters(ArenaInstance arena)
     {

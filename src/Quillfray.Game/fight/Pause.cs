@@ -107,7 +107,7 @@ public sealed class Pause : Behaviour
     protected override void Update()
     {
         // The key that opened the menu this frame must not close it again.
-        if (Time.FrameCount != openedFrame && Input.BackPressed)
+        if (Time.FrameCount != openedFrame && (Input.BackPressed || Input.GetKeyDown(GamePlay.PAUSE_KEY)))
         {
             OnClickButtonContinue();
         }

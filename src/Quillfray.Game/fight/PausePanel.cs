@@ -28,9 +28,12 @@ public static class PausePanel
         FightUi.Label(panel, "Title", FightUi.Center, new Vector2(0f, 280f), new Vector2(800f, 130f), "PAUSED", 100f, Color.White, 8f);
         pause.sliderMusic = Volume(panel, "Music", "MUSIC", 120f, () => pause.OnSliderMusic());
         pause.sliderSound = Volume(panel, "Sound", "SOUND", -10f, () => pause.OnSliderSound());
-        FightUi.Button(panel, "Continue", FightUi.Center, new Vector2(-200f, -230f), new Vector2(340f, 120f), "CONTINUE", BuiltInSprites.ButtonGreen, pause.OnClickButtonContinue, 40f);
+        var resume = FightUi.Button(panel, "Continue", FightUi.Center, new Vector2(-200f, -230f), new Vector2(340f, 120f), "CONTINUE", BuiltInSprites.ButtonGreen, pause.OnClickButtonContinue, 40f);
         FightUi.Button(panel, "Home", FightUi.Center, new Vector2(200f, -230f), new Vector2(340f, 120f), "HOME", BuiltInSprites.ButtonRed, pause.OnClickButtonHome, 40f);
         FightUi.KeyHint(panel, "ESC", new Vector2(-200f, -320f));
+
+        // Keys and pads move between the sliders and the buttons; the menu opens on continue.
+        canvas.GameObject.AddComponent<FocusScope>().DefaultSelection = resume;
         return pause;
     }
 
@@ -47,9 +50,12 @@ public static class PausePanel
         fillImage.Color = ArtPalette.Blue;
         fillImage.RaycastTarget = false;
         var handleArea = UiFactory.CreateStretched("Handle Area", background);
-        var handle = FightUi.Picture(handleArea, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
+        // The knob rides the track's middle line; the slider moves its x anchor to the value.
+        var handle = FightUi.Picture(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
         slider.FillRect = fill;
-        slider.HandleRect = handle.RectTransform;
+
+        // The panel is built switched off, so the image has not woken yet and has no rect of its own to hand out.
+        slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
         slider.Direction = SliderDirection.LeftToRight;
         slider.OnValueChanged += _ => changed();
         return slider;

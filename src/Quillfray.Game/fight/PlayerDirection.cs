@@ -182,7 +182,7 @@ public sealed class PlayerDirection : Behaviour
             }
             else
             {
-                baseDirection = Aim(BlueUpper);
+                baseDirection = Aim(OpponentUpper);
             }
         }
 
@@ -202,7 +202,7 @@ public sealed class PlayerDirection : Behaviour
             {
                 if (PowerJump is not null)
                 {
-                    sound?.soundInji.PlayOneShot(PowerJump);
+                    Sound.OneShotAt(sound?.soundInji, PowerJump, Transform.Position);
                 }
 
                 timeJump = 0;
@@ -246,6 +246,10 @@ public sealed class PlayerDirection : Behaviour
     private Transform? BlueUpper => Live(ref blueUpper, ConstClass.NAME_BODY_BLUE_UPPER);
 
     private Transform? RedUpper => Live(ref redUpper, ConstClass.NAME_BODY_RED_UPPER);
+
+    // Red chases Blue; a computer-steered Blue (a demo, a computer-against-computer check) chases Red,
+    // not its own upper body, or it would only ever climb and the right-hand side would win most rounds.
+    private Transform? OpponentUpper => PlayerOneOrTwo ? BlueUpper : RedUpper;
 
     private static Transform? Live(ref Transform? cached, string name)
     {

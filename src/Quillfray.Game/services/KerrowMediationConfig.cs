@@ -19,6 +19,12 @@ public sealed class KerrowMediationConfig
     /// <summary>Longest wait between retries.</summary>
     public float RetryMaxSeconds = 30f;
 
+    /// <summary>No interstitial in the first this many seconds of a launch.</summary>
+    public float InterstitialGraceSeconds = 120f;
+
+    /// <summary>At most one interstitial in this many seconds (the network's frequency cap).</summary>
+    public float InterstitialCapSeconds = 180f;
+
     /// <summary>Length of an interstitial.</summary>
     public float InterstitialSeconds = 3f;
 

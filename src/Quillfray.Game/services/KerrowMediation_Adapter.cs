@@ -28,6 +28,8 @@ public sealed class KerrowMediation_Adapter
     private Func<string> headlines = () => string.Empty;
     private float timeScaleBeforeShow = 1f;
     private int rewardedRequest;
+    private float secondsRunning;
+    private float? secondsSinceInterstitial;
 
     public KerrowMediation_Adapter(KerrowMediationConfig config)
     {
@@ -59,7 +61,15 @@ public sealed class KerrowMediation_Adapter
 
     public void LoadInterstitial() => interstitial.Request();
 
-    public bool IsInterstitialReady() => interstitial.IsReady && IsNetworkAvailable;
+    /// <summary>
+    /// An interstitial is served only under the network's frequency cap: none in the launch's first
+    /// <see cref="KerrowMediationConfig.InterstitialGraceSeconds"/>, then at most one per
+    /// <see cref="KerrowMediationConfig.InterstitialCapSeconds"/>; in between there is none to show.
+    /// </summary>
+    public bool IsInterstitialReady() => interstitial.IsReady && IsNetworkAvailable && UnderCap;
+
+    private bool UnderCap => secondsRunning >= Config.InterstitialGraceSeconds
+        && (secondsSinceInterstitial is not { } since || since >= Config.InterstitialCapSeconds);
 
     public void LoadRewardedVideo() => rewarded.Request();
 
@@ -75,6 +85,7 @@ public sealed class KerrowMediation_Adapter
         }
 
         interstitial.Consume();
+        secondsSinceInterstitial = 0f;
         Begin(new KerrowAdShow(KerrowAdKind.Interstitial, placement, level, Config.InterstitialSeconds, headlines()));
     }
 
@@ -118,6 +129,12 @@ public sealed class KerrowMediation_Adapter
     /// <summary>Advances loads, retries and the countdown, and runs due outcomes. Real (unscaled) seconds.</summary>
     public void Tick(float seconds)
     {
+        secondsRunning += seconds;
+        if (secondsSinceInterstitial is { } since)
+        {
+            secondsSinceInterstitial = since + seconds;
+        }
+
         bool available = IsNetworkAvailable;
         interstitial.Tick(seconds, available);
         rewarded.Tick(seconds, available);

@@ -136,6 +136,7 @@ public class AudioSourceTests
         for (int i = 0; i < AudioSource.MaxOneShots + 2; i++)
         {
             f.Source.PlayOneShot(hit);
+            f.Runtime.Step(); // one a frame: within a frame the same clip does not stack at all
         }
 
         var sounding = f.Backend.Sounding();

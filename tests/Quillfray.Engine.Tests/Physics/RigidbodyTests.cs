@@ -26,6 +26,33 @@ public class RigidbodyTests
         Assert.Equal(new Vector2(0f, 1f), body.Velocity, new ApproxVector(1e-4f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pose_set_from_outside_wakes_a_sleeping_body(bool setPosition)
+    {
+        var runtime = EngineRuntime.Start(1);
+        PhysicsScene.Floor();
+        var box = PhysicsScene.Box(new Vector2(0f, 0.5f), Vector2.One);
+        PhysicsScene.StepUntil(runtime, () => box.IsSleeping, 1000);
+        Assert.True(box.IsSleeping, "the box came to rest");
+
+        if (setPosition)
+        {
+            box.Position = new Vector2(0f, 5f); // lifted into the air: it must fall
+        }
+        else
+        {
+            box.Rotation = 40f; // tipped on its edge: it must settle back on a face
+        }
+
+        Assert.True(box.IsAwake);
+        var before = box.Position;
+        float turnBefore = box.Rotation;
+        runtime.Step(10);
+        Assert.True(Vector2.Distance(before, box.Position) > 0.05f || Math.Abs(turnBefore - box.Rotation) > 1f, "the body moves on its own after the set");
+    }
+
     [Fact]
     public void Gravity_scale_and_drag_shape_the_fall()
     {

@@ -31,15 +31,29 @@ public sealed class PortalTests : IDisposable
         Land(gun.portalOut, new Vector2(-6f, 9f), new GameObject("Wall") { Tag = ConstClass.TAG_WALL });
         fight.Runtime.Step(PortalGunControll.FIRE_COOLDOWN);
         Fire(gun);
-        parts.Red.BodyUp.Constraints = RigidbodyConstraints2D.FreezeAll; // Red waits in the portal; going through frees it
+        Hold(parts.Red); // Red waits in the portal, every part still
         var redStart = parts.Red.BodyUp.Position;
         Land(gun.portalIN!, redStart, parts.Red.BodyUp.GameObject);
         Assert.True(exitPortal.GameObject.ActiveSelf && entryPortal.GameObject.ActiveSelf, "both portals are open");
         Assert.Equal(redStart, entryPortal.Transform.Position);
 
+        // Red was inside while the portal armed: resting there sends nobody.
+        fight.Runtime.Step(Portal.ARMING_STEPS + 20);
+        Assert.True(entryPortal.GameObject.ActiveSelf && exitPortal.GameObject.ActiveSelf, "a part already inside must leave and enter again");
+        Assert.Equal(0, entryPortal.Sent);
+
+        // Red steps out and back in.
+        var aside = redStart + new Vector2(0f, 8f);
+        FighterMove.Through(parts.Red.Root, redStart, aside, null);
+        Hold(parts.Red);
+        fight.Runtime.Step(3);
+        Assert.Equal(0, entryPortal.Sent);
+        FighterMove.Through(parts.Red.Root, parts.Red.BodyUp.Position, redStart, null);
+        parts.Red.BodyUp.Constraints = RigidbodyConstraints2D.FreezeAll;
+
         Vector2 Offset(Rigidbody2D body) => body.Position - parts.Red.BodyUp.Position;
         var headOffset = Offset(parts.Red.Head);
-        for (int i = 0; i < Portal.ARMING_STEPS + 20 && entryPortal.GameObject.ActiveSelf; i++)
+        for (int i = 0; i < 20 && entryPortal.GameObject.ActiveSelf; i++)
         {
             headOffset = Offset(parts.Red.Head); // the last shape before going through
             fight.Runtime.Step();
@@ -123,6 +137,19 @@ public sealed class PortalTests : IDisposable
         shot.GetComponent<teleportable>()!.Meet(other);
         Assert.Equal(!stops, shot.ActiveSelf);
         Assert.Equal(stops, exit.GameObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Only the fighter's frozen upper body touches anything (the limbs, which swing in and out of
+    /// a portal, are switched off), so nothing enters while it waits; moving the fighter turns them on again.
+    /// </summary>
+    private static void Hold(FighterRig fighter)
+    {
+        fighter.BodyUp.Constraints = RigidbodyConstraints2D.FreezeAll;
+        foreach (var collider in fighter.Root.GetComponentsInChildren<Collider2D>())
+        {
+            collider.Enabled = collider.GameObject == fighter.BodyUp.GameObject;
+        }
     }
 
     private void Fire(PortalGunControll gun)

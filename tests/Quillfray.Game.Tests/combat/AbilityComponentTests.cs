@@ -121,6 +121,7 @@ public sealed class AbilityComponentTests : IDisposable
         int before = fight.Played("portal");
         hole.SetActive(true);
         Assert.Same(parts.Sound, sound.sound);
+        fight.Runtime.Step(); // a later appearance: the same clip twice in one frame would sound once
         hole.SetActive(false);
         hole.SetActive(true);
         Assert.Equal(before + 2, fight.Played("portal"));

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Combat;
@@ -43,6 +44,39 @@ public sealed class FighterTemplateTests : IDisposable
         Assert.Equal(2, rig.Player.upLegSkeletons.Count);
         Assert.Equal(2, rig.Player.lowerLegSkeletons.Count);
         Assert.Equal(2, rig.Player.bodySkeletons.Count);
+    }
+
+    /// <summary>
+    /// Both sides in the same skin (the darkest and a light one): every body part carries a halo in
+    /// its side's colour, behind the whole figure, reaching past the part; the two sides' halos differ
+    /// in hue whatever the skin.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Each_side_shows_its_colour_round_every_part_in_any_skin(int skin)
+    {
+        fight.Launch();
+        fight.Store.SetInt(ConstClass.KEY_SKIN, skin);
+        var blue = FighterTemplate.Build(true, new Vector2(-5f, 0f), null, null, null);
+        var red = FighterTemplate.Build(false, new Vector2(5f, 0f), null, null, null);
+        fight.Runtime.Step();
+
+        foreach (var (rig, colour) in new[] { (blue, ArtPalette.Blue), (red, ArtPalette.Red) })
+        {
+            int lowestPart = rig.Renderers.Min(r => r.SortingOrder);
+            for (int i = 0; i < rig.Renderers.Length; i++)
+            {
+                var part = rig.Bodies[i].GameObject;
+                var glow = part.Transform.Find(TeamGlow.NAME)?.GameObject.GetComponent<SpriteRenderer>();
+                Assert.NotNull(glow);
+                Assert.Equal((colour.R, colour.G, colour.B), (glow.Color.R, glow.Color.G, glow.Color.B));
+                Assert.True(glow.Color.A >= 150, "strong enough to read at the fight camera");
+                Assert.True(glow.SortingOrder < lowestPart, $"{part.Name}'s halo is drawn behind the figure");
+                var size = glow.DrawSize;
+                Assert.True(Math.Min(size.X, size.Y) > 2f * TeamGlow.Reach, $"{part.Name}'s halo is {size}");
+            }
+        }
     }
 
     [Fact]

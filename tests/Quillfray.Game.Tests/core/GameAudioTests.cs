@@ -37,6 +37,7 @@ public sealed class GameAudioTests : IDisposable
         var track = new GameObject("soundMusic").AddComponent<AudioSource>();
 
         manager.PlayAudioSource(swing);
+        game.Runtime.Step(); // the same clip twice in one frame sounds once
         manager.PlayAudioSource(swing, other);
         AudioVolumes.ApplyMusic(track);
         track.Clip = manager.clipBgGamePlay[0];
@@ -54,6 +55,7 @@ public sealed class GameAudioTests : IDisposable
     public void Effects_overlap_or_wait_for_silence_and_stop_on_request()
     {
         manager.PlayAudioSource(swing);
+        game.Runtime.Step(); // a frame apart: within one frame the same clip does not stack on itself
         manager.PlayAudioSource(swing);
         manager.PlayAudioSource(swing, checkIsPlaying: false);
         Assert.Equal(2, backend.Sounding().Count);

@@ -45,6 +45,86 @@ public sealed class OverlayTests : IDisposable
         Assert.Same(current, parts.Blue.Player.weapons[0]);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    public void Once_the_round_is_decided_the_power_buttons_do_nothing(int freeUses, bool byKey)
+    {
+        var parts = Open();
+        var overlay = parts.Controls.Overlay;
+        fight.Store.SetInt(ConstClass.FREE_WEAPON, freeUses);
+        fight.Store.SetInt(ConstClass.FREE_SHEILD, freeUses);
+        Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Tick(5f); // a video is ready when the stock is empty
+        Assert.True(Quillfray.Game.Services.KerrowManager.instansce.IsRewardedVideo());
+        var weapon = parts.Blue.Player.weapons[0];
+        fight.Manager.type = GAME_TYPE.STOP;
+
+        if (byKey)
+        {
+            var keys = new InputSnapshot();
+            Input.Snapshot = keys;
+            keys.BeginFrame();
+            keys.SetKey(DualJoy.WEAPON_KEY, true);
+            keys.SetKey(DualJoy.SHIELD_KEY, true);
+            fight.Runtime.Step();
+            Input.Reset();
+        }
+        else
+        {
+            overlay.DropWeapon();
+            overlay.Sheild();
+        }
+
+        Assert.Equal(freeUses, fight.Store.GetInt(ConstClass.FREE_WEAPON));
+        Assert.Equal(freeUses, fight.Store.GetInt(ConstClass.FREE_SHEILD));
+        Assert.Null(Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter.Showing);
+        Assert.Same(weapon, parts.Blue.Player.weapons[0]);
+        Assert.False(overlay.isWeapon || overlay.isSheild || fight.Manager.isBlueSheild);
+        Assert.False(parts.Blue.Player.sheild!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Every point on the edge of a power button's cooldown pie falls on the button's drawn face
+    /// (an opaque pixel of its nine-sliced picture), never on its transparent margin or past its corners.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonWeapon")]
+    [InlineData("ButtonSheild")]
+    public void The_cooldown_pie_stays_inside_its_button(string name)
+    {
+        var parts = Open();
+        var button = parts.Controls.Canvas.GameObject.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true).Single(i => i.GameObject.Name == name);
+        var bar = button.GameObject.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true).Single(i => i.GameObject.Name == "LoadBar");
+        var size = button.GetComponent<Engine.UI.RectTransform>()!.Rect.Size;
+        var barRect = bar.GetComponent<Engine.UI.RectTransform>()!;
+        var sprite = button.Sprite!;
+        float unitsPerPixel = Engine.UI.Canvas.ReferencePixelsPerUnit / sprite.PixelsPerUnit;
+        float radius = barRect.Rect.Width / 2f;
+        var centre = barRect.AnchoredPosition; // from the button's middle, y up
+
+        for (int k = 0; k < 64; k++)
+        {
+            float a = k * MathF.Tau / 64f;
+            var p = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            int px = Slice(p.X + size.X / 2f, size.X, sprite.Border.Left, sprite.Border.Right, sprite.Region.Width, unitsPerPixel);
+            int py = Slice(size.Y / 2f - p.Y, size.Y, sprite.Border.Top, sprite.Border.Bottom, sprite.Region.Height, unitsPerPixel);
+            var pixel = sprite.Image[sprite.Region.X + px, sprite.Region.Y + py];
+            Assert.True(pixel.A > 200, $"{name}: the pie's edge at {p} lies on a pixel of alpha {pixel.A}");
+        }
+    }
+
+    /// <summary>Canvas offset <paramref name="at"/> along a side of <paramref name="length"/> to a pixel of a nine-sliced picture.</summary>
+    private static int Slice(float at, float length, int lowBorder, int highBorder, int pixels, float unitsPerPixel)
+    {
+        float low = lowBorder * unitsPerPixel, high = highBorder * unitsPerPixel;
+        float pixel = at < low ? at / unitsPerPixel
+            : at > length - high ? pixels - (length - at) / unitsPerPixel
+            : lowBorder + (at - low) / (length - low - high) * (pixels - lowBorder - highBorder);
+        return Math.Clamp((int)pixel, 0, pixels - 1);
+    }
+
     [Fact]
     public void The_shield_protects_Blue_for_eight_seconds_and_blinks_near_the_end()
     {

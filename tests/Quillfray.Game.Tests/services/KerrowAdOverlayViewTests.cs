@@ -116,5 +116,10 @@ public sealed class KerrowAdOverlayViewTests : IDisposable
         }
     }
 
-    private void WaitUntilReady() => game.Runtime.RunFor(Config.LoadSeconds + 0.1f);
+    /// <summary>Both ads loaded, and the launch past the network's first minutes without interstitials.</summary>
+    private void WaitUntilReady()
+    {
+        KerrowMediation_AdaptSwitcher.Tick(Config.InterstitialGraceSeconds);
+        game.Runtime.RunFor(Config.LoadSeconds + 0.1f);
+    }
 }

@@ -41,8 +41,44 @@ public sealed class KerrowAdsTests : IDisposable
         game.Runtime.RunFor(Config.LoadSeconds + 0.1f);
 
         Assert.True(Ads.IsRewardedVideo());
-        Assert.True(Ads.IsInterstitial());
+        Assert.False(Ads.IsInterstitial()); // loaded, but none in the first minutes of a launch
         Assert.True(KerrowMediation_AdaptSwitcher.IsRewardedVideoReady());
+
+        KerrowMediation_AdaptSwitcher.Tick(Config.InterstitialGraceSeconds);
+        Assert.True(Ads.IsInterstitial());
+    }
+
+    [Fact]
+    public void Interstitials_are_capped_to_one_every_three_minutes_while_videos_stay_on_request()
+    {
+        Assert.Equal(120f, Config.InterstitialGraceSeconds);
+        Assert.Equal(180f, Config.InterstitialCapSeconds);
+        WaitUntilReady();
+
+        // A pause, a retry and a rematch within ten seconds: one ad.
+        int shown = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            Ads.ShowInterstitial();
+            if (Adapter.Showing is { Kind: KerrowAdKind.Interstitial })
+            {
+                shown++;
+                game.Runtime.RunFor(Config.InterstitialSeconds + 0.1f);
+            }
+
+            game.Runtime.RunFor(2f);
+            Assert.False(Ads.IsInterstitial());
+        }
+
+        Assert.Equal(1, shown);
+        Assert.True(Ads.IsRewardedVideo(), "a rewarded video is there whenever asked for");
+
+        KerrowMediation_AdaptSwitcher.Tick(Config.InterstitialCapSeconds - 20f); // the cap counts from the ad's start
+        Assert.False(Ads.IsInterstitial());
+        KerrowMediation_AdaptSwitcher.Tick(12f);
+        Assert.True(Ads.IsInterstitial());
+        Ads.ShowInterstitial();
+        Assert.Equal(KerrowAdKind.Interstitial, Adapter.Showing!.Kind);
     }
 
     [Fact]
@@ -229,5 +265,10 @@ public sealed class KerrowAdsTests : IDisposable
         Assert.Equal(expected, Prefs.GetInt(ConstClass.ADS_OFF));
     }
 
-    private void WaitUntilReady() => game.Runtime.RunFor(Config.LoadSeconds + 0.1f);
+    /// <summary>Both ads loaded, and the launch past the network's first minutes without interstitials.</summary>
+    private void WaitUntilReady()
+    {
+        KerrowMediation_AdaptSwitcher.Tick(Config.InterstitialGraceSeconds);
+        game.Runtime.RunFor(Config.LoadSeconds + 0.1f);
+    }
 }
