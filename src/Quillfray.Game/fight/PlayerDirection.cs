@@ -66,6 +66,7 @@ public sealed class PlayerDirection : Behaviour
     private Transform? redUpper;
     private StickControl? personStick;
     private GameManager? manager;
+    private HazardGuard? guard;
 
     /// <summary>Story mode only: the level's difficulty pair, move speed and re-aim interval.</summary>
     public void setAiSpeed()
@@ -128,6 +129,10 @@ public sealed class PlayerDirection : Behaviour
         }
 
         personStick = StickChoice.For(PlayerOneOrTwo, leftJoystick, rightJoystick);
+        if (AI && (pLayer?.GameObject ?? Transform.Parent?.GameObject) is { } fighter)
+        {
+            guard = new HazardGuard(fighter, PlayerOneOrTwo, rb);
+        }
     }
 
     protected override void FixedUpdate()
@@ -187,6 +192,12 @@ public sealed class PlayerDirection : Behaviour
         }
 
         direction = Steering.Normalise(baseDirection + new Vector2(Devx, Devy));
+        float rate = AI && m is { gameMode: GAME_MODE.STORY } ? speedRate.X : speed;
+        if (guard is not null)
+        {
+            direction = guard.Steer(direction, rate, OpponentUpper?.Position, DirectionHaut);
+        }
+
         direction = Steering.LockUpward(direction, DirectionHaut);
 
         bool flip = direction.X < 0f;
@@ -214,7 +225,6 @@ public sealed class PlayerDirection : Behaviour
             RelativeCorpsPoint?.AddForce(direction * powerJump, ForceMode2D.Impulse);
             if (rb is not null)
             {
-                float rate = AI && m is { gameMode: GAME_MODE.STORY } ? speedRate.X : speed;
                 BodyMover.MovePosition(rb, rb.Position + direction * rate * Time.FixedDeltaTime);
             }
         }
