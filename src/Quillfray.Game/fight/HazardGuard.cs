@@ -47,6 +47,24 @@ public sealed class HazardGuard
     private readonly List<Collider2D> scratch = new();
     private readonly List<Collider2D> dangers = new();
     private readonly List<GameObject> explosives = new();
+    /// <summary>Steps (5 s) in one spot after which the fighter counts as stuck.</summary>
+    public const int STUCK_STEPS = 250;
+
+    /// <summary>How far (units) the centre may wander and still be in the same spot.</summary>
+    public const float STUCK_RADIUS = 4f;
+
+    /// <summary>How close (units) the opponent must be for standing still to be a standoff.</summary>
+    public const float STANDOFF = 8f;
+
+    /// <summary>Steps (1.5 s) of the jump over the opponent that unsticks a fighter.</summary>
+    public const int BREAK_STEPS = 75;
+
+    /// <summary>Climb per unit of the jump over the opponent.</summary>
+    public const float OVER_CLIMB = 1.5f;
+
+    private Vector2 anchor;
+    private int stuckSteps;
+    private int breaking;
     private GameObject? zone;
     private int untilRefresh;
 
@@ -73,6 +91,7 @@ public sealed class HazardGuard
             Refresh();
         }
 
+        chosen = Unstick(chosen, target, upward);
         Away = Threat(chosen * move, target, upward);
         if (Away == Vector2.Zero)
         {
@@ -80,6 +99,45 @@ public sealed class HazardGuard
         }
 
         return Steering.Normalise(Away * FLEE_WEIGHT + chosen);
+    }
+
+    /// <summary>
+    /// Two fighters that only push into each other far from any edge can stand there for minutes.
+    /// When the fighter has stayed within <see cref="STUCK_RADIUS"/> of one spot for
+    /// <see cref="STUCK_STEPS"/>, it jumps up and over its opponent for <see cref="BREAK_STEPS"/>,
+    /// which turns the fight round and moves it along the arena.
+    /// </summary>
+    private Vector2 Unstick(Vector2 chosen, Vector2? target, float upward)
+    {
+        if (centre is null || centre.IsDestroyed || target is not { } t)
+        {
+            return chosen;
+        }
+
+        var at = centre.Position;
+        if (breaking > 0)
+        {
+            breaking--;
+            anchor = at;
+            stuckSteps = 0;
+            float side = MathF.Sign(t.X - at.X);
+            return Steering.Normalise(new Vector2(side == 0f ? 1f : side, upward * OVER_CLIMB));
+        }
+
+        // Only a standoff counts: a fighter that waits alone (the opening, a pause) is not stuck.
+        if (Vector2.DistanceSquared(at, anchor) > STUCK_RADIUS * STUCK_RADIUS || Vector2.DistanceSquared(at, t) > STANDOFF * STANDOFF)
+        {
+            anchor = at;
+            stuckSteps = 0;
+            return chosen;
+        }
+
+        if (++stuckSteps >= STUCK_STEPS)
+        {
+            breaking = BREAK_STEPS;
+        }
+
+        return chosen;
     }
 
     /// <summary>Sum of the pushes away from every danger within reach, normalised.</summary>
@@ -242,4 +300,6 @@ public sealed class HazardGuard
         scratch.Clear();
     }
 }
+
+
 
