@@ -56,11 +56,11 @@ public sealed class HazardGuard
     /// <summary>How close (units) the opponent must be for standing still to be a standoff.</summary>
     public const float STANDOFF = 8f;
 
-    /// <summary>Steps (1.5 s) of the jump over the opponent that unsticks a fighter.</summary>
+    /// <summary>Steps (1.5 s) of the step back that unsticks a fighter.</summary>
     public const int BREAK_STEPS = 75;
 
-    /// <summary>Climb per unit of the jump over the opponent.</summary>
-    public const float OVER_CLIMB = 1.5f;
+    /// <summary>Climb per unit of the step back.</summary>
+    public const float BACK_CLIMB = 0.5f;
 
     private Vector2 anchor;
     private int stuckSteps;
@@ -104,8 +104,9 @@ public sealed class HazardGuard
     /// <summary>
     /// Two fighters that only push into each other far from any edge can stand there for minutes.
     /// When the fighter has stayed within <see cref="STUCK_RADIUS"/> of one spot for
-    /// <see cref="STUCK_STEPS"/>, it jumps up and over its opponent for <see cref="BREAK_STEPS"/>,
-    /// which turns the fight round and moves it along the arena.
+    /// <see cref="STUCK_STEPS"/>, it steps back from its opponent, a little upward, for
+    /// <see cref="BREAK_STEPS"/>: pushing on into a fighter that pushes back (or stands on it) gets
+    /// nowhere, a fresh run at it swings the weapon again. The ledge look still holds it back from the water.
     /// </summary>
     private Vector2 Unstick(Vector2 chosen, Vector2? target, float upward)
     {
@@ -121,7 +122,7 @@ public sealed class HazardGuard
             anchor = at;
             stuckSteps = 0;
             float side = MathF.Sign(t.X - at.X);
-            return Steering.Normalise(new Vector2(side == 0f ? 1f : side, upward * OVER_CLIMB));
+            return Steering.Normalise(new Vector2(side == 0f ? 1f : -side, upward * BACK_CLIMB));
         }
 
         // Only a standoff counts: a fighter that waits alone (the opening, a pause) is not stuck.
