@@ -44,6 +44,9 @@ public sealed class MenuLayoutTests : IDisposable
         menu.UnlockEverything();
         menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
         var ui = menu.Open();
+
+        // No launch grace for house interstitials here: the way back must also hold with one showing.
+        Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter.Config.InterstitialGraceSeconds = 0f;
         ui.OnClickButtonTwoPlayer();
         menu.Runtime.RunFor(1.1f);
         ui.OnClickFight2PlayerMode();
