@@ -75,6 +75,32 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.NotEqual("StoryButtonMode", FocusedName);
     }
 
+    [Fact]
+    public void Enter_on_the_two_player_fight_button_while_the_layout_leaves_starts_nothing()
+    {
+        menu.UnlockEverything();
+        var ui = OpenWithKeys();
+        ui.OnClickButtonTwoPlayer();
+        input!.Wait(1.2f);
+        Assert.Equal("btnFightModeTwo", FocusedName);
+
+        input.Press(Key.Escape);
+        Assert.False(ui.IsTwoPlayerLayout);
+        Assert.Equal("btnFightModeTwo", FocusedName); // the panels are still sliding away
+        input.Press(Key.Enter);
+        input.Wait(0.5f);
+
+        Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
+        Assert.DoesNotContain("USER_FIGHT_2_PLAYER_MODE", menu.Events);
+        Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
+
+        // Back in the layout, the same key starts the two-player fight.
+        ui.OnClickButtonTwoPlayer();
+        input.Wait(1.2f);
+        input.Press(Key.Enter);
+        Assert.Contains("USER_FIGHT_2_PLAYER_MODE", menu.Events);
+    }
+
     [Theory]
     [InlineData("no network")]
     [InlineData("reward")]
