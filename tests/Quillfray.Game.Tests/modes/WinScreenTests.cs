@@ -64,6 +64,45 @@ public sealed class WinScreenTests : IDisposable
         Assert.Equal(paid, result.Store.GetInt(ConstClass.COIN));
     }
 
+    // A damaged win counter must neither take coins away nor wrap round; the counter starts again from its first-run value.
+    [Theory]
+    [InlineData(0, "+100", 2, 100)]
+    [InlineData(-40, "+100", 2, 100)]
+    [InlineData(int.MaxValue, "+99999950", 1999999, 99999950)]
+    public void A_damaged_win_counter_is_mended_before_the_reward_is_shown_and_paid(int stored, string shown, int savedAfter, int paid)
+    {
+        result.Preset(s => s.SetInt(ConstClass.LEVEL, stored));
+        var winner = result.Win(GAME_MODE.ONE_PLAYER);
+
+        Assert.Equal(shown, winner.txtValueReward!.Value);
+        Assert.Equal(savedAfter, result.Store.GetInt(ConstClass.LEVEL));
+        Assert.True(result.Fight.LogLines.Contains(LogLevel.Warning, "\"level\""));
+        Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 2f));
+        ResultFixture.Press(winner.buttonNoThanks);
+
+        Assert.Equal(paid, result.Store.GetInt(ConstClass.COIN));
+    }
+
+    // A damaged bar must not hand out its item on every win (NaN compares false with everything).
+    [Theory]
+    [InlineData(float.NaN, "0%", 0.25f)]
+    [InlineData(float.NegativeInfinity, "0%", 0.25f)]
+    [InlineData(-3f, "0%", 0.25f)]
+    public void A_damaged_progress_bar_starts_again_empty_and_grants_nothing(float stored, string shownAtStart, float savedAfter)
+    {
+        result.Preset(s => s.SetFloat(ConstClass.PROGRESS, stored));
+        var winner = result.Win(GAME_MODE.ONE_PLAYER);
+        string target = result.Store.GetString(ConstClass.PROGRESS_KEY);
+        Assert.Equal(shownAtStart, winner.txtProgress!.Value);
+
+        result.Run(Winner.POP_SECONDS + Winner.PROGRESS_SECONDS + 0.1f);
+
+        Assert.Equal(savedAfter, result.Store.GetFloat(ConstClass.PROGRESS));
+        Assert.Equal(0, result.Store.GetInt(target));
+        Assert.False(DialogReward.isShowWpskEquip);
+        Assert.True(result.Fight.LogLines.Contains(LogLevel.Warning, "\"progress\""));
+    }
+
     [Fact]
     public void Four_wins_from_an_empty_bar_grant_the_target_on_the_fourth_and_next_fight_never_pays()
     {
