@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
@@ -44,6 +45,41 @@ public sealed class ModeResultTests : IDisposable
         Assert.True(result.RunUntilShown(winner.buttonNoThanks, (2 * Winner.STAR_SECONDS) + 0.1f));
         Assert.All(winner.starAnim.Take(2), star => Assert.Equal(1f, star.Transform.LocalScale.X, 3));
         Assert.False(winner.buttonNextFight.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_story_stars_scale_in_one_after_another_each_with_its_sound_and_no_thanks_comes_with_the_last()
+    {
+        var winner = result.Win(GAME_MODE.STORY);
+        float Scale(int star) => winner.starAnim[star].Transform.LocalScale.X;
+        result.Run(ResultFixture.UntilClosing - 0.3f);
+        int sounds = result.Fight.Played(SoundNames.Coin);
+        Assert.True(result.Fight.StepUntil(() => Scale(0) > 0f, 30), "the first star starts after the closing wait");
+        Assert.Equal(sounds + 1, result.Fight.Played(SoundNames.Coin));
+
+        // Sampled half-way through each star (0.45 s, 0.45 s, then 0.25 s), clear of frame rounding at the joins.
+        result.Run(0.225f);
+        Assert.InRange(Scale(0), 0.05f, 0.95f);
+        Assert.Equal((0f, 0f), (Scale(1), Scale(2)));
+        Assert.Equal(sounds + 1, result.Fight.Played(SoundNames.Coin));
+        Assert.False(winner.buttonNoThanks!.ActiveSelf);
+
+        result.Run(0.45f);
+        Assert.Equal(1f, Scale(0), 3);
+        Assert.InRange(Scale(1), 0.05f, 0.95f);
+        Assert.Equal(0f, Scale(2));
+        Assert.Equal(sounds + 2, result.Fight.Played(SoundNames.Coin));
+        Assert.False(winner.buttonNoThanks.ActiveSelf);
+
+        result.Run(0.225f + 0.125f);
+        Assert.Equal(1f, Scale(1), 3);
+        Assert.InRange(Scale(2), 0.05f, 0.95f);
+        Assert.Equal(sounds + 3, result.Fight.Played(SoundNames.Coin));
+        Assert.True(winner.buttonNoThanks.ActiveSelf, "no-thanks shows as the last star starts");
+
+        result.Run(0.25f);
+        Assert.Equal(1f, Scale(2), 3);
+        Assert.Equal(sounds + 3, result.Fight.Played(SoundNames.Coin));
     }
 
     [Fact]
