@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
@@ -62,6 +63,35 @@ public sealed class WinScreenTests : IDisposable
         ResultFixture.Press(winner.buttonNoThanks);
 
         Assert.Equal(paid, result.Store.GetInt(ConstClass.COIN));
+    }
+
+    [Fact]
+    public void No_thanks_flies_the_coins_for_half_a_second_then_the_panel_shrinks_after_a_short_pause_and_the_menu_loads()
+    {
+        var winner = result.Win(GAME_MODE.TOURNAMENT);
+        Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 0.5f));
+        var badge = winner.objectCoinInset!.GetComponent<RectTransform>()!;
+        var panel = winner.Transform.GetChild(0);
+        var from = badge.CanvasPosition;
+        var to = winner.txtCoin!.GetComponent<RectTransform>()!.CanvasPosition;
+
+        ResultFixture.Press(winner.buttonNoThanks);
+        result.Run(0.4f);
+        Assert.True(winner.objectCoinInset.ActiveSelf);
+        Assert.InRange(Vector2.Distance(badge.CanvasPosition, to), 1f, Vector2.Distance(from, to) - 1f);
+        Assert.Equal("0", winner.txtCoin.Value);
+
+        result.Run(0.15f); // 0.55 s: landed; the panel waits 0.15 s before it shrinks
+        Assert.False(winner.objectCoinInset.ActiveSelf);
+        Assert.Equal("100", winner.txtCoin.Value);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+
+        result.Run(0.3f); // 0.85 s: shrinking over 0.5 s
+        Assert.InRange(panel.LocalScale.X, 0.02f, 0.98f);
+        Assert.Equal(GameScenes.FIGHT_ARENA, result.Scene);
+
+        result.Run(0.4f); // 1.25 s: 0.5 + 0.15 + 0.5 have passed
+        Assert.Equal(GameScenes.MAIN_MENU, result.Scene);
     }
 
     // A damaged win counter must neither take coins away nor wrap round; the counter starts again from its first-run value.
