@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
@@ -92,6 +93,37 @@ public sealed class WinScreenTests : IDisposable
 
         result.Run(0.4f); // 1.25 s: 0.5 + 0.15 + 0.5 have passed
         Assert.Equal(GameScenes.MAIN_MENU, result.Scene);
+    }
+
+    // The screen's own clips get names of their own here: the fight plays the same stock sounds elsewhere.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.75f, 1)]
+    public void The_win_screen_sounds_as_it_pops_in_ticks_with_the_moving_bar_and_sounds_the_fanfare_only_when_the_bar_fills(float progress, int fanfares)
+    {
+        result.Preset(s => s.SetFloat(ConstClass.PROGRESS, progress));
+        int Played(string clip) => result.Fight.Played(clip);
+        var winner = result.Win(GAME_MODE.TOURNAMENT, () =>
+        {
+            var screen = result.Winner;
+            screen.clipWinner = new AudioClip("test_winner", new float[64]);
+            screen.clipLoadPercentNonLoop = new AudioClip("test_tick", new float[64]);
+            screen.clipLoad100 = new AudioClip("test_full", new float[64]);
+        });
+
+        result.Run(Winner.POP_SECONDS - 0.1f);
+        Assert.Equal(1, Played("test_winner"));
+        Assert.Equal(0, Played("test_tick"));
+
+        result.Run(0.1f + Winner.PROGRESS_SECONDS + 0.1f);
+        Assert.False(winner.ProgressRunning);
+        int frames = (int)(Winner.PROGRESS_SECONDS / 0.02f);
+        Assert.InRange(Played("test_tick"), frames - 3, frames + 3); // one tick per frame of the moving bar
+        Assert.Equal(fanfares, Played("test_full"));
+
+        result.Run(1.5f);
+        Assert.Equal(1, Played("test_winner"));
+        Assert.Equal(fanfares, Played("test_full"));
     }
 
     // A damaged win counter must neither take coins away nor wrap round; the counter starts again from its first-run value.
