@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
@@ -145,6 +146,33 @@ public sealed class ModeResultTests : IDisposable
         Assert.Equal(1, result.Events("CLICK_MENUTOURNAMENT"));
         result.Step();
         Assert.Equal(GameScenes.MAIN_MENU, result.Scene);
+    }
+
+    // Circular in-out is slow to start: a quarter of the way in it has grown about 7 %, where a linear or easing-out curve would be at 25 % or more.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_result_screens_darken_and_pop_in_over_half_a_second_with_their_sound(bool win)
+    {
+        var clip = new AudioClip("test_opening", new float[64]);
+        Behaviour screen = win
+            ? result.Win(GAME_MODE.ONE_PLAYER, () => result.Winner.clipWinner = clip)
+            : result.Lose(GAME_MODE.ONE_PLAYER, () => result.Loser.clipLoser = clip);
+        var panel = screen.Transform.GetChild(0);
+        var backdrop = win ? result.Winner.img! : result.Loser.img!;
+
+        result.Run(0.12f);
+        Assert.InRange(panel.LocalScale.X, 0.01f, 0.15f);
+        Assert.Equal(1, result.Fight.Played("test_opening"));
+        result.Run(0.14f);
+        Assert.InRange(panel.LocalScale.X, 0.3f, 0.95f); // the steep middle of the curve
+        Assert.InRange(backdrop.Color.A, 10, 245);
+        Assert.Equal((0, 0, 0), (backdrop.Color.R, backdrop.Color.G, backdrop.Color.B));
+
+        result.Run(0.3f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(255, backdrop.Color.A);
+        Assert.Equal(1, result.Fight.Played("test_opening"));
     }
 
     [Theory]
