@@ -332,6 +332,12 @@ public sealed class DialogRewardTests : IDisposable
 
         // The dialog's object is gone, so the last sound must be on a source that outlives it.
         Assert.Equal(RecordedVoiceState.Playing, audio.Voices[played[^1].Voice].State);
+
+        // Every later copy of the dialog shares that one source.
+        DialogReward.ShowBuyWeaponAndSkill("W4");
+        fx.Settle();
+        var stack = UIManager.Instance!.Transform;
+        Assert.Equal(1, Enumerable.Range(0, stack.ChildCount).Count(i => stack.GetChild(i).GameObject.Name == DialogReward.HIDE_SOUND));
     }
 
     public sealed class RewardMenu : Menu<RewardMenu>;

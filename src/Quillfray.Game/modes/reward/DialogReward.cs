@@ -241,7 +241,8 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     private AudioSource HideSourceBeside()
     {
         var parent = Transform.Parent;
-        if (parent?.Find(HIDE_SOUND)?.GetComponent<AudioSource>() is { IsDestroyed: false } existing)
+        var found = parent is null ? GameObject.Find(HIDE_SOUND)?.Transform : parent.Find(HIDE_SOUND);
+        if (found?.GetComponent<AudioSource>() is { IsDestroyed: false } existing)
         {
             return existing;
         }
