@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillfray.Game.Core;
 
 namespace Quillfray.Desktop;
 
@@ -35,6 +36,9 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+
+        // Painting and synthesis for the first screens start now, beside the rest of the boot.
+        StartupWarmUp.Begin();
 
         // A terminate request closes the game the normal way, so the closing path still saves;
         // closing the terminal (hang-up) and Ctrl+\ (quit) are such requests too.
