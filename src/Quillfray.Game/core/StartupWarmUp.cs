@@ -2,6 +2,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Art;
+using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Core;
 
@@ -17,6 +18,10 @@ public static class StartupWarmUp
     /// <summary>The sprites the start scene's dialogs and the main menu draw, by name prefix.</summary>
     public static readonly string[] FirstScreenPrefixes =
         ["ui/dialog/", "button_", "panel_", "ui/menu/", "ui/icon/", "ui/mode/"];
+
+    /// <summary>The pictures of the menu's side buttons, outside those prefixes.</summary>
+    public static readonly string[] MenuPictures =
+        [ComingSoonTexts.SkinsPicture, ComingSoonTexts.WeaponsPicture, "ui/weapon/frost_crown"];
 
     /// <summary>The clips asked for before the first frame: the manager's fight tracks, then the menu's music and sounds.</summary>
     public static readonly string[] FirstScreenSounds =
@@ -84,6 +89,14 @@ public static class StartupWarmUp
             }
         }
 
+        foreach (var name in MenuPictures)
+        {
+            if (library.Contains(name))
+            {
+                names.Add(name);
+            }
+        }
+
         return names;
     }
 
@@ -117,6 +130,7 @@ public static class StartupWarmUp
     {
         var loaded = ArtCatalogues.Load();
         GameArt.RegisterAll(SpriteLibrary.Shared, loaded);
+        DialogArt.Register(SpriteLibrary.Shared);
         return loaded;
     }
 
