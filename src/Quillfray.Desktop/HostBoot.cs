@@ -30,7 +30,7 @@ public sealed class HostBoot : IDisposable
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
         PrefPresets.Apply(store, options.Prefs);
-        StartupWarmUp.PaintSkin(store.GetInt(ConstClass.KEY_SKIN));
+        StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));
         if (options.Demo)
         {
             DemoPilot.Enable(Runtime);

@@ -50,8 +50,11 @@ public static class StartupWarmUp
         }
     }
 
-    /// <summary>Adds the saved skin's parts and picture to the work (after the first screens' art); nothing when <see cref="Begin"/> was not called.</summary>
-    public static void PaintSkin(int skinIndex)
+    /// <summary>
+    /// Adds the pictures of the saved look, which the menu's figure wears, to the work (after the
+    /// first screens' art); nothing when <see cref="Begin"/> was not called.
+    /// </summary>
+    public static void PaintSaved(int skinIndex, int weaponIndex)
     {
         lock (Gate)
         {
@@ -61,7 +64,7 @@ public static class StartupWarmUp
             }
 
             var source = catalogues;
-            art = art.ContinueWith(_ => SpriteLibrary.Shared.Preload(SkinNames(source.Result, skinIndex)), TaskScheduler.Default);
+            art = art.ContinueWith(_ => SpriteLibrary.Shared.Preload(SavedNames(source.Result, skinIndex, weaponIndex)), TaskScheduler.Default);
         }
     }
 
@@ -95,6 +98,18 @@ public static class StartupWarmUp
             {
                 names.Add(name);
             }
+        }
+
+        return names;
+    }
+
+    /// <summary>The weapon at <paramref name="weaponIndex"/> (by weapon kind, as the menu's figure holds it) and <see cref="SkinNames"/>; an index out of range adds nothing.</summary>
+    public static List<string> SavedNames(ArtCatalogues catalogues, int skinIndex, int weaponIndex)
+    {
+        var names = SkinNames(catalogues, skinIndex);
+        if ((uint)weaponIndex < (uint)WeaponKinds.All.Length)
+        {
+            names.Insert(0, WeaponArt.SpriteName(WeaponKinds.All[weaponIndex]));
         }
 
         return names;
