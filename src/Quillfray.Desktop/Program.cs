@@ -46,15 +46,28 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal);
-        using var boot = new HostBoot(options, args);
         if (options.Headless)
         {
-            return HeadlessHost.Run(boot, () => stopRequested);
+            using var headlessBoot = new HostBoot(options, args);
+            return HeadlessHost.Run(headlessBoot, () => stopRequested);
         }
 
-        using var game = new QuillfrayGame(boot, () => stopRequested);
-        game.Run();
-        return game.ExitCode;
+        // The game boots on a worker thread while this one opens the window and its graphics
+        // device; the window takes the booted game before its first frame.
+        var boot = Task.Run(() => new HostBoot(options, args));
+        try
+        {
+            using var game = new QuillfrayGame(options, boot, () => stopRequested);
+            game.Run();
+            return game.ExitCode;
+        }
+        finally
+        {
+            if (boot.IsCompletedSuccessfully)
+            {
+                boot.Result.Dispose();
+            }
+        }
     }
 
     private static void OnSignal(PosixSignalContext context)
