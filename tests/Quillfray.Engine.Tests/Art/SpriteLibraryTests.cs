@@ -67,7 +67,7 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ANameAskedForWhileItIsBeingDrawnWaitsForThatDrawing()
+    public async Task ANameAskedForWhileItIsBeingDrawnWaitsForThatDrawing()
     {
         var library = new SpriteLibrary();
         var shape = new GatedShape();
@@ -79,13 +79,13 @@ public sealed class SpriteLibraryTests : IDisposable
         Thread.Sleep(200); // long enough for the second request to reach the drawing in progress
         shape.Release.Set();
 
-        Assert.Same(first.Result, second.Result);
+        Assert.Same(await first, await second);
         Assert.Equal(1, shape.Drawings);
         Assert.Equal(1, library.DrawnCount);
     }
 
     [Fact]
-    public void ADesignReplacedWhileItIsBeingDrawnIsDrawnAgainForLaterRequests()
+    public async Task ADesignReplacedWhileItIsBeingDrawnIsDrawnAgainForLaterRequests()
     {
         var library = new SpriteLibrary();
         var shape = new GatedShape();
@@ -96,7 +96,7 @@ public sealed class SpriteLibraryTests : IDisposable
         library.Register("mark", new SpriteDesign(8, 8));
         shape.Release.Set();
 
-        Assert.Equal(4, inFlight.Result.Image.Width);
+        Assert.Equal(4, (await inFlight).Image.Width);
         Assert.Equal(8, library.Get("mark").Image.Width);
         Assert.Same(library.Get("mark"), library.Get("mark"));
     }
