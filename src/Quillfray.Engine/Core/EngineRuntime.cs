@@ -215,7 +215,12 @@ public sealed class EngineRuntime
         Objects.RunLateUpdate();
         Objects.FlushDestroys();
         Clock.EndFrame();
-        Scenes.ProcessPendingLoad();
+        if (Scenes.ProcessPendingLoad())
+        {
+            // The host draws as soon as this frame returns: a freshly loaded scene gets its Start calls
+            // first, or one frame shows it half set up (what the Starts build is missing).
+            Objects.RunPendingStarts();
+        }
     }
 
     private void FixedStep(float fixedDt)

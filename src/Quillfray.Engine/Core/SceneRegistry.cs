@@ -67,13 +67,17 @@ public sealed class SceneRegistry
         return true;
     }
 
-    internal void ProcessPendingLoad()
+    /// <summary>Loads the queued scene, if any; true when one was loaded.</summary>
+    internal bool ProcessPendingLoad()
     {
         if (pendingLoad is int index)
         {
             pendingLoad = null;
             LoadNow(build[index]);
+            return true;
         }
+
+        return false;
     }
 
     private void LoadNow(SceneDefinition definition)

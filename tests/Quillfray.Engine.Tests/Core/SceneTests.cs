@@ -34,6 +34,24 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_loaded_at_the_end_of_a_frame_is_started_before_that_frame_is_drawn()
+    {
+        runtime.Scenes.Register(new SceneDefinition(2, "arena", _ => new GameObject("Builder").AddComponent<StartRecorder>()));
+        runtime.Scenes.LoadImmediate(0);
+        SceneManager.LoadScene(2);
+        runtime.Step(); // the host draws right after this frame: the new scene must already be set up by its Start
+
+        var builder = GameObject.FindObjectOfType<StartRecorder>()!;
+        Assert.Equal(1, builder.Starts);
+        Assert.NotNull(GameObject.Find("BuiltInStart"));
+        Assert.Equal(0, builder.Updates); // the first update still comes with the next frame
+
+        runtime.Step();
+        Assert.Equal(1, builder.Starts);
+        Assert.Equal(1, builder.Updates);
+    }
+
+    [Fact]
     public void UnknownIndexLogsAndKeepsTheCurrentScene()
     {
         runtime.Scenes.LoadImmediate(0);
@@ -57,5 +75,19 @@ public sealed class SceneTests : IDisposable
 
     private sealed class Marker : Behaviour
     {
+    }
+
+    private sealed class StartRecorder : Behaviour
+    {
+        public int Starts;
+        public int Updates;
+
+        protected internal override void Start()
+        {
+            Starts++;
+            _ = new GameObject("BuiltInStart");
+        }
+
+        protected internal override void Update() => Updates++;
     }
 }

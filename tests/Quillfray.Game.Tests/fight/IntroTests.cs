@@ -36,6 +36,32 @@ public sealed class IntroTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GAME_MODE.ONE_PLAYER)]
+    [InlineData(GAME_MODE.TWO_PLAYER)]
+    [InlineData(GAME_MODE.STORY)] // the first story level: one of the easy arenas
+    public void The_first_frame_of_the_arena_scene_already_shows_the_arena_and_the_opening_view(GAME_MODE mode)
+    {
+        fight.PinnedArena = null;
+        Assert.True(FightLaunch.Start(fight.Runtime, mode));
+        Assert.True(fight.StepUntil(() => fight.Scene == GameScenes.FIGHT_ARENA, 1000), "the intro loads the arena");
+
+        // This is the state the host draws right after the frame that loaded the scene.
+        var parts = fight.Arena;
+        var arena = parts.GamePlay.Arena;
+        Assert.NotNull(arena);
+        int drawn = 0;
+        foreach (var sprite in arena!.GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
+        {
+            drawn += sprite.Enabled && sprite.Sprite is not null ? 1 : 0;
+        }
+
+        Assert.True(drawn >= 5, $"only {drawn} arena sprites are drawn");
+        Assert.Equal(arena.blueFeet, parts.Blue.Root.Transform.Position);
+        Assert.Equal(arena.redFeet, parts.Red.Root.Transform.Position);
+        Assert.Equal(cameraDualJoystick.OPENING_SIZE, parts.Camera.OrthographicSize);
+    }
+
+    [Theory]
     [InlineData(GAME_MODE.ONE_PLAYER, 3, "FINAL ROUND")]
     [InlineData(GAME_MODE.ONE_PLAYER, 2, "ROUND 2")]
     [InlineData(GAME_MODE.TWO_PLAYER, 1, "ROUND 1")]
