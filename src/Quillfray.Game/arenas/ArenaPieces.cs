@@ -85,6 +85,7 @@ public static class ArenaPieces
             glass.SortingOrder = 500;
         }
 
+        DeadlyEdge(water.Transform, surfaceY - water.Transform.LocalPosition.Y, left, right);
         var zone = water.AddComponent<endgame>();
         zone.isWater = true;
         Sound.AddClip(zone.clipWater, Splash);
@@ -92,6 +93,39 @@ public static class ArenaPieces
         zone.traps = traps;
         arena.zone = zone;
         return zone;
+    }
+
+    /// <summary>Where the deadly edge sits on the zone's surface: its band's middle this far under it.</summary>
+    public const float DeadlyEdgeDrop = 0.1f;
+
+    /// <summary>Height (units) of the deadly edge, and the width of one of its tiles.</summary>
+    public const float DeadlyEdgeHeight = 1.1f;
+
+    public const float DeadlyEdgeTile = 3.5f;
+
+    /// <summary>Depth (units) of the red shade under the deadly edge.</summary>
+    public const float DeadlyWashDepth = 2.5f;
+
+    /// <summary>How fast the deadly edge's slashes run along it, tile widths per second.</summary>
+    public const float DeadlyEdgeSpeed = 0.35f;
+
+    /// <summary>
+    /// The one look every deadly zone shares: a red, slashed, sliding band along its whole surface,
+    /// in front of the fighters, wider than the arena so its ends never show.
+    /// </summary>
+    private static void DeadlyEdge(Transform zone, float surfaceLocalY, float left, float right)
+    {
+        float half = (right - left) / 2f + VisibleMargin;
+        const float height = DeadlyEdgeHeight;
+        var strip = ScrollingStrip.Create(zone, "DeadlyEdge", Art.ArenaArt.DeadlyEdge, -half, half, 0f, DeadlyEdgeTile, height, Color.White, 505);
+        strip.Transform.LocalPosition = new Vector2(0f, surfaceLocalY - DeadlyEdgeDrop - height * 0.5f);
+
+        // Under the edge the zone's own colour shades into the deadly red, whatever the arena's water is.
+        var wash = ArenaKit.Picture(zone, "DeadlyWash", Vector2.Zero, new Vector2(half * 2f, DeadlyWashDepth), ArenaLook.SKY, Art.ArenaArt.DeadlyWash, 504);
+        wash.Transform.LocalPosition = new Vector2(0f, surfaceLocalY - DeadlyEdgeDrop - height * 0.5f - DeadlyWashDepth / 2f);
+        var motion = strip.GameObject.AddComponent<Wave>();
+        motion.mt = strip;
+        motion.speed = DeadlyEdgeSpeed;
     }
 
     private static void Layer(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color tint, int order)

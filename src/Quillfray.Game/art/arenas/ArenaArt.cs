@@ -45,7 +45,35 @@ public static class ArenaArt
     /// <summary>The sewer's scrolling stream, two units wide, repeating along x.</summary>
     public const string Wave = "arena/wave";
 
+    /// <summary>
+    /// The edge every deadly zone wears at its surface, two units wide and repeating along x: one
+    /// look (hot red, white slashes, a glow) that no decoration uses, so a fighter can tell at a
+    /// glance where a round is lost.
+    /// </summary>
+    public const string DeadlyEdge = "arena/deadly_edge";
+
+    /// <summary>The deadly zones' own colour.</summary>
+    public static readonly Color Deadly = new(240, 34, 66);
+
+    /// <summary>The translucent shade of the deadly colour just under a deadly zone's edge.</summary>
+    public static readonly Color DeadlyWash = new(240, 34, 66, 80);
+
     private static readonly Color SewageGreen = new(120, 170, 60);
+
+    /// <summary>The deadly edge's tile: a glowing red band with four white slashes, 2 × 0.625 units from the bottom-left.</summary>
+    private static void DeadlyEdgeTile(Sketch sk)
+    {
+        const float width = 2f;
+        var band = sk.Rect(-0.2f, 0.12f, width + 0.2f, 0.46f);
+        sk.Fill(sk.Rect(-0.2f, 0.04f, width + 0.2f, 0.56f), sk.Glow(ArtColor.Alpha(Deadly, 0.55f), 0.06f));
+        sk.Fill(band, Paint.Solid(ArtColor.Lighten(Deadly, 0.1f)).WithGradient(ArtColor.Darken(Deadly, 0.25f)).WithOutline(ArtColor.Darken(Deadly, 0.6f), sk.Line));
+        var inside = band.Inflate(-sk.Line);
+        for (int i = -1; i < 5; i++)
+        {
+            float x = i * 0.5f;
+            sk.Fill(sk.Poly(x, 0.12f, x + 0.18f, 0.12f, x + 0.38f, 0.46f, x + 0.2f, 0.46f).Intersect(inside), Sketch.Solid(ArtColor.Alpha(Color.White, 0.9f)));
+        }
+    }
 
     public static IEnumerable<(string Name, Action<Sketch> Draw)> Props()
     {
@@ -104,6 +132,8 @@ public static class ArenaArt
 
         library.Register(Wave, SketchDesign.Canvas(128, 40, 64f, new Vector2(0f, 40f), 3.5f, sk =>
             ArenaTiles.WaterSurface(sk, SewageGreen)));
+
+        library.Register(DeadlyEdge, SketchDesign.Canvas(128, 40, 64f, new Vector2(0f, 40f), 3.5f, DeadlyEdgeTile));
 
         var themes = Themes(maps);
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -252,9 +252,10 @@ public static partial class ArenaBackgrounds
         sk.Fill(sk.Ellipse(-0.1f, 9.6f, 1.7f, 0.25f), Sketch.Solid(new Color(255, 200, 80)));
         foreach (var (x0, x1, x2) in new[] { (-0.8f, -2.5f, -5.5f), (0.6f, 2.2f, 4.5f), (0f, -0.5f, 0.8f) })
         {
+            // Dull cooling rivers: bright, glowing red-orange is kept for what really ends a round.
             var river = sk.Curve(0.28f, x0, 9.5f, x1, 6.5f, x2, 2.6f);
-            sk.Fill(river, sk.Glow(ArtColor.Alpha(t.Accent, 0.7f), 0.3f));
-            sk.Fill(river, Sketch.Gradient(new Color(255, 210, 90), t.Accent));
+            sk.Fill(river, sk.Glow(ArtColor.Alpha(ArtColor.Darken(t.Accent, 0.4f), 0.25f), 0.15f));
+            sk.Fill(river, Sketch.Gradient(ArtColor.Mix(new Color(150, 96, 60), rock, 0.3f), ArtColor.Mix(ArtColor.Darken(t.Accent, 0.45f), rock, 0.4f)));
         }
 
         var r = new Scatter(75);
