@@ -1,6 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Game;
+using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
 
 namespace Quillfray.Desktop;
@@ -29,6 +30,7 @@ public sealed class HostBoot : IDisposable
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
         PrefPresets.Apply(store, options.Prefs);
+        StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));
         if (options.Demo)
         {
             DemoPilot.Enable(Runtime);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quillfray.Game.Core;
 
 namespace Quillfray.Desktop;
 
@@ -36,21 +37,37 @@ public static class Program
             return 0;
         }
 
+        // Painting and synthesis for the first screens start now, beside the rest of the boot.
+        StartupWarmUp.Begin();
+
         // A terminate request closes the game the normal way, so the closing path still saves;
         // closing the terminal (hang-up) and Ctrl+\ (quit) are such requests too.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal);
-        using var boot = new HostBoot(options, args);
         if (options.Headless)
         {
-            return HeadlessHost.Run(boot, () => stopRequested);
+            using var headlessBoot = new HostBoot(options, args);
+            return HeadlessHost.Run(headlessBoot, () => stopRequested);
         }
 
-        using var game = new QuillfrayGame(boot, () => stopRequested);
-        game.Run();
-        return game.ExitCode;
+        // The game boots on a worker thread while this one opens the window and its graphics
+        // device; the window takes the booted game before its first frame.
+        var boot = Task.Run(() => new HostBoot(options, args));
+        try
+        {
+            using var game = new QuillfrayGame(options, boot, () => stopRequested);
+            game.Run();
+            return game.ExitCode;
+        }
+        finally
+        {
+            if (boot.IsCompletedSuccessfully)
+            {
+                boot.Result.Dispose();
+            }
+        }
     }
 
     private static void OnSignal(PosixSignalContext context)

@@ -20,7 +20,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
 
-    private readonly HostBoot boot;
+    private readonly HostOptions options;
+    private readonly Task<HostBoot> booting;
+    private HostBoot boot = null!;
     private readonly Func<bool> stopRequested;
     private readonly GraphicsDeviceManager graphics;
     private readonly InputSnapshot snapshot = new();
@@ -38,9 +40,10 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private int frame;
     private Point windowedSize = new(DefaultWidth, DefaultHeight);
 
-    public QuillfrayGame(HostBoot boot, Func<bool> stopRequested)
+    public QuillfrayGame(HostOptions options, Task<HostBoot> booting, Func<bool> stopRequested)
     {
-        this.boot = boot;
+        this.options = options;
+        this.booting = booting;
         this.stopRequested = stopRequested;
         input = new InputReader(snapshot);
         graphics = new GraphicsDeviceManager(this)
@@ -58,14 +61,14 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         Window.Title = "Quillfray";
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
-        Exiting += (_, _) => boot.Close();
+        Exiting += (_, _) => boot?.Close();
     }
 
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
     {
-        if (boot.Options.Fullscreen)
+        if (options.Fullscreen)
         {
             SetFullscreen(true);
         }
@@ -78,9 +81,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         batch = new SpriteBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontProvider(DataAssets.ContentRoot);
-        Text.Measurer = new FontTextMeasurer(fonts);
         world = new WorldRenderer(textures, fonts);
         ui = new UiRenderer(textures, fonts, GraphicsDevice);
+
+        // Everything above ran beside the boot; the game runtime is only touched from here on.
+        boot = booting.GetAwaiter().GetResult();
+        Text.Measurer = new FontTextMeasurer(fonts);
         Input.Snapshot = snapshot;
         if (MonoGameAudioBackend.TryCreate(out audio))
         {
@@ -173,7 +179,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        boot.Close();
+        boot?.Close();
         audio?.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -4,6 +4,7 @@ using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
 using Quillfray.Game.Fight;
+using Quillfray.Game.Modes;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game;
@@ -17,6 +18,7 @@ public static class GameBuild
         var store = GameStartup.Prepare(runtime, dataFolder, args);
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         FightScenes.Register(runtime);
+        ResultScreens.Install();
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillfray.Engine.Rendering;
 
 namespace Quillfray.Engine.Art;
@@ -13,6 +14,7 @@ public sealed class SpriteLibrary
     private readonly object gate = new();
     private readonly Dictionary<string, SpriteDesign> designs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Sprite>> inFlight = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private Sprite? fallback;
     private int drawnCount;
@@ -37,6 +39,7 @@ public sealed class SpriteLibrary
         {
             designs[name] = design;
             sprites.Remove(name);
+            inFlight.Remove(name);
         }
     }
 
@@ -46,6 +49,7 @@ public sealed class SpriteLibrary
         lock (gate)
         {
             designs.Remove(name);
+            inFlight.Remove(name);
             sprites[name] = sprite;
         }
     }
@@ -96,7 +100,7 @@ public sealed class SpriteLibrary
 
     public bool TryGet(string name, out Sprite sprite)
     {
-        SpriteDesign? design;
+        Lazy<Sprite>? drawing;
         lock (gate)
         {
             if (sprites.TryGetValue(name, out sprite!))
@@ -104,27 +108,67 @@ public sealed class SpriteLibrary
                 return true;
             }
 
-            if (!designs.TryGetValue(name, out design))
+            if (!inFlight.TryGetValue(name, out drawing))
             {
-                return false;
+                if (!designs.TryGetValue(name, out var design))
+                {
+                    return false;
+                }
+
+                drawing = new Lazy<Sprite>(() => design.ToSprite(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                inFlight[name] = drawing;
             }
         }
 
-        // Draw outside the lock so other names can be drawn at the same time; if two threads race
-        // for the same name, the first one stored wins and the other copy is dropped.
-        var drawn = design.ToSprite(name);
+        // Drawn outside the lock so other names can be drawn at the same time; a second thread
+        // asking for a name being drawn waits for that drawing instead of painting its own copy.
+        try
+        {
+            sprite = drawing.Value;
+        }
+        catch
+        {
+            lock (gate)
+            {
+                // A failed drawing is not kept: the next request tries again.
+                if (inFlight.TryGetValue(name, out var current) && current == drawing)
+                {
+                    inFlight.Remove(name);
+                }
+            }
+
+            throw;
+        }
+
         lock (gate)
         {
-            if (sprites.TryGetValue(name, out sprite!))
+            if (inFlight.TryGetValue(name, out var current) && current == drawing)
             {
-                return true;
+                inFlight.Remove(name);
+                sprites[name] = sprite;
+                drawnCount++;
             }
-
-            sprites[name] = drawn;
-            drawnCount++;
-            sprite = drawn;
-            return true;
+            else if (sprites.TryGetValue(name, out var stored))
+            {
+                // Another thread stored this drawing first, or the name was given a new sprite meanwhile.
+                sprite = stored;
+            }
         }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the registered designs among <paramref name="names"/> not drawn yet, several at a
+    /// time, starting them in the order given (so the slowest can go first); unknown names are
+    /// skipped without a warning.
+    /// </summary>
+    public void Preload(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        Parallel.ForEach(
+            Partitioner.Create(names, EnumerablePartitionerOptions.NoBuffering),
+            name => TryGet(name, out _));
     }
 
     /// <summary>Draws every registered design not drawn yet, in parallel (at load, before the first frame).</summary>

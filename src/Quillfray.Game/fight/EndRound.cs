@@ -4,7 +4,6 @@ using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
-using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
 
 namespace Quillfray.Game.Fight;
@@ -48,7 +47,6 @@ public sealed class EndRound : Behaviour
     public List<WordArt> spNums = new();
     public List<Sprite?> spAvatars = new();
     public Text? imgNumFinal;
-    public Loser? loser;
 
     /// <summary>Shown when a retry needs a video and none is ready.</summary>
     public GameObject? noVideo;
@@ -109,7 +107,6 @@ public sealed class EndRound : Behaviour
         var ads = KerrowManager.instansce is { IsDestroyed: false } k ? k : null;
         if (manager?.gameMode == GAME_MODE.TOURNAMENT)
         {
-            loser?.checkIconAds();
             if (ads is null || !ads.IsRewardedVideo())
             {
                 noVideo?.SetActive(true);

@@ -5,7 +5,6 @@ using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
-using Quillfray.Game.Modes;
 
 namespace Quillfray.Game.Fight;
 
@@ -52,9 +51,15 @@ public static class EndRoundPanels
         end.imgSpace = FightUi.Label(canvas, "Space", FightUi.Center, new Vector2(0f, 10f), new Vector2(100f, 220f), ":", 180f, WinGold, 10f);
         end.imgNumEnemy = FightUi.Label(canvas, "NumEnemy", FightUi.Center, new Vector2(150f, 0f), new Vector2(200f, 220f), "0", 180f, WinGold, 10f);
 
-        end.panelWinner = WinnerTemplate.Build(canvas, sound).GameObject;
-        end.loser = LoserTemplate.Build(canvas, sound);
-        end.panelLose = end.loser.GameObject;
+        if (MatchEndScreens.Build is { } build)
+        {
+            (end.panelWinner, end.panelLose) = build(canvas, sound);
+        }
+        else
+        {
+            Log.Error("No win and lose screens are installed in this build; a decided match shows only its score.");
+        }
+
         TwoPlayer(canvas, end);
         canvas.GameObject.SetActive(true);
         return end;

@@ -67,6 +67,74 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public async Task ANameAskedForWhileItIsBeingDrawnWaitsForThatDrawing()
+    {
+        var library = new SpriteLibrary();
+        var shape = new GatedShape();
+        library.Register("slow", new SpriteDesign(4, 4).Add(shape, Paint.Solid(Color.White)));
+
+        var first = Task.Run(() => library.Get("slow"));
+        Assert.True(shape.Entered.Wait(TimeSpan.FromSeconds(10)));
+        var second = Task.Run(() => library.Get("slow"));
+        Thread.Sleep(200); // long enough for the second request to reach the drawing in progress
+        shape.Release.Set();
+
+        Assert.Same(await first, await second);
+        Assert.Equal(1, shape.Drawings);
+        Assert.Equal(1, library.DrawnCount);
+    }
+
+    [Fact]
+    public async Task ADesignReplacedWhileItIsBeingDrawnIsDrawnAgainForLaterRequests()
+    {
+        var library = new SpriteLibrary();
+        var shape = new GatedShape();
+        library.Register("mark", new SpriteDesign(4, 4).Add(shape, Paint.Solid(Color.White)));
+
+        var inFlight = Task.Run(() => library.Get("mark"));
+        Assert.True(shape.Entered.Wait(TimeSpan.FromSeconds(10)));
+        library.Register("mark", new SpriteDesign(8, 8));
+        shape.Release.Set();
+
+        Assert.Equal(4, (await inFlight).Image.Width);
+        Assert.Equal(8, library.Get("mark").Image.Width);
+        Assert.Same(library.Get("mark"), library.Get("mark"));
+    }
+
+    [Fact]
+    public void ADrawingThatFailsIsTriedAgainOnTheNextRequest()
+    {
+        var library = new SpriteLibrary();
+        var shape = new GatedShape { FailFirst = true };
+        shape.Release.Set();
+        library.Register("flaky", new SpriteDesign(4, 4).Add(shape, Paint.Solid(Color.White)));
+
+        Assert.Throws<InvalidOperationException>(() => library.Get("flaky"));
+        var sprite = library.Get("flaky");
+
+        Assert.Equal(4, sprite.Image.Width);
+        Assert.Equal(2, shape.Drawings);
+        Assert.Equal(1, library.DrawnCount);
+    }
+
+    [Fact]
+    public void PreloadOfNamesDrawsEachKnownOneOnceAndSkipsUnknownOnesQuietly()
+    {
+        var library = new SpriteLibrary();
+        library.Register("a", new SpriteDesign(8, 8).Circle(4, 4, 3, Paint.Solid(Color.White)));
+        library.Register("b", new SpriteDesign(8, 8).Rectangle(0, 0, 8, 8, Paint.Solid(Color.Red)));
+        library.Register("c", new SpriteDesign(8, 8));
+
+        library.Preload(["b", "no_such_sprite", "a", "b", "a"]);
+
+        Assert.Equal(2, library.DrawnCount);
+        Assert.Empty(log.Lines);
+        library.Get("a");
+        library.Get("b");
+        Assert.Equal(2, library.DrawnCount);
+    }
+
+    [Fact]
     public void UnknownNameIsLoggedOnceAndDrawsAPlainSquare()
     {
         var library = new SpriteLibrary();
@@ -110,5 +178,37 @@ public sealed class SpriteLibraryTests : IDisposable
         {
             Assert.True(clear > 0, $"{name} fills its whole canvas; shapes should leave room for their edges");
         }
+    }
+
+    /// <summary>A square whose drawing can be held open (its bounds are read once per drawing) and counted.</summary>
+    private sealed class GatedShape : Shape
+    {
+        private int drawings;
+
+        public ManualResetEventSlim Entered { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public bool FailFirst { get; init; }
+
+        public int Drawings => Volatile.Read(ref drawings);
+
+        public override ArtBounds Bounds
+        {
+            get
+            {
+                int n = Interlocked.Increment(ref drawings);
+                Entered.Set();
+                Release.Wait(TimeSpan.FromSeconds(10));
+                if (FailFirst && n == 1)
+                {
+                    throw new InvalidOperationException("the first drawing fails");
+                }
+
+                return new ArtBounds(0f, 0f, 4f, 4f);
+            }
+        }
+
+        public override float Distance(Vector2 p) => -1f;
     }
 }

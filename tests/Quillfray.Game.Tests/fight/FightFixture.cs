@@ -38,6 +38,7 @@ public sealed class FightFixture : IDisposable
         Runtime.GetSystem<AudioSystem>().Backend = Audio;
         Runtime.Scenes.Register(StartScene.Definition);
         FightScenes.Register(Runtime);
+        Quillfray.Game.Modes.ResultScreens.Install();
         Store.SetInt(ConstClass.TURTORIAL, tutorialDone ? 1 : 0);
     }
 

@@ -77,7 +77,7 @@ public sealed class FlowFixture : IDisposable
 
     public Winner Winner => Arena.EndRound.panelWinner!.GetComponent<Winner>()!;
 
-    public Loser Loser => Arena.EndRound.loser!;
+    public Loser Loser => Arena.EndRound.panelLose!.GetComponent<Loser>()!;
 
     public int Scene => SceneManager.ActiveScene.BuildIndex;
 

@@ -1,4 +1,6 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
@@ -302,6 +304,40 @@ public sealed class DialogRewardTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Null(DialogReward.Instance);
         Assert.NotNull(RewardMenu.Instance);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.MAIN_MENU)]
+    [InlineData(GameScenes.FIGHT_ARENA)]
+    public void Hiding_plays_the_opening_sound_once_more_at_the_music_volume_in_any_scene(int scene)
+    {
+        var audio = new RecordingAudioBackend();
+        fx.Game.Runtime.GetSystem<AudioSystem>().Backend = audio;
+        fx.Game.Runtime.Scenes.LoadImmediate(scene);
+        fx.Game.Runtime.Step();
+        Prefs.SetFloat(ConstClass.MUSIC, 0.3f);
+        Prefs.SetFloat(ConstClass.SOUND, 0.8f);
+
+        DialogReward.ShowBuyWeaponAndSkill("W1");
+        fx.Settle();
+        int before = audio.Calls.Count;
+        fx.TapBackdrop();
+        fx.Settle();
+        Assert.Null(DialogReward.Instance);
+
+        // After the tap: the closing click, then the opening sound again as the dialog goes; both at the music volume.
+        var played = audio.Calls.Skip(before).Where(c => c.Kind == AudioCallKind.CreateVoice).ToList();
+        Assert.Equal([SoundNames.ButtonClick, SoundNames.PopupOpen], played.Select(c => c.ClipName));
+        Assert.All(played, c => Assert.Equal(0.3f, c.Volume, 3));
+
+        // The dialog's object is gone, so the last sound must be on a source that outlives it.
+        Assert.Equal(RecordedVoiceState.Playing, audio.Voices[played[^1].Voice].State);
+
+        // Every later copy of the dialog shares that one source.
+        DialogReward.ShowBuyWeaponAndSkill("W4");
+        fx.Settle();
+        var stack = UIManager.Instance!.Transform;
+        Assert.Equal(1, Enumerable.Range(0, stack.ChildCount).Count(i => stack.GetChild(i).GameObject.Name == DialogReward.HIDE_SOUND));
     }
 
     public sealed class RewardMenu : Menu<RewardMenu>;

@@ -1,4 +1,6 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
@@ -44,6 +46,41 @@ public sealed class ModeResultTests : IDisposable
         Assert.True(result.RunUntilShown(winner.buttonNoThanks, (2 * Winner.STAR_SECONDS) + 0.1f));
         Assert.All(winner.starAnim.Take(2), star => Assert.Equal(1f, star.Transform.LocalScale.X, 3));
         Assert.False(winner.buttonNextFight.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_story_stars_scale_in_one_after_another_each_with_its_sound_and_no_thanks_comes_with_the_last()
+    {
+        var winner = result.Win(GAME_MODE.STORY);
+        float Scale(int star) => winner.starAnim[star].Transform.LocalScale.X;
+        result.Run(ResultFixture.UntilClosing - 0.3f);
+        int sounds = result.Fight.Played(SoundNames.Coin);
+        Assert.True(result.Fight.StepUntil(() => Scale(0) > 0f, 30), "the first star starts after the closing wait");
+        Assert.Equal(sounds + 1, result.Fight.Played(SoundNames.Coin));
+
+        // Sampled half-way through each star (0.45 s, 0.45 s, then 0.25 s), clear of frame rounding at the joins.
+        result.Run(0.225f);
+        Assert.InRange(Scale(0), 0.05f, 0.95f);
+        Assert.Equal((0f, 0f), (Scale(1), Scale(2)));
+        Assert.Equal(sounds + 1, result.Fight.Played(SoundNames.Coin));
+        Assert.False(winner.buttonNoThanks!.ActiveSelf);
+
+        result.Run(0.45f);
+        Assert.Equal(1f, Scale(0), 3);
+        Assert.InRange(Scale(1), 0.05f, 0.95f);
+        Assert.Equal(0f, Scale(2));
+        Assert.Equal(sounds + 2, result.Fight.Played(SoundNames.Coin));
+        Assert.False(winner.buttonNoThanks.ActiveSelf);
+
+        result.Run(0.225f + 0.125f);
+        Assert.Equal(1f, Scale(1), 3);
+        Assert.InRange(Scale(2), 0.05f, 0.95f);
+        Assert.Equal(sounds + 3, result.Fight.Played(SoundNames.Coin));
+        Assert.True(winner.buttonNoThanks.ActiveSelf, "no-thanks shows as the last star starts");
+
+        result.Run(0.25f);
+        Assert.Equal(1f, Scale(2), 3);
+        Assert.Equal(sounds + 3, result.Fight.Played(SoundNames.Coin));
     }
 
     [Fact]
@@ -109,6 +146,33 @@ public sealed class ModeResultTests : IDisposable
         Assert.Equal(1, result.Events("CLICK_MENUTOURNAMENT"));
         result.Step();
         Assert.Equal(GameScenes.MAIN_MENU, result.Scene);
+    }
+
+    // Circular in-out is slow to start: a quarter of the way in it has grown about 7 %, where a linear or easing-out curve would be at 25 % or more.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_result_screens_darken_and_pop_in_over_half_a_second_with_their_sound(bool win)
+    {
+        var clip = new AudioClip("test_opening", new float[64]);
+        Behaviour screen = win
+            ? result.Win(GAME_MODE.ONE_PLAYER, () => result.Winner.clipWinner = clip)
+            : result.Lose(GAME_MODE.ONE_PLAYER, () => result.Loser.clipLoser = clip);
+        var panel = screen.Transform.GetChild(0);
+        var backdrop = win ? result.Winner.img! : result.Loser.img!;
+
+        result.Run(0.12f);
+        Assert.InRange(panel.LocalScale.X, 0.01f, 0.15f);
+        Assert.Equal(1, result.Fight.Played("test_opening"));
+        result.Run(0.14f);
+        Assert.InRange(panel.LocalScale.X, 0.3f, 0.95f); // the steep middle of the curve
+        Assert.InRange(backdrop.Color.A, 10, 245);
+        Assert.Equal((0, 0, 0), (backdrop.Color.R, backdrop.Color.G, backdrop.Color.B));
+
+        result.Run(0.3f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(255, backdrop.Color.A);
+        Assert.Equal(1, result.Fight.Played("test_opening"));
     }
 
     [Theory]

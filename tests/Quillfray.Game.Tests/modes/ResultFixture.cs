@@ -43,7 +43,7 @@ public sealed class ResultFixture : IDisposable
 
     public Winner Winner => Parts.EndRound.panelWinner!.GetComponent<Winner>()!;
 
-    public Loser Loser => Parts.EndRound.loser!;
+    public Loser Loser => Parts.EndRound.panelLose!.GetComponent<Loser>()!;
 
     public int Scene => Fight.Scene;
 

@@ -1,3 +1,4 @@
+using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 
 namespace Quillfray.Game.Tests.Modes;
@@ -27,5 +28,30 @@ public sealed class ResultNumbersTests
     {
         Assert.Equal(shown, ResultNumbers.RewardForLevelBefore(levelBefore));
         Assert.Equal(paid, ResultNumbers.RewardForLevel(levelBefore + 1));
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]            // a sound value is left alone
+    [InlineData(1f, 1f)]                  // a bar filled by a video after its screen closed
+    [InlineData(7f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void A_saved_bar_value_is_mended_into_0_to_1(float stored, float mended)
+    {
+        Assert.Equal(mended, ResultNumbers.MendProgress(stored));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(57, 57, 57)]
+    [InlineData(0, 1, 1)]
+    [InlineData(-3, 1, 1)]
+    [InlineData(int.MaxValue, ResultNumbers.MAX_LEVEL - 1, ResultNumbers.MAX_LEVEL)]
+    public void A_saved_win_counter_is_mended_so_the_reward_is_positive_and_fits_the_purse(int stored, int before, int paidFor)
+    {
+        Assert.Equal(before, ResultNumbers.MendLevelBefore(stored));
+        Assert.Equal(paidFor, ResultNumbers.MendLevel(stored));
+        Assert.InRange(ResultNumbers.RewardForLevel(ResultNumbers.MendLevel(stored)), ConstClass.COIN_REWARD, Coins.MAX);
     }
 }

@@ -1,4 +1,6 @@
+using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
@@ -62,6 +64,105 @@ public sealed class WinScreenTests : IDisposable
         ResultFixture.Press(winner.buttonNoThanks);
 
         Assert.Equal(paid, result.Store.GetInt(ConstClass.COIN));
+    }
+
+    [Fact]
+    public void No_thanks_flies_the_coins_for_half_a_second_then_the_panel_shrinks_after_a_short_pause_and_the_menu_loads()
+    {
+        var winner = result.Win(GAME_MODE.TOURNAMENT);
+        Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 0.5f));
+        var badge = winner.objectCoinInset!.GetComponent<RectTransform>()!;
+        var panel = winner.Transform.GetChild(0);
+        var from = badge.CanvasPosition;
+        var to = winner.txtCoin!.GetComponent<RectTransform>()!.CanvasPosition;
+
+        ResultFixture.Press(winner.buttonNoThanks);
+        result.Run(0.4f);
+        Assert.True(winner.objectCoinInset.ActiveSelf);
+        Assert.InRange(Vector2.Distance(badge.CanvasPosition, to), 1f, Vector2.Distance(from, to) - 1f);
+        Assert.Equal("0", winner.txtCoin.Value);
+
+        result.Run(0.15f); // 0.55 s: landed; the panel waits 0.15 s before it shrinks
+        Assert.False(winner.objectCoinInset.ActiveSelf);
+        Assert.Equal("100", winner.txtCoin.Value);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+
+        result.Run(0.3f); // 0.85 s: shrinking over 0.5 s
+        Assert.InRange(panel.LocalScale.X, 0.02f, 0.98f);
+        Assert.Equal(GameScenes.FIGHT_ARENA, result.Scene);
+
+        result.Run(0.4f); // 1.25 s: 0.5 + 0.15 + 0.5 have passed
+        Assert.Equal(GameScenes.MAIN_MENU, result.Scene);
+    }
+
+    // The screen's own clips get names of their own here: the fight plays the same stock sounds elsewhere.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.75f, 1)]
+    public void The_win_screen_sounds_as_it_pops_in_ticks_with_the_moving_bar_and_sounds_the_fanfare_only_when_the_bar_fills(float progress, int fanfares)
+    {
+        result.Preset(s => s.SetFloat(ConstClass.PROGRESS, progress));
+        int Played(string clip) => result.Fight.Played(clip);
+        var winner = result.Win(GAME_MODE.TOURNAMENT, () =>
+        {
+            var screen = result.Winner;
+            screen.clipWinner = new AudioClip("test_winner", new float[64]);
+            screen.clipLoadPercentNonLoop = new AudioClip("test_tick", new float[64]);
+            screen.clipLoad100 = new AudioClip("test_full", new float[64]);
+        });
+
+        result.Run(Winner.POP_SECONDS - 0.1f);
+        Assert.Equal(1, Played("test_winner"));
+        Assert.Equal(0, Played("test_tick"));
+
+        result.Run(0.1f + Winner.PROGRESS_SECONDS + 0.1f);
+        Assert.False(winner.ProgressRunning);
+        int frames = (int)(Winner.PROGRESS_SECONDS / 0.02f);
+        Assert.InRange(Played("test_tick"), frames - 3, frames + 3); // one tick per frame of the moving bar
+        Assert.Equal(fanfares, Played("test_full"));
+
+        result.Run(1.5f);
+        Assert.Equal(1, Played("test_winner"));
+        Assert.Equal(fanfares, Played("test_full"));
+    }
+
+    // A damaged win counter must neither take coins away nor wrap round; the counter starts again from its first-run value.
+    [Theory]
+    [InlineData(0, "+100", 2, 100)]
+    [InlineData(-40, "+100", 2, 100)]
+    [InlineData(int.MaxValue, "+99999950", 1999999, 99999950)]
+    public void A_damaged_win_counter_is_mended_before_the_reward_is_shown_and_paid(int stored, string shown, int savedAfter, int paid)
+    {
+        result.Preset(s => s.SetInt(ConstClass.LEVEL, stored));
+        var winner = result.Win(GAME_MODE.ONE_PLAYER);
+
+        Assert.Equal(shown, winner.txtValueReward!.Value);
+        Assert.Equal(savedAfter, result.Store.GetInt(ConstClass.LEVEL));
+        Assert.True(result.Fight.LogLines.Contains(LogLevel.Warning, "\"level\""));
+        Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 2f));
+        ResultFixture.Press(winner.buttonNoThanks);
+
+        Assert.Equal(paid, result.Store.GetInt(ConstClass.COIN));
+    }
+
+    // A damaged bar must not hand out its item on every win (NaN compares false with everything).
+    [Theory]
+    [InlineData(float.NaN, "0%", 0.25f)]
+    [InlineData(float.NegativeInfinity, "0%", 0.25f)]
+    [InlineData(-3f, "0%", 0.25f)]
+    public void A_damaged_progress_bar_starts_again_empty_and_grants_nothing(float stored, string shownAtStart, float savedAfter)
+    {
+        result.Preset(s => s.SetFloat(ConstClass.PROGRESS, stored));
+        var winner = result.Win(GAME_MODE.ONE_PLAYER);
+        string target = result.Store.GetString(ConstClass.PROGRESS_KEY);
+        Assert.Equal(shownAtStart, winner.txtProgress!.Value);
+
+        result.Run(Winner.POP_SECONDS + Winner.PROGRESS_SECONDS + 0.1f);
+
+        Assert.Equal(savedAfter, result.Store.GetFloat(ConstClass.PROGRESS));
+        Assert.Equal(0, result.Store.GetInt(target));
+        Assert.False(DialogReward.isShowWpskEquip);
+        Assert.True(result.Fight.LogLines.Contains(LogLevel.Warning, "\"progress\""));
     }
 
     [Fact]

@@ -11,6 +11,12 @@ public static class ResultNumbers
     /// <summary>Progress at or above this completes the bar and grants the target.</summary>
     public const float PROGRESS_FULL = 1f;
 
+    /// <summary>The win counter's first-run value; it only grows from there.</summary>
+    public const int FIRST_LEVEL = 1;
+
+    /// <summary>The highest win counter whose reward still fits the coin purse.</summary>
+    public const int MAX_LEVEL = Coins.MAX / ConstClass.COIN_REWARD;
+
     // Built once: the read-out changes every frame of the progress animation.
     private static readonly string[] PercentTexts = BuildPercentTexts();
 
@@ -19,6 +25,15 @@ public static class ResultNumbers
 
     /// <summary>Coins the no-thanks button credits for the raised win counter: the same sum the screen showed.</summary>
     public static int RewardForLevel(int level) => level * ConstClass.COIN_REWARD;
+
+    /// <summary>A saved win counter brought into the range a win can raise it from (a damaged one would pay nothing, take coins or wrap).</summary>
+    public static int MendLevelBefore(int stored) => Math.Clamp(stored, FIRST_LEVEL, MAX_LEVEL - 1);
+
+    /// <summary>A saved win counter brought into the range no-thanks can pay for.</summary>
+    public static int MendLevel(int stored) => Math.Clamp(stored, FIRST_LEVEL, MAX_LEVEL);
+
+    /// <summary>A saved bar value brought to 0..1; one that is not a number starts the bar again empty.</summary>
+    public static float MendProgress(float stored) => float.IsFinite(stored) ? Math.Clamp(stored, 0f, PROGRESS_FULL) : 0f;
 
     /// <summary>The whole percentage shown for a progress value: halves to even, never above 100 or below 0.</summary>
     public static int Percent(float progress)

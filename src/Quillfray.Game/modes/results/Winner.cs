@@ -158,7 +158,7 @@ public sealed class Winner : Behaviour
         SetButtonsInteractable(false);
         var manager = Manager;
         var mode = Mode;
-        int reward = ResultNumbers.RewardForLevel(Prefs.GetInt(ConstClass.LEVEL));
+        int reward = ResultNumbers.RewardForLevel(ResultNumbers.MendLevel(Prefs.GetInt(ConstClass.LEVEL)));
         int coins = 0;
         if (mode == GAME_MODE.TOURNAMENT && manager is not null)
         {
@@ -220,7 +220,7 @@ public sealed class Winner : Behaviour
         checkAds();
         ResultText.SetNumber(txtCoin, Coins.Get());
 
-        int levelBefore = Prefs.GetInt(ConstClass.LEVEL);
+        int levelBefore = ReadLevelBefore();
         if (txtValueReward is not null)
         {
             txtValueReward.Value = ResultText.Plus(ResultNumbers.RewardForLevelBefore(levelBefore));
@@ -228,7 +228,7 @@ public sealed class Winner : Behaviour
 
         Prefs.SetInt(ConstClass.LEVEL, levelBefore + 1);
 
-        float progress = Prefs.GetFloat(ConstClass.PROGRESS);
+        float progress = ReadProgress();
         ShowProgress(progress);
         ShowRewardPicture();
 
@@ -239,7 +239,7 @@ public sealed class Winner : Behaviour
         {
             panel.ScaleTo(1f, POP_SECONDS).SetEase(POP_EASE)
                 .OnStart(() => Sound.OneShot(sound?.soundEndGame, clipWinner))
-                .OnComplete(() => ProgressReward(Prefs.GetFloat(ConstClass.PROGRESS)));
+                .OnComplete(() => ProgressReward(ReadProgress()));
         }
         else
         {
@@ -282,7 +282,7 @@ public sealed class Winner : Behaviour
     /// <summary>Saves the step; a full bar grants its item, opens the equip dialog and picks the next target.</summary>
     private void setImgRewardComplete()
     {
-        float progress = Prefs.GetFloat(ConstClass.PROGRESS) + ConstClass.PROGRESS_PLUS;
+        float progress = ReadProgress() + ConstClass.PROGRESS_PLUS;
         if (progress < ResultNumbers.PROGRESS_FULL)
         {
             Prefs.SetFloat(ConstClass.PROGRESS, progress);
@@ -537,6 +537,33 @@ public sealed class Winner : Behaviour
         {
             imgProgressFit.LocalScale = new Vector2(progressFitSize / longest);
         }
+    }
+
+    private static int ReadLevelBefore()
+    {
+        int stored = Prefs.GetInt(ConstClass.LEVEL);
+        int mended = ResultNumbers.MendLevelBefore(stored);
+        if (mended != stored)
+        {
+            Log.Warning($"Saved \"{ConstClass.LEVEL}\" = {stored} is outside {ResultNumbers.FIRST_LEVEL}..{ResultNumbers.MAX_LEVEL - 1}; this win counts from {mended}.");
+        }
+
+        return mended;
+    }
+
+    private static float ReadProgress()
+    {
+        float stored = Prefs.GetFloat(ConstClass.PROGRESS);
+        float mended = ResultNumbers.MendProgress(stored);
+
+        // Written back so the damage is reported once; NaN is unequal even to itself, so it is caught here too.
+        if (!(mended == stored))
+        {
+            Log.Warning($"Saved \"{ConstClass.PROGRESS}\" = {stored} is outside 0..1; the bar goes on from {mended}.");
+            Prefs.SetFloat(ConstClass.PROGRESS, mended);
+        }
+
+        return mended;
     }
 
     private void SetAlpha(float value)

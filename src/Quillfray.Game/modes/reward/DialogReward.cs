@@ -21,6 +21,9 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
 {
     /// <summary>The dialog's own backdrop: the copy of the template's root.</summary>
     public const string BACKDROP = "DialogGetReward(Clone)";
+
+    /// <summary>The object beside the dialog that plays its hiding sound.</summary>
+    public const string HIDE_SOUND = "DialogRewardSound";
     public const float SCALE_SECONDS = 0.15f;
 
     public const string GIFT_COIN = "COIN";
@@ -92,6 +95,9 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     // Where the OK button stands alone and beside EQUIP NOW.
     private const float ContinueAloneX = 0f;
     private const float ContinueBesideX = 240f;
+
+    // The dialog's own source stops with its object, so the hiding sound plays on one that outlives it.
+    private AudioSource? hideSource;
 
     private TweenHandle raysTween;
     private TweenHandle cardTween;
@@ -185,16 +191,7 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
         OpenContent();
     }
 
-    public void playClipPopup(AudioClip? clip)
-    {
-        if (source is null || clip is null)
-        {
-            return;
-        }
-
-        source.Volume = Prefs.GetFloat(ConstClass.MUSIC);
-        source.PlayOneShot(clip);
-    }
+    public void playClipPopup(AudioClip? clip) => PlayAtMusicVolume(source, clip);
 
     protected override void OnCreated()
     {
@@ -210,6 +207,8 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
         {
             btnContinue.OnClick += OnBackdrop;
         }
+
+        hideSource = HideSourceBeside();
     }
 
     protected override void OnDisable()
@@ -220,11 +219,45 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
         contentTween.Kill();
         raysTween.Kill();
 
-        // The dialog's own source stops with it, so the hiding sound plays on the manager's.
-        if (clipPopUpOpend is not null && GameManager.instance is { IsDestroyed: false } manager)
+        if (hideSource is { IsDestroyed: false })
         {
-            manager.PlayAudioSource(clipPopUpOpend);
+            PlayAtMusicVolume(hideSource, clipPopUpOpend);
         }
+    }
+
+    // The dialog's sounds follow the music volume, the hiding one included.
+    private static void PlayAtMusicVolume(AudioSource? on, AudioClip? clip)
+    {
+        if (on is null || clip is null)
+        {
+            return;
+        }
+
+        on.Volume = AudioVolumes.Music;
+        on.PlayOneShot(clip);
+    }
+
+    // Kept under the stack with the dialog (so it survives scene loads as the dialog does) and shared by its copies.
+    private AudioSource HideSourceBeside()
+    {
+        var parent = Transform.Parent;
+        var found = parent is null ? GameObject.Find(HIDE_SOUND)?.Transform : parent.Find(HIDE_SOUND);
+        if (found?.GetComponent<AudioSource>() is { IsDestroyed: false } existing)
+        {
+            return existing;
+        }
+
+        var holder = new GameObject(HIDE_SOUND);
+        if (parent is null)
+        {
+            GameObject.DontDestroyOnLoad(holder);
+        }
+        else
+        {
+            holder.Transform.SetParent(parent, false);
+        }
+
+        return holder.AddComponent<AudioSource>();
     }
 
     private static void Request(RewardRequest request)

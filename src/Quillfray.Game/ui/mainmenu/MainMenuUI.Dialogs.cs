@@ -36,12 +36,34 @@ public sealed partial class MainMenuUI
         }
     }
 
+    /// <summary>
+    /// The one stack dialog open with no menu under it (the no-network or the reward dialog). The
+    /// manager leaves the back key to a screen below such a dialog, and the menu is that screen.
+    /// </summary>
+    private static Dialog? LoneDialog()
+    {
+        if (UIManager.Instance is not { } manager || manager.menuStack.Count != 0 || manager.dialogList.Count != 1)
+        {
+            return null;
+        }
+
+        var dialog = manager.dialogList[0];
+        return dialog is { IsDestroyed: false } && dialog.GameObject.ActiveInHierarchy ? dialog : null;
+    }
+
     private static void ShowRewardFor(string key) => DialogReward.ShowBuyWeaponAndSkill(key);
 
-    /// <summary>Escape or pad B: the no-video notice takes it first; the mode pop-ups close themselves; else it leaves the two-player layout.</summary>
+    /// <summary>
+    /// Escape or pad B: a stack dialog drawn over the menu takes it first, then the no-video notice;
+    /// the mode pop-ups close themselves; else it leaves the two-player layout.
+    /// </summary>
     private void OnBackKey()
     {
-        if (panelNoAds.ActiveSelf)
+        if (LoneDialog() is { } dialog)
+        {
+            dialog.OnBackPressed();
+        }
+        else if (panelNoAds.ActiveSelf)
         {
             panelNoAds.GetComponent<PoupNoAds>()?.OnClickButtonOk();
         }

@@ -43,7 +43,7 @@ public sealed partial class MainMenuUI
         for (int i = 0; i < sliders.Length; i++)
         {
             var target = isMoveOut ? OutPosition(i) : homePositions[i];
-            last = Slide(sliders[i], target, timeAnim);
+            last = Slide(sliders[i], target, timeAnim).SetEase(Ease.Linear);
         }
 
         if (!isMoveOut && last.IsActive)
@@ -214,10 +214,11 @@ public sealed partial class MainMenuUI
         return slider == dailyButton ? home - new Vector2(SLIDE_OUT, 0f) : home - new Vector2(0f, SLIDE_OUT);
     }
 
+    // On the tween layer's default ease: only the home buttons' slide is linear, and it says so itself.
     private static TweenHandle Slide(RectTransform rect, Vector2 to, float seconds)
     {
         Tween.Kill(rect);
-        return Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, seconds).SetEase(Ease.Linear).SetTarget(rect);
+        return Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, seconds).SetTarget(rect);
     }
 
     private void MovePanelsOut(float seconds, Action? hideP1, Action? hideP2) => PanelsTo(panelRestY - PANEL_OUT, seconds, hideP1, hideP2);

@@ -36,6 +36,13 @@ public sealed partial class MainMenuUI
 
     public void OnClickFight2PlayerMode()
     {
+        // The layout's FIGHT! button stays on screen while the panels slide away; a press then
+        // would start a fight with the mode already set back to one player.
+        if (!IsTwoPlayerLayout)
+        {
+            return;
+        }
+
         SounOnClickNormal();
         Manager.LoadScene1Player();
         Manager.LogEvent("USER_FIGHT_2_PLAYER_MODE");

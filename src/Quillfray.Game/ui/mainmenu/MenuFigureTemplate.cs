@@ -121,24 +121,24 @@ public static class MenuFigureTemplate
         switch (kind)
         {
             case WeaponKind.FrostCrown:
-            {
-                var head = FighterGeometry.Parts[(int)FighterPart.Head];
-                int h = (int)FighterPart.Head;
-                return (figure.hinges[h] + MenuFigure.Rotate(head.Center + new Vector2(0f, head.Radius * 0.8f), figure.angles[h]), figure.angles[h]);
-            }
+                {
+                    var head = FighterGeometry.Parts[(int)FighterPart.Head];
+                    int h = (int)FighterPart.Head;
+                    return (figure.hinges[h] + MenuFigure.Rotate(head.Center + new Vector2(0f, head.Radius * 0.8f), figure.angles[h]), figure.angles[h]);
+                }
 
             case WeaponKind.Boots:
-            {
-                int leg = (int)FighterPart.LegLowerRight;
-                var ankle = new Vector2(0f, (layout.AnkleY - layout.KneeY) * FighterGeometry.Scale);
-                return (figure.hinges[leg] + MenuFigure.Rotate(ankle, figure.angles[leg]), figure.angles[leg]);
-            }
+                {
+                    int leg = (int)FighterPart.LegLowerRight;
+                    var ankle = new Vector2(0f, (layout.AnkleY - layout.KneeY) * FighterGeometry.Scale);
+                    return (figure.hinges[leg] + MenuFigure.Rotate(ankle, figure.angles[leg]), figure.angles[leg]);
+                }
 
             default:
-            {
-                int arm = (int)FighterPart.HandLowerRight;
-                return (figure.hinges[arm] + MenuFigure.Rotate(FighterGeometry.HandPoint, figure.angles[arm]), WeaponLean);
-            }
+                {
+                    int arm = (int)FighterPart.HandLowerRight;
+                    return (figure.hinges[arm] + MenuFigure.Rotate(FighterGeometry.HandPoint, figure.angles[arm]), WeaponLean);
+                }
         }
     }
 

@@ -88,6 +88,12 @@ public static partial class MenuScene
         menu.StoryButtonMode = story.RectTransform();
         menu.imgIconButtonStory = decorations[6].imgActiveIcon!.Transform;
 
+        // Over the pointer's dimming only the story button takes the keys.
+        var storyFocus = story.GameObject.AddComponent<FocusScope>();
+        storyFocus.DefaultSelection = story;
+        storyFocus.Enabled = false;
+        pointer.GameObject.AddComponent<OverlayFocus>().scope = storyFocus;
+
         menu.btnClick = decorations;
         menu.Mode1Player = [coinPill.GameObject, version.GameObject, logo.GameObject, eventButton.GameObject, namePill.GameObject];
 

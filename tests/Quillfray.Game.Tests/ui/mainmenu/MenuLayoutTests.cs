@@ -44,6 +44,9 @@ public sealed class MenuLayoutTests : IDisposable
         menu.UnlockEverything();
         menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
         var ui = menu.Open();
+
+        // No launch grace for house interstitials here: the way back must also hold with one showing.
+        Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter.Config.InterstitialGraceSeconds = 0f;
         ui.OnClickButtonTwoPlayer();
         menu.Runtime.RunFor(1.1f);
         ui.OnClickFight2PlayerMode();
@@ -131,6 +134,28 @@ public sealed class MenuLayoutTests : IDisposable
         Assert.True(ui.parFireWork.ActiveSelf);
         Assert.Equal(1f, ui.player1.Transform.LocalScale.X, 3f);
         Assert.True(ui.FightButton.AnchoredPosition.Y > -540f, "the home buttons are back");
+    }
+
+    [Fact]
+    public void The_two_player_panels_rise_on_the_default_ease_while_the_home_buttons_slide_out_evenly()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        var ui = menu.Open();
+        menu.Runtime.RunFor(0.5f);
+        float panelFrom = ui.panelP1.AnchoredPosition.Y;
+        float panelTo = ui.posPanel.AnchoredPosition.Y;
+        float buttonFrom = ui.FightButton.AnchoredPosition.Y;
+
+        ui.OnClickButtonTwoPlayer();
+        menu.Runtime.RunFor(0.12f); // about half of the buttons' 0.25 s
+        float buttonDone = (buttonFrom - ui.FightButton.AnchoredPosition.Y) / MainMenuUI.SLIDE_OUT;
+        menu.Runtime.RunFor(0.38f); // half of the panels' 1 s
+        float panelDone = (ui.panelP1.AnchoredPosition.Y - panelFrom) / (panelTo - panelFrom);
+
+        // Linear at 0.12 / 0.25 is 0.48; the default out-quad at half time is 1 - 0.5² = 0.75 (linear would be 0.5).
+        Assert.InRange(buttonDone, 0.40f, 0.56f);
+        Assert.InRange(panelDone, 0.70f, 0.80f);
     }
 
     [Fact]

@@ -1,0 +1,164 @@
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Audio.Synth;
+using Quillfray.Game.Art;
+using Quillfray.Game.UI;
+
+namespace Quillfray.Game.Core;
+
+/// <summary>
+/// Gets the first screens' art and sounds ready on worker threads while the main thread opens the
+/// saved state and builds the start scene, so the menu's first frame does not wait for painting
+/// and synthesis. Everything done here would otherwise be done on first use: it only moves the
+/// work earlier and off the main thread, and a request for something still being made waits for
+/// that one result instead of making a second copy.
+/// </summary>
+public static class StartupWarmUp
+{
+    /// <summary>The sprites the start scene's dialogs and the main menu draw, by name prefix.</summary>
+    public static readonly string[] FirstScreenPrefixes =
+        ["ui/dialog/", "button_", "panel_", "ui/menu/", "ui/icon/", "ui/mode/"];
+
+    /// <summary>The pictures of the menu's side buttons, outside those prefixes.</summary>
+    public static readonly string[] MenuPictures =
+        [ComingSoonTexts.SkinsPicture, ComingSoonTexts.WeaponsPicture, "ui/weapon/frost_crown"];
+
+    /// <summary>The clips asked for before the first frame: the manager's fight tracks, then the menu's music and sounds.</summary>
+    public static readonly string[] FirstScreenSounds =
+    [
+        SoundNames.FightMusic, SoundNames.MenuMusic, SoundNames.RewardFanfare, SoundNames.Clash,
+        SoundNames.PopupOpen, SoundNames.ButtonClick, SoundNames.Swing, SoundNames.Coin,
+    ];
+
+    private static readonly object Gate = new();
+    private static Task? art;
+    private static Task<ArtCatalogues>? catalogues;
+
+    /// <summary>Starts the work; later calls do nothing.</summary>
+    public static void Begin()
+    {
+        lock (Gate)
+        {
+            if (art is not null)
+            {
+                return;
+            }
+
+            _ = Task.Run(SynthesiseFirstSounds);
+            catalogues = Task.Run(RegisterArt);
+            art = catalogues.ContinueWith(static _ => SpriteLibrary.Shared.Preload(FirstScreenNames(SpriteLibrary.Shared)), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// Adds the pictures of the saved look, which the menu's figure wears, to the work (after the
+    /// first screens' art); nothing when <see cref="Begin"/> was not called.
+    /// </summary>
+    public static void PaintSaved(int skinIndex, int weaponIndex)
+    {
+        lock (Gate)
+        {
+            if (art is null || catalogues is null)
+            {
+                return;
+            }
+
+            var source = catalogues;
+            art = art.ContinueWith(_ => SpriteLibrary.Shared.Preload(SavedNames(source.Result, skinIndex, weaponIndex)), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// The registered names under <see cref="FirstScreenPrefixes"/>, in prefix order, with the
+    /// menu's backdrop first: it is the slowest picture by far, so it must not start last.
+    /// </summary>
+    public static List<string> FirstScreenNames(SpriteLibrary library)
+    {
+        var all = library.Names;
+        var names = new List<string>();
+        if (library.Contains(MainMenuArt.Backdrop))
+        {
+            names.Add(MainMenuArt.Backdrop);
+        }
+
+        foreach (var prefix in FirstScreenPrefixes)
+        {
+            foreach (var name in all)
+            {
+                if (name.StartsWith(prefix, StringComparison.Ordinal) && name != MainMenuArt.Backdrop)
+                {
+                    names.Add(name);
+                }
+            }
+        }
+
+        foreach (var name in MenuPictures)
+        {
+            if (library.Contains(name))
+            {
+                names.Add(name);
+            }
+        }
+
+        return names;
+    }
+
+    /// <summary>The weapon at <paramref name="weaponIndex"/> (by weapon kind, as the menu's figure holds it) and <see cref="SkinNames"/>; an index out of range adds nothing.</summary>
+    public static List<string> SavedNames(ArtCatalogues catalogues, int skinIndex, int weaponIndex)
+    {
+        var names = SkinNames(catalogues, skinIndex);
+        if ((uint)weaponIndex < (uint)WeaponKinds.All.Length)
+        {
+            names.Insert(0, WeaponArt.SpriteName(WeaponKinds.All[weaponIndex]));
+        }
+
+        return names;
+    }
+
+    /// <summary>The part sprites (with both team scarves) and the locker picture of the skin at <paramref name="skinIndex"/>; none when it is out of range.</summary>
+    public static List<string> SkinNames(ArtCatalogues catalogues, int skinIndex)
+    {
+        var names = new List<string>();
+        if ((uint)skinIndex >= (uint)catalogues.Skins.data.Length)
+        {
+            return names;
+        }
+
+        var skin = catalogues.Skins.data[skinIndex];
+        foreach (var part in FighterParts.All)
+        {
+            names.Add(FighterArt.PartName(skin, part));
+        }
+
+        names.Add(FighterArt.TeamVariant(skin.BodyUp, Team.Blue));
+        names.Add(FighterArt.TeamVariant(skin.BodyUp, Team.Red));
+        if (skinIndex < catalogues.Shop.skin.Length)
+        {
+            names.Add(catalogues.Shop.skin[skinIndex].data.spUI);
+        }
+
+        names.RemoveAll(static n => n.Length == 0);
+        return names;
+    }
+
+    private static ArtCatalogues RegisterArt()
+    {
+        var loaded = ArtCatalogues.Load();
+        GameArt.RegisterAll(SpriteLibrary.Shared, loaded);
+        DialogArt.Register(SpriteLibrary.Shared);
+        return loaded;
+    }
+
+    private static void SynthesiseFirstSounds()
+    {
+        try
+        {
+            Parallel.ForEach(FirstScreenSounds, static name => SoundLibrary.Get(name));
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the clip is made (and a failure reported) again on first use.
+            Log.Warning($"Start-up sound synthesis stopped early: {e.Message}");
+        }
+    }
+}

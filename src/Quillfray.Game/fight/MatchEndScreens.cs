@@ -1,0 +1,18 @@
+using Quillfray.Engine;
+using Quillfray.Engine.UI;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>
+/// Where the win and lose screens of a one-player, story or tournament match come from. Those
+/// screens belong to the modes, which sit above the fight, so the game's build hands their builder
+/// in here instead of the fight reaching up for it.
+/// </summary>
+public static class MatchEndScreens
+{
+    /// <summary>Builds both screens, switched off, onto the round result's canvas.</summary>
+    public delegate (GameObject Winner, GameObject Loser) Builder(Canvas canvas, Sound sound);
+
+    /// <summary>The modes' builder; null until the build installs it.</summary>
+    public static Builder? Build { get; set; }
+}
