@@ -62,8 +62,20 @@ public sealed class HazardGuard
     /// <summary>Climb per unit of the step back.</summary>
     public const float BACK_CLIMB = 0.5f;
 
+    /// <summary>Steps (5 s) of turning away from danger with the opponent at hand after which the guard yields.</summary>
+    public const int HOLD_STEPS = 250;
+
+    /// <summary>Steps (2 s) without any danger at hand that end a hold.</summary>
+    public const int CLEAR_STEPS = 100;
+
+    /// <summary>Steps (2 s) the guard then leaves the choice alone.</summary>
+    public const int YIELD_STEPS = 100;
+
     private Vector2 anchor;
     private int stuckSteps;
+    private int holding;
+    private int clear;
+    private int yielding;
     private int breaking;
     private GameObject? zone;
     private int untilRefresh;
@@ -92,13 +104,50 @@ public sealed class HazardGuard
         }
 
         chosen = Unstick(chosen, target, upward);
-        Away = Threat(chosen * move, target, upward);
-        if (Away == Vector2.Zero)
+        if (yielding > 0)
         {
+            yielding--;
+            Away = Vector2.Zero;
             return chosen;
         }
 
+        Away = Threat(chosen * move, target, upward);
+        if (Away == Vector2.Zero)
+        {
+            // A clear stretch ends the hold; a moment's clearance while still pressed does not.
+            if (++clear >= CLEAR_STEPS)
+            {
+                holding = 0;
+            }
+
+            return chosen;
+        }
+
+        clear = 0;
+        if (Pressed(target) && ++holding >= HOLD_STEPS)
+        {
+            holding = 0;
+            yielding = YIELD_STEPS;
+        }
+
         return Steering.Normalise(Away * FLEE_WEIGHT + chosen);
+    }
+
+    /// <summary>
+    /// An opponent that keeps pushing the fighter toward a danger it keeps turning from can hold both
+    /// there for ever, and a round must end: after <see cref="HOLD_STEPS"/> of that, with no clear
+    /// <see cref="CLEAR_STEPS"/> between, the guard stands aside for <see cref="YIELD_STEPS"/> and the
+    /// fight itself decides. A hold needs the opponent at hand all along, so a fighter that wanders
+    /// near a danger on its own keeps the full guard.
+    /// </summary>
+    private bool Pressed(Vector2? target)
+    {
+        if (centre is null || centre.IsDestroyed || target is not { } t)
+        {
+            return false;
+        }
+
+        return Vector2.DistanceSquared(centre.Position, t) <= STANDOFF * STANDOFF;
     }
 
     /// <summary>

@@ -18,11 +18,12 @@ namespace Quillfray.Game.Tests.Flows;
 public sealed class FrontDoorFlowTests : IDisposable
 {
     /// <summary>
-    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (about 1,700 frames
-    /// of play, three rounds); found by a scan of seeds 1-5: 1 loses 1 : 2, 2 and 5 win 2 : 0,
-    /// 3 and 4 win 2 : 1.
+    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (about 2,300 frames
+    /// from the button to the panel, three rounds). Since the computer turns away from the deadly
+    /// zones it rarely throws a round: a scan of seeds 1-44 found wins only for 10, 13, 16, 20 and 37
+    /// (2 : 0) and 29, 30, 41 and 42 (2 : 1); 42 is the one on the sewer.
     /// </summary>
-    private const int SeekerWinsSeed = 4;
+    private const int SeekerWinsSeed = 42;
 
     private const float FightSeconds = 120f;
 
