@@ -68,6 +68,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The live manager.</summary>
     public static GameManager instance { get; private set; } = null!;
 
+    /// <summary>The live manager, or null once it has been destroyed (a run that is ending, a test between runtimes).</summary>
+    public static GameManager? Live => instance is { IsDestroyed: false } m ? m : null;
+
     protected override void Awake()
     {
         // 1. Catalogues.

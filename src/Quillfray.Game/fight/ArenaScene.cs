@@ -92,7 +92,7 @@ public static class ArenaScene
 
         var holder = new GameObject("WeaponTemplates");
         holder.SetActive(false);
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         var names = new List<string>();
         foreach (var entry in manager?.stabletDataShop.weapon ?? Array.Empty<WEAPON_AND_SKIN>())
         {

@@ -446,7 +446,7 @@ public sealed class DualJoy : Behaviour
         }
     }
 
-    private static GameManager? Manager => GameManager.instance is { IsDestroyed: false } m ? m : null;
+    private static GameManager? Manager => GameManager.Live;
 
-    private static KerrowManager? Ads => KerrowManager.instansce is { IsDestroyed: false } k ? k : null;
+    private static KerrowManager? Ads => KerrowManager.Live;
 }

@@ -61,7 +61,7 @@ public sealed class EndRound : Behaviour
             sound.soundEffect.Mute = true;
         }
 
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         var mode = manager?.gameMode ?? GAME_MODE.ONE_PLAYER;
         if (mode == GAME_MODE.TWO_PLAYER)
         {
@@ -103,8 +103,8 @@ public sealed class EndRound : Behaviour
     /// <summary>The end panels' retry: the same match again (a tournament pays for it with a video).</summary>
     public void OnRetry()
     {
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
-        var ads = KerrowManager.instansce is { IsDestroyed: false } k ? k : null;
+        var manager = GameManager.Live;
+        var ads = KerrowManager.Live;
         if (manager?.gameMode == GAME_MODE.TOURNAMENT)
         {
             if (ads is null || !ads.IsRewardedVideo())

@@ -87,7 +87,7 @@ public sealed class GamePlay : Behaviour
 
     protected override void Start()
     {
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         var mode = manager?.gameMode ?? GAME_MODE.ONE_PLAYER;
         ArenaTemplate arena;
         if (Prefs.GetInt(ConstClass.TURTORIAL) == 0)

@@ -69,7 +69,7 @@ public static class IntroScene
         var posCheck = UiFactory.CreateRect("PosCheck", canvas, FightUi.Center, Vector2.Zero, new Vector2(10f, 10f));
         intro.posCheck = posCheck.Transform;
 
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         bool tournament = manager?.gameMode == GAME_MODE.TOURNAMENT;
         Backdrop(canvas, isBlue: true, tournament ? intro.spBgBlueTournament : intro.spBgBlueNormal);
         Backdrop(canvas, isBlue: false, tournament ? intro.spBgRedTournament : intro.spBgRedNormal);

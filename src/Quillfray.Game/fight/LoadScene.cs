@@ -259,5 +259,5 @@ public sealed class LoadScene : Behaviour
 
     private static GAME_MODE Mode => GameManager.instance is { IsDestroyed: false } m ? m.gameMode : GAME_MODE.ONE_PLAYER;
 
-    private static KerrowManager? Ads => KerrowManager.instansce is { IsDestroyed: false } k ? k : null;
+    private static KerrowManager? Ads => KerrowManager.Live;
 }

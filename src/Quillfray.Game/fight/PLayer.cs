@@ -137,7 +137,7 @@ public sealed class PLayer : Behaviour
 
     protected override void Start()
     {
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         var mode = manager?.gameMode ?? GAME_MODE.ONE_PLAYER;
         SkinIndex = ChooseSkin(isBlue, manager);
         if (mode is GAME_MODE.ONE_PLAYER or GAME_MODE.TOURNAMENT)

@@ -62,7 +62,7 @@ public sealed class Pause : Behaviour
     /// <summary>Back to the main menu; leaving a tournament fight forfeits the tournament.</summary>
     public void OnClickButtonHome()
     {
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         if (manager?.gameMode == GAME_MODE.TOURNAMENT)
         {
             Prefs.SetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE, 1);

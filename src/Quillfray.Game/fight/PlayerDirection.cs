@@ -246,7 +246,7 @@ public sealed class PlayerDirection : Behaviour
         {
             if (manager is null || manager.IsDestroyed)
             {
-                manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+                manager = GameManager.Live;
             }
 
             return manager;

@@ -58,7 +58,7 @@ public sealed class actFight : Behaviour
     {
         GameObject.SetActive(false);
         done?.Invoke();
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         if (manager is { clipBgGamePlay.Count: > 0 } && sound is not null)
         {
             sound.PlayMusic(manager.clipBgGamePlay[Rng.Range(0, manager.clipBgGamePlay.Count)]);

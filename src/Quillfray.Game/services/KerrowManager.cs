@@ -19,6 +19,9 @@ public sealed class KerrowManager : Behaviour
     /// <summary>The live facade.</summary>
     public static KerrowManager instansce { get; private set; } = null!;
 
+    /// <summary>The live ads facade, or null once it has been destroyed.</summary>
+    public static KerrowManager? Live => instansce is { IsDestroyed: false } k ? k : null;
+
     /// <summary>Transparent banner, then the mediation set-up.</summary>
     public void Init()
     {

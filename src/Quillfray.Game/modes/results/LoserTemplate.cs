@@ -56,7 +56,7 @@ public static class LoserTemplate
     {
         var card = FightUi.Panel(panel, "Card", FightUi.Center, new Vector2(0f, 10f), new Vector2(420f, 300f), ResultArt.Card, new Color(200, 200, 215));
         card.RaycastTarget = false;
-        var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
+        var manager = GameManager.Live;
         var skins = manager?.stabletDataShop.skin;
         int index = Prefs.GetInt(ConstClass.KEY_SKIN);
         string name = skins is not null && (uint)index < (uint)skins.Length ? skins[index].data.spUI : string.Empty;

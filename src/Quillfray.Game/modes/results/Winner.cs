@@ -101,9 +101,9 @@ public sealed class Winner : Behaviour
 
     private Transform? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
-    private static GameManager? Manager => GameManager.instance is { IsDestroyed: false } m ? m : null;
+    private static GameManager? Manager => GameManager.Live;
 
-    private static KerrowManager? Ads => KerrowManager.instansce is { IsDestroyed: false } k ? k : null;
+    private static KerrowManager? Ads => KerrowManager.Live;
 
     private static GAME_MODE Mode => Manager?.gameMode ?? GAME_MODE.ONE_PLAYER;
 
