@@ -23,7 +23,7 @@ public sealed class ClosingPathTests
 
         Process.Start("kill", ["-" + signal, game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
 
-        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close");
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close:\n" + game.Output);
         Assert.True(game.Process.ExitCode == 0, game.Output);
         Assert.Contains("the player's remaining matches are recorded as lost", game.Output);
         Assert.Contains("Quillfray closed.", game.Output);
@@ -48,7 +48,7 @@ public sealed class ClosingPathTests
         Thread.Sleep(1500);
         Process.Start("kill", ["-TERM", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
 
-        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close");
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close:\n" + game.Output);
         Assert.True(game.Process.ExitCode == 0, game.Output);
         Assert.DoesNotContain("Unhandled exception", game.Output);
         Assert.Contains("kept in memory", game.Output);

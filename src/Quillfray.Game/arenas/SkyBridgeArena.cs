@@ -8,7 +8,7 @@ public static class SkyBridgeArena
 {
     public const string ID = "sky_bridge";
     public const float TowerX = 27f;
-    public const float Lake = -14f;
+    public const float Lake = -6.5f;
     public const float Ceiling = 34f;
 
     public static ArenaTemplate Template { get; } = new("arena/" + ID, Build);

@@ -118,8 +118,8 @@ public static class ArenaTiles
                 {
                     var crack = k.Stroke(0.07f, dx + 0.1f, 0.3f, dx + 0.5f, 0.7f, dx + 0.4f, 1.1f, dx + 0.9f, 1.5f);
                     var crack2 = k.Stroke(0.06f, dx + 1.2f, 0.2f, dx + 1.4f, 0.8f, dx + 1.9f, 1.0f);
-                    k.Fill(crack.Union(crack2), k.Glow(new Color(255, 110, 30, 200), 0.08f));
-                    k.Fill(crack.Union(crack2), Sketch.Solid(new Color(255, 170, 60)));
+                    // Cold basalt cracks: anything glowing orange on a walkable rim read as lava.
+                    k.Fill(crack.Union(crack2), Sketch.Solid(ArtColor.Darken(g, 0.45f)));
                 });
                 break;
             default:
