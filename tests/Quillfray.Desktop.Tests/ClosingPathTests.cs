@@ -23,12 +23,26 @@ public sealed class ClosingPathTests
 
         Process.Start("kill", ["-" + signal, game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
 
-        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close:\n" + game.Output);
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close:\n" + SignalState(game.Process) + game.Output);
         Assert.True(game.Process.ExitCode == 0, game.Output);
         Assert.Contains("the player's remaining matches are recorded as lost", game.Output);
         Assert.Contains("Quillfray closed.", game.Output);
         Assert.Equal("3", Scalar(data, "SELECT value FROM prefs WHERE key = 'tournamentStep'"));
         Assert.Equal("0", Scalar(data, "SELECT value FROM prefs WHERE key = 'tournamentcheck'"));
+    }
+
+    /// <summary>The process's blocked, ignored and caught signal masks, to tell a lost signal from a slow close.</summary>
+    private static string SignalState(Process process)
+    {
+        try
+        {
+            var lines = File.ReadAllLines($"/proc/{process.Id}/status").Where(l => l.StartsWith("Sig", StringComparison.Ordinal));
+            return string.Join('\n', lines) + "\n";
+        }
+        catch (IOException)
+        {
+            return "";
+        }
     }
 
     [TinyDiskFact]
