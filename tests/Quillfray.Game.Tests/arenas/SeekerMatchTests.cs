@@ -92,7 +92,7 @@ public sealed class SeekerMatchTests : IDisposable
 
             if (i % 5 == 0)
             {
-                ArenaFightTests.AssertInside(parts, arena);
+                ArenaAsserts.AssertInside(parts, arena);
             }
 
             fight.Runtime.Step();

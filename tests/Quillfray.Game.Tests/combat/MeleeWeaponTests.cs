@@ -146,7 +146,7 @@ public sealed class MeleeWeaponTests : IDisposable
 
                 if (i % 10 == 0)
                 {
-                    AssertInside(parts);
+                    ArenaAsserts.AssertInside(parts);
                 }
 
                 if (fight.Manager.type == GAME_TYPE.START)
@@ -206,32 +206,5 @@ public sealed class MeleeWeaponTests : IDisposable
         }
 
         return false;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return;
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-
-            foreach (var piece in rig.Player.weapons)
-            {
-                if (!piece.IsDestroyed)
-                {
-                    var p = piece.Transform.Position;
-                    Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{piece.Name} is at {p}");
-                }
-            }
-        }
     }
 }

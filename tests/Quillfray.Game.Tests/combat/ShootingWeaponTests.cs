@@ -60,7 +60,7 @@ public sealed class ShootingWeaponTests : IDisposable
 
             if (current is not null && fight.Scene == GameScenes.FIGHT_ARENA && step % 10 == 0)
             {
-                AssertInside(current);
+                ArenaAsserts.AssertInside(current);
             }
         }
 
@@ -409,23 +409,5 @@ public sealed class ShootingWeaponTests : IDisposable
         }
 
         return list;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return;
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-        }
     }
 }

@@ -57,7 +57,7 @@ public sealed class SpecialWeaponLongRunTests : IDisposable
             redUsed |= InUse(parts.Red, weapon);
             if (step % 10 == 0 && fight.Manager.type == GAME_TYPE.START)
             {
-                AssertInside(parts);
+                ArenaAsserts.AssertInside(parts);
             }
 
             foreach (var rig in new[] { parts.Blue, parts.Red })

@@ -50,30 +50,6 @@ public static class ThrownFight
         fight.Runtime.Step();
         Assert.Equal(before + 1, weapon.Fires);
     }
-
-    public static void AssertInside(ArenaSceneParts parts)
-    {
-        var arena = parts.GamePlay.Arena;
-        Assert.NotNull(arena);
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena!.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-
-            foreach (var w in rig.Player.weapons)
-            {
-                if (w.IsAlive)
-                {
-                    var p = w.Transform.Position;
-                    Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{w.Name} is at {p}");
-                }
-            }
-        }
-    }
 }
 
 /// <summary>A scripted player that chases the opponent with its stick and lets go now and then, so the weapon fires.</summary>

@@ -46,7 +46,7 @@ public sealed class ThrownWeaponFightTests : IDisposable
                 fighting++;
                 if (fighting % 10 == 0 && fight.Manager.type == GAME_TYPE.START)
                 {
-                    ThrownFight.AssertInside(parts);
+                    ArenaAsserts.AssertInside(parts);
                 }
             }
 

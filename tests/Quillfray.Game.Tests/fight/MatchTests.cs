@@ -76,7 +76,7 @@ public sealed class MatchTests : IDisposable
 
                 if (steps % 10 == 0)
                 {
-                    AssertInside(parts);
+                    ArenaAsserts.AssertInside(parts);
                 }
 
                 if (parts.EndRound.panelWinner!.ActiveSelf || parts.EndRound.panelLose!.ActiveSelf)
@@ -107,30 +107,12 @@ public sealed class MatchTests : IDisposable
 
             if (i % 10 == 0)
             {
-                AssertInside(parts);
+                ArenaAsserts.AssertInside(parts);
             }
 
             fight.Runtime.Step();
         }
 
         return false;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return; // built this frame; the arena appears when the scene starts
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-        }
     }
 }
