@@ -53,11 +53,4 @@ internal static class SpecialWeaponFight
         Assert.True(fight.StepUntil(charged, 400), "the move charges");
         stick.Release();
     }
-
-
-    public static void AssertFinite(GameObject weapon)
-    {
-        var p = weapon.Transform.Position;
-        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{weapon.Name} is at {p}");
-    }
 }

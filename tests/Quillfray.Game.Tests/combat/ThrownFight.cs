@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
@@ -49,42 +48,5 @@ public static class ThrownFight
         FireNextStep(weapon);
         fight.Runtime.Step();
         Assert.Equal(before + 1, weapon.Fires);
-    }
-}
-
-/// <summary>A scripted player that chases the opponent with its stick and lets go now and then, so the weapon fires.</summary>
-public sealed class ReleasingSeeker : Behaviour
-{
-    public StickControl? stick;
-    public FighterRig? me;
-    public FighterRig? foe;
-    private int step;
-
-    public static ReleasingSeeker Attach(ArenaSceneParts parts)
-    {
-        var seeker = parts.Blue.Root.AddComponent<ReleasingSeeker>();
-        seeker.stick = parts.Controls.Right;
-        seeker.me = parts.Blue;
-        seeker.foe = parts.Red;
-        return seeker;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (stick is null || me is null || foe is null)
-        {
-            return;
-        }
-
-        step++;
-        if (step % 200 >= 190)
-        {
-            stick.Release();
-            return;
-        }
-
-        var toward = Quillfray.Game.Fight.Steering.Normalise(foe.BodyUp.Position - me.BodyUp.Position);
-        var across = new Vector2(-toward.Y, toward.X);
-        stick.Drive((toward + (across * (0.8f * MathF.Sin(step * 0.15f)))) * 0.25f);
     }
 }
