@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Physics;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -19,13 +20,41 @@ public sealed class WeaponLongRunTests : IDisposable
 
     public void Dispose() => fight.Dispose();
 
-    /// <summary>The 23 weapons a fighter can be handed (the index after them is the seasonal hat).</summary>
-    public static TheoryData<int> AllWeapons()
+    /// <summary>The controller each weapon index is handled by.</summary>
+    private static readonly Dictionary<int, Type> Controllers = new()
     {
-        var data = new TheoryData<int>();
+        [WeaponCatalog.KATANA] = typeof(KatanaControll),
+        [WeaponCatalog.SWORD] = typeof(SwordEU),
+        [SpecialWeaponFight.GRAPPLE] = typeof(Grapple),
+        [WeaponCatalog.AXE] = typeof(AxeControll),
+        [MeleeWeaponTests.GAUNTLET] = typeof(GauntletControll),
+        [5] = typeof(YoyoCircle),
+        [WeaponCatalog.HAMMER_BLADE] = typeof(HammerBlade),
+        [SpecialWeaponFight.KNIFE] = typeof(KnifeControll),
+        [MeleeWeaponTests.GLOVES] = typeof(Gloves),
+        [WeaponCatalog.SCYTHE] = typeof(ScytheControll),
+        [MeleeWeaponTests.BOOTS] = typeof(BootControll),
+        [SpecialWeaponFight.SPEAR] = typeof(SpearControll),
+        [ShootingFight.BOW] = typeof(Archery),
+        [ShootingFight.PISTOL] = typeof(GunPistol),
+        [ShootingFight.SNIPER] = typeof(SniperControll),
+        [ShootingFight.PORTAL_GUN] = typeof(PortalGunControll),
+        [16] = typeof(BoomerangControll),
+        [MeleeWeaponTests.SAW] = typeof(SawControll),
+        [18] = typeof(RodMagic),
+        [19] = typeof(BombControll),
+        [20] = typeof(IceCreamControll),
+        [21] = typeof(GuitarControll),
+        [SpecialWeaponFight.SHIELD] = typeof(SheildControll),
+    };
+
+    /// <summary>The 23 weapons a fighter can be handed (the index after them is the seasonal hat), each with its controller.</summary>
+    public static TheoryData<int, Type> AllWeapons()
+    {
+        var data = new TheoryData<int, Type>();
         for (int i = 0; i < WeaponManager.EVENT_HAT_INDEX; i++)
         {
-            data.Add(i);
+            data.Add(i, Controllers[i]);
         }
 
         return data;
@@ -33,7 +62,7 @@ public sealed class WeaponLongRunTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AllWeapons))]
-    public void Both_sides_fight_with_it_for_a_long_run_stay_sound_and_use_it(int weapon)
+    public void Both_sides_fight_with_it_for_a_long_run_stay_sound_and_use_it(int weapon, Type controller)
     {
         Assert.True(WeaponCatalog.Has(weapon));
         var parts = MeleeFight.Open(fight, weapon);
@@ -51,7 +80,11 @@ public sealed class WeaponLongRunTests : IDisposable
             {
                 current = parts = arena;
                 rounds++;
-                AssertHeldAsBuilt(parts, weapon);
+                AssertHeldAsBuilt(parts, weapon, controller);
+                if (rounds == 1)
+                {
+                    AssertGripped(parts, weapon);
+                }
                 blueShots = ShotsOf(parts.Blue);
                 redShots = ShotsOf(parts.Red);
                 AimAndRelease.Attach(parts, parts.Controls.Right);
@@ -90,24 +123,21 @@ public sealed class WeaponLongRunTests : IDisposable
         Assert.Empty(fight.LogLines.Lines.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 
-    /// <summary>Each side holds copies of exactly its side's templates of the weapon, each controller told its side.</summary>
-    private static void AssertHeldAsBuilt(ArenaSceneParts parts, int weapon)
+    /// <summary>Each side holds copies of exactly its side's templates of the weapon, one of them with the weapon's controller, each controller told its side.</summary>
+    private static void AssertHeldAsBuilt(ArenaSceneParts parts, int weapon, Type expected)
     {
         var entry = parts.WeaponManager.arrayWeapons[weapon];
         foreach (var (rig, templates) in new[] { (parts.Blue, entry.player_Blue.weapons), (parts.Red, entry.player_Red.weapons) })
         {
             var held = rig.Player.weapons;
             Assert.Equal(templates.Count, held.Count);
-            int controllers = 0;
+            bool found = false;
             for (int i = 0; i < held.Count; i++)
             {
                 var controller = held[i].GetComponent<IFDropWeapon>();
                 Assert.Equal(templates[i].GetComponent<IFDropWeapon>()?.GetType(), controller?.GetType());
                 Assert.Equal(FightLayers.WeaponLayer(rig.IsBlue), held[i].Layer);
-                if (controller is not null)
-                {
-                    controllers++;
-                }
+                found |= controller?.GetType() == expected;
 
                 if (controller is HeldWeapon side)
                 {
@@ -115,7 +145,29 @@ public sealed class WeaponLongRunTests : IDisposable
                 }
             }
 
-            Assert.True(controllers > 0, $"{rig.Root.Name} holds a weapon controller");
+            Assert.True(found, $"{rig.Root.Name} holds a {expected.Name}");
+        }
+    }
+
+    /// <summary>Past the opening every hand-held piece is held by its hinge; a blade is held in the lower right hand.</summary>
+    private static void AssertGripped(ArenaSceneParts parts, int weapon)
+    {
+        bool blade = weapon is WeaponCatalog.KATANA or WeaponCatalog.SWORD or WeaponCatalog.AXE or WeaponCatalog.HAMMER_BLADE or WeaponCatalog.SCYTHE;
+        foreach (var rig in new[] { parts.Blue, parts.Red })
+        {
+            foreach (var piece in rig.Player.weapons)
+            {
+                if (piece.GetComponent<HingeJoint2D>() is not { } hinge)
+                {
+                    continue;
+                }
+
+                Assert.True(hinge.IsHolding, $"{piece.Name} is held");
+                if (blade)
+                {
+                    Assert.Same(rig.Body(FighterPart.HandLowerRight), hinge.ConnectedBody);
+                }
+            }
         }
     }
 
