@@ -49,62 +49,66 @@ public static class CatalogueAssets
                 {
                     field.SetValue(record, string.Empty);
                 }
-
-                continue;
             }
-
-            if (type.IsArray)
+            else if (type.IsArray)
             {
-                var element = type.GetElementType()!;
-                var array = (Array?)value ?? Array.CreateInstance(element, 0);
-                for (int i = 0; i < array.Length; i++)
-                {
-                    if (array.GetValue(i) is null && element != typeof(string))
-                    {
-                        array.SetValue(Activator.CreateInstance(element), i);
-                    }
-                    else if (array.GetValue(i) is null)
-                    {
-                        array.SetValue(string.Empty, i);
-                    }
-
-                    if (IsRecord(element))
-                    {
-                        FillNulls(array.GetValue(i)!, depth + 1);
-                    }
-                }
-
-                field.SetValue(record, array);
-                continue;
+                field.SetValue(record, FilledArray(type.GetElementType()!, (Array?)value, depth));
             }
-
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
-                var list = (IList?)value ?? (IList)Activator.CreateInstance(type)!;
-                var element = type.GetGenericArguments()[0];
-                for (int i = list.Count - 1; i >= 0; i--)
-                {
-                    if (list[i] is null)
-                    {
-                        list.RemoveAt(i);
-                    }
-                    else if (IsRecord(element))
-                    {
-                        FillNulls(list[i]!, depth + 1);
-                    }
-                }
-
-                field.SetValue(record, list);
-                continue;
+                field.SetValue(record, FilledList(type, (IList?)value, depth));
             }
-
-            if (IsRecord(type))
+            else if (IsRecord(type))
             {
                 value ??= Activator.CreateInstance(type)!;
                 FillNulls(value, depth + 1);
                 field.SetValue(record, value);
             }
         }
+    }
+
+    /// <summary>The array, or an empty one, with every null element replaced by an empty one.</summary>
+    private static Array FilledArray(Type element, Array? value, int depth)
+    {
+        var array = value ?? Array.CreateInstance(element, 0);
+        for (int i = 0; i < array.Length; i++)
+        {
+            if (array.GetValue(i) is null && element != typeof(string))
+            {
+                array.SetValue(Activator.CreateInstance(element), i);
+            }
+            else if (array.GetValue(i) is null)
+            {
+                array.SetValue(string.Empty, i);
+            }
+
+            if (IsRecord(element))
+            {
+                FillNulls(array.GetValue(i)!, depth + 1);
+            }
+        }
+
+        return array;
+    }
+
+    /// <summary>The list, or an empty one, with its null elements removed.</summary>
+    private static IList FilledList(Type type, IList? value, int depth)
+    {
+        var list = value ?? (IList)Activator.CreateInstance(type)!;
+        var element = type.GetGenericArguments()[0];
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is null)
+            {
+                list.RemoveAt(i);
+            }
+            else if (IsRecord(element))
+            {
+                FillNulls(list[i]!, depth + 1);
+            }
+        }
+
+        return list;
     }
 
     private static bool IsRecord(Type type) =>

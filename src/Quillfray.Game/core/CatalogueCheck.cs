@@ -100,6 +100,18 @@ public static class CatalogueCheck
 
     private static void CheckMaps(StabletMapData maps, StabletDataShop shop, List<string> p)
     {
+        CheckMapEntries(maps, p);
+        CheckStoryLevels(maps, shop, p);
+        CheckOpponentSpeeds(maps, p);
+        if (maps.secondCheckStar <= 0)
+        {
+            p.Add("secondCheckStar must be positive.");
+        }
+    }
+
+    /// <summary>Entry 0 is the random choice; every other entry names an arena.</summary>
+    private static void CheckMapEntries(StabletMapData maps, List<string> p)
+    {
         if (maps.mapDatas.Length < 2)
         {
             p.Add("The map catalogue needs the random entry 0 and at least one arena.");
@@ -116,7 +128,11 @@ public static class CatalogueCheck
                 p.Add($"Map entry {i} names no arena template.");
             }
         }
+    }
 
+    /// <summary>One map of rewards per map of opponents, and every level's opponent dressed and armed from the shop.</summary>
+    private static void CheckStoryLevels(StabletMapData maps, StabletDataShop shop, List<string> p)
+    {
         if (maps.AI_DATA.Length != maps.storyReward.storyReward.Length)
         {
             p.Add($"The story has {maps.AI_DATA.Length} maps of opponents but {maps.storyReward.storyReward.Length} maps of rewards.");
@@ -148,7 +164,11 @@ public static class CatalogueCheck
                 }
             }
         }
+    }
 
+    /// <summary>A positive speed pair for every difficulty.</summary>
+    private static void CheckOpponentSpeeds(StabletMapData maps, List<string> p)
+    {
         var difficulties = Enum.GetValues<TYPE_AI>();
         if (maps.speedAi.Length < difficulties.Length)
         {
@@ -161,11 +181,6 @@ public static class CatalogueCheck
             {
                 p.Add($"speedAi \"{s.NAME}\" needs a positive speed and re-aim time.");
             }
-        }
-
-        if (maps.secondCheckStar <= 0)
-        {
-            p.Add("secondCheckStar must be positive.");
         }
     }
 

@@ -22,31 +22,55 @@ public sealed partial class GameManager
     {
         int today = DeviceInfo.Now.Day;
         RepairKindsWithoutDefault();
+        DefaultEquippedAndGift();
+        DefaultInt(ConstClass.DAY, today);
+        DefaultDailyKeys();
+        ApplyDailyReset(today);
+        DefaultSettingsAndProgress();
+        DefaultOwnershipAndUnlocks();
+        RepairEquippedIndices();
+        SetUpBracket();
+        SetUpProgressTarget();
+        SetUpStory();
+        Prefs.Save();
+    }
 
+    private static void DefaultEquippedAndGift()
+    {
         DefaultInt(ConstClass.KEY_WEAPON, 0);
         DefaultInt(ConstClass.KEY_SKIN, 0);
         DefaultInt(ConstClass.KEY_WEAPON_OTHER, 0);
         DefaultInt(ConstClass.KEY_SKIN_OTHER, 0);
         DefaultInt(ConstClass.DAILY_GIFT, 0);
+    }
 
-        DefaultInt(ConstClass.DAY, today);
-
+    private static void DefaultDailyKeys()
+    {
         DefaultInt(ConstClass.DAY_PLUS, 0);
         DefaultInt(ConstClass.ACTIVE_DAY, 0);
         DefaultInt(ConstClass.TOURNAMENT_CHECK, 0);
         DefaultInt(ConstClass.TOURNAMENT_DAY, 0);
         DefaultInt(ConstClass.TOURNAMENT_TICKET, 1);
+    }
 
+    /// <summary>A new day (by day of the month) reopens the daily gift and the tournament ticket; "day" moves only when a gift is claimed.</summary>
+    private static void ApplyDailyReset(int today)
+    {
         // Only the day of the month is compared: the same day one month later is "today".
-        if (Prefs.GetInt(ConstClass.DAY) != today)
+        if (Prefs.GetInt(ConstClass.DAY) == today)
         {
-            Prefs.SetInt(ConstClass.ACTIVE_DAY, 0);
-            Prefs.SetInt(ConstClass.DAY_PLUS, 0);
-            Prefs.SetInt(ConstClass.NEXT_DAY, 0);
-            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
-            Prefs.SetInt(ConstClass.TOURNAMENT_TICKET, 1);
+            return;
         }
 
+        Prefs.SetInt(ConstClass.ACTIVE_DAY, 0);
+        Prefs.SetInt(ConstClass.DAY_PLUS, 0);
+        Prefs.SetInt(ConstClass.NEXT_DAY, 0);
+        Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
+        Prefs.SetInt(ConstClass.TOURNAMENT_TICKET, 1);
+    }
+
+    private static void DefaultSettingsAndProgress()
+    {
         DefaultInt(ConstClass.JOYSTICK_PLAYER_BLUE, 1);
         DefaultInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE, 0);
         DefaultFloat(ConstClass.MUSIC, AudioVolumes.DefaultVolume);
@@ -63,7 +87,11 @@ public sealed partial class GameManager
         DefaultInt(ConstClass.MAP_CHOSEN, 0);
         DefaultFloat(ConstClass.PROGRESS, 0f);
         Coins.Get();
+    }
 
+    /// <summary>Every shop weapon, then every skin, owned from the start when it is free; every mode locked.</summary>
+    private void DefaultOwnershipAndUnlocks()
+    {
         foreach (var item in stabletDataShop.weapon)
         {
             DefaultInt(item.data.Key, item.data.typeBuy == TypeBuy.FREE ? 1 : 0);
@@ -78,9 +106,11 @@ public sealed partial class GameManager
         {
             DefaultInt(unlock.keySave, 0);
         }
+    }
 
-        RepairEquippedIndices();
-
+    /// <summary>A new bracket when there is none, the stored one checked otherwise, and the stage it has reached.</summary>
+    private void SetUpBracket()
+    {
         KindRepair.String(Prefs.Store, ConstClass.TOURNAMENT);
         KindRepair.Int(Prefs.Store, ConstClass.TOURNAMENT_SKIN_ENEMY);
         if (!Prefs.HasKey(ConstClass.TOURNAMENT))
@@ -101,7 +131,11 @@ public sealed partial class GameManager
         }
 
         DefaultInt(ConstClass.TOURNAMENT_STEP, 0);
+    }
 
+    /// <summary>The first item the progress bar fills toward, or the lost one chosen again.</summary>
+    private void SetUpProgressTarget()
+    {
         KindRepair.Int(Prefs.Store, ConstClass.PROGRESS_TYPE);
         KindRepair.String(Prefs.Store, ConstClass.PROGRESS_KEY);
         if (!Prefs.HasKey(ConstClass.PROGRESS_TYPE))
@@ -119,7 +153,11 @@ public sealed partial class GameManager
         }
 
         RepairProgressIndex();
+    }
 
+    /// <summary>The first-run story record when there is none, the story defaults, then the record parsed into memory.</summary>
+    private void SetUpStory()
+    {
         KindRepair.String(Prefs.Store, ConstClass.STORY);
         if (!Prefs.HasKey(ConstClass.STORY))
         {
@@ -132,7 +170,6 @@ public sealed partial class GameManager
         DefaultInt(ConstClass.STORY_TUTORIAL, 0);
 
         getStoryData();
-        Prefs.Save();
     }
 
     /// <summary>

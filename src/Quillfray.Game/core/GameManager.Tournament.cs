@@ -78,65 +78,77 @@ public sealed partial class GameManager
         switch (Prefs.GetInt(ConstClass.TOURNAMENT_STEP))
         {
             case 0:
-                g[isWin ? 0 : 1].winLose = 1;
-                for (int pair = 2; pair < BracketRecords.SIZE; pair += 2)
-                {
-                    bool firstWins = Draw();
-                    g[pair].winLose = firstWins ? 1 : 0;
-                    g[pair + 1].winLose = firstWins ? 0 : 1;
-                    if (pair == 2)
-                    {
-                        Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, g[firstWins ? 2 : 3].indexSkin);
-                    }
-                }
-
+                PlayFirstRound(g, isWin);
                 break;
-
             case 1:
-                if (isWin)
-                {
-                    g[0].winLose = 2;
-                }
-                else if (WinnerOf(g, 2, 1) is { } upper)
-                {
-                    upper.winLose = 2;
-                }
-
-                var lower = Draw() ? WinnerOf(g, 6, 1) : WinnerOf(g, 4, 1);
-                if (lower is not null)
-                {
-                    lower.winLose = 2;
-                    Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, lower.indexSkin);
-                }
-                else
-                {
-                    Log.Warning("The lower semi-final has no first-round winner; the bracket is left as it is.");
-                }
-
+                PlaySemiFinals(g, isWin);
                 break;
-
             case 2:
-                if (isWin)
-                {
-                    g[0].winLose = 3;
-                }
-                else
-                {
-                    for (int i = 4; i < BracketRecords.SIZE; i++)
-                    {
-                        if (g[i].winLose == 2)
-                        {
-                            g[i].winLose = 3;
-                            break;
-                        }
-                    }
-                }
-
+                PlayFinal(g, isWin);
                 break;
         }
 
         Prefs.SetString(ConstClass.TOURNAMENT, JsonRecord.ToJson(bracket));
         Prefs.SetInt(ConstClass.TOURNAMENT_STEP, Prefs.GetInt(ConstClass.TOURNAMENT_STEP) + 1);
+    }
+
+    /// <summary>The player's pair by the result, the other three by chance; the winner of pair (2, 3) meets the player next.</summary>
+    private static void PlayFirstRound(List<GROUP_DATA> g, bool isWin)
+    {
+        g[isWin ? 0 : 1].winLose = 1;
+        for (int pair = 2; pair < BracketRecords.SIZE; pair += 2)
+        {
+            bool firstWins = Draw();
+            g[pair].winLose = firstWins ? 1 : 0;
+            g[pair + 1].winLose = firstWins ? 0 : 1;
+            if (pair == 2)
+            {
+                Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, g[firstWins ? 2 : 3].indexSkin);
+            }
+        }
+    }
+
+    /// <summary>The upper semi-final by the result, the lower one by chance; its winner meets the player in the final.</summary>
+    private static void PlaySemiFinals(List<GROUP_DATA> g, bool isWin)
+    {
+        if (isWin)
+        {
+            g[0].winLose = 2;
+        }
+        else if (WinnerOf(g, 2, 1) is { } upper)
+        {
+            upper.winLose = 2;
+        }
+
+        var lower = Draw() ? WinnerOf(g, 6, 1) : WinnerOf(g, 4, 1);
+        if (lower is not null)
+        {
+            lower.winLose = 2;
+            Prefs.SetInt(ConstClass.TOURNAMENT_SKIN_ENEMY, lower.indexSkin);
+        }
+        else
+        {
+            Log.Warning("The lower semi-final has no first-round winner; the bracket is left as it is.");
+        }
+    }
+
+    /// <summary>The player wins the cup, or the finalist from the lower half does.</summary>
+    private static void PlayFinal(List<GROUP_DATA> g, bool isWin)
+    {
+        if (isWin)
+        {
+            g[0].winLose = 3;
+            return;
+        }
+
+        for (int i = 4; i < BracketRecords.SIZE; i++)
+        {
+            if (g[i].winLose == 2)
+            {
+                g[i].winLose = 3;
+                break;
+            }
+        }
     }
 
     /// <summary>Closing during a tournament fight: the player's remaining matches are lost.</summary>

@@ -47,36 +47,58 @@ public static class ArenaScene
         Physics2D.Gravity = new Vector2(0f, FighterTuning.Gravity);
         var parts = new ArenaSceneParts();
 
+        var cameraObject = BuildCameraAndSound(parts);
+        parts.Controls = ControlsOverlay.Build(parts.Sound);
+        BuildFighters(parts);
+
+        // Switched on last: enabling the fight controller refreshes the pause menu it is given.
+        var gamePlayObject = new GameObject(WeaponManager.NAME_GAMEPLAY);
+        gamePlayObject.SetActive(false);
+        BuildGamePlay(gamePlayObject, parts);
+        BuildWeapons(parts);
+        WireOverlay(parts);
+        BuildRoundEndAndPause(parts);
+        parts.CameraRig = BuildCameraRig(cameraObject, parts);
+        gamePlayObject.SetActive(true);
+        Last = parts;
+        return parts;
+    }
+
+    private static GameObject BuildCameraAndSound(ArenaSceneParts parts)
+    {
         var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector2(0f, 6f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = cameraDualJoystick.OPENING_SIZE;
         camera.BackgroundColor = Background;
-        var sound = Sound.AddTo(cameraObject);
         parts.Camera = camera;
-        parts.Sound = sound;
+        parts.Sound = Sound.AddTo(cameraObject);
+        return cameraObject;
+    }
 
-        var controls = ControlsOverlay.Build(sound);
-        parts.Controls = controls;
-
-        var blue = FighterTemplate.Build(true, new Vector2(-8f, 0.05f), controls.Left, controls.Right, sound);
-        var red = FighterTemplate.Build(false, new Vector2(8f, 0.05f), controls.Left, controls.Right, sound);
+    /// <summary>Blue on the left and Red on the right, each told who its opponent is.</summary>
+    private static void BuildFighters(ArenaSceneParts parts)
+    {
+        var controls = parts.Controls;
+        var blue = FighterTemplate.Build(true, new Vector2(-8f, 0.05f), controls.Left, controls.Right, parts.Sound);
+        var red = FighterTemplate.Build(false, new Vector2(8f, 0.05f), controls.Left, controls.Right, parts.Sound);
         FighterTemplate.Link(blue, red);
         FighterTemplate.Link(red, blue);
         parts.Blue = blue;
         parts.Red = red;
+    }
 
-        var gamePlayObject = new GameObject(WeaponManager.NAME_GAMEPLAY);
-
-        // Switched on last: enabling the fight controller refreshes the pause menu it is given.
-        gamePlayObject.SetActive(false);
+    /// <summary>The fight controller and the weapon manager, and the arenas and joysticks the controller lays out.</summary>
+    private static void BuildGamePlay(GameObject gamePlayObject, ArenaSceneParts parts)
+    {
+        var controls = parts.Controls;
         var gamePlay = gamePlayObject.AddComponent<GamePlay>();
         var weapons = gamePlayObject.AddComponent<WeaponManager>();
         parts.GamePlay = gamePlay;
         parts.WeaponManager = weapons;
         gamePlay.weaponManager = weapons;
-        gamePlay.blue = blue;
-        gamePlay.red = red;
+        gamePlay.blue = parts.Blue;
+        gamePlay.red = parts.Red;
         gamePlay.mapsEasy.AddRange(ArenaCatalog.EasyList);
         gamePlay.tutorialsMap = ArenaCatalog.Tutorial;
         gamePlay.JoystickLeft = controls.Left.GameObject;
@@ -89,7 +111,14 @@ public static class ArenaScene
         gamePlay.useRight = controls.UseRight;
         gamePlay.leftKeys = controls.LeftKeys;
         gamePlay.rightKeys = controls.RightKeys;
+    }
 
+    /// <summary>The templates of every weapon for both sides, in shop order, and where each side holds them.</summary>
+    private static void BuildWeapons(ArenaSceneParts parts)
+    {
+        var blue = parts.Blue;
+        var red = parts.Red;
+        var weapons = parts.WeaponManager;
         var holder = new GameObject("WeaponTemplates");
         holder.SetActive(false);
         var manager = GameManager.Live;
@@ -99,38 +128,45 @@ public static class ArenaScene
             names.Add(entry.NameWeapon);
         }
 
-        weapons.arrayWeapons = WeaponCatalog.BuildAll(new WeaponBuildContext(blue, red, controls.Left, controls.Right, sound, holder.Transform), names);
+        weapons.arrayWeapons = WeaponCatalog.BuildAll(new WeaponBuildContext(blue, red, parts.Controls.Left, parts.Controls.Right, parts.Sound, holder.Transform), names);
         weapons.playerBlue = blue.Player;
         weapons.playerRed = red.Player;
         weapons.posHandBlue = blue.HandAnchor;
         weapons.posHandRed = red.HandAnchor;
         weapons.posPlayerBlue = blue.WeaponParent;
         weapons.posPlayerRed = red.WeaponParent;
+    }
 
-        controls.Overlay.pLayerBlue = blue.Player;
-        controls.Overlay.weaponManager = weapons;
+    private static void WireOverlay(ArenaSceneParts parts)
+    {
+        parts.Controls.Overlay.pLayerBlue = parts.Blue.Player;
+        parts.Controls.Overlay.weaponManager = parts.WeaponManager;
+    }
 
-        parts.EndRound = EndRoundPanels.Build(sound);
-        parts.EndRound.noVideo = controls.NoVideo;
-        parts.Pause = PausePanel.Build(sound);
-        gamePlay.pause = parts.Pause.GameObject;
-        controls.PauseButton.OnClick += gamePlay.OnClickButtonPause;
+    private static void BuildRoundEndAndPause(ArenaSceneParts parts)
+    {
+        parts.EndRound = EndRoundPanels.Build(parts.Sound);
+        parts.EndRound.noVideo = parts.Controls.NoVideo;
+        parts.Pause = PausePanel.Build(parts.Sound);
+        parts.GamePlay.pause = parts.Pause.GameObject;
+        parts.Controls.PauseButton.OnClick += parts.GamePlay.OnClickButtonPause;
+    }
 
+    /// <summary>The camera's zoom and countdown that open the round, following both fighters.</summary>
+    private static cameraDualJoystick BuildCameraRig(GameObject cameraObject, ArenaSceneParts parts)
+    {
         var rigCamera = cameraObject.AddComponent<cameraDualJoystick>();
-        rigCamera.cam = camera;
-        rigCamera.sound = sound;
-        rigCamera.act = controls.Countdown;
+        rigCamera.cam = parts.Camera;
+        rigCamera.sound = parts.Sound;
+        rigCamera.act = parts.Controls.Countdown;
         rigCamera.clipStarBattle = SoundLibrary.Get(SoundNames.RoundWin);
-        rigCamera.LoweBodyBluePlayer = blue.BodyLower.GameObject;
-        rigCamera.LoweBodyRedPlayer = red.BodyLower.GameObject;
-        rigCamera.rbHeadBlue = blue.Head;
-        rigCamera.rbHeadRed = red.Head;
-        rigCamera.pLayer1 = blue.Player;
-        rigCamera.player2 = red.Player;
-        rigCamera.dualJoy = controls.Overlay;
-        parts.CameraRig = rigCamera;
-        gamePlayObject.SetActive(true);
-        Last = parts;
-        return parts;
+        rigCamera.LoweBodyBluePlayer = parts.Blue.BodyLower.GameObject;
+        rigCamera.LoweBodyRedPlayer = parts.Red.BodyLower.GameObject;
+        rigCamera.rbHeadBlue = parts.Blue.Head;
+        rigCamera.rbHeadRed = parts.Red.Head;
+        rigCamera.pLayer1 = parts.Blue.Player;
+        rigCamera.player2 = parts.Red.Player;
+        rigCamera.dualJoy = parts.Controls.Overlay;
+        return rigCamera;
     }
 }

@@ -92,66 +92,91 @@ public sealed class GamePlay : Behaviour
         ArenaTemplate arena;
         if (Prefs.GetInt(ConstClass.TURTORIAL) == 0)
         {
-            JoystickLeft?.SetActive(false);
-            Tint(JoystickRightBaseHandle, TutorialHandle);
-            Tint(JoystickRightBaseMove, StickBase);
-            useRight?.SetActive(false);
-            arena = tutorialsMap ?? ArenaCatalog.Tutorial;
-            if (manager is not null)
-            {
-                manager.type = GAME_TYPE.START;
-            }
-
-            Bind(right: StickBinding.PlayerOne);
+            arena = SetUpTutorial(manager);
         }
         else if (mode == GAME_MODE.TWO_PLAYER)
         {
-            JoystickLeft?.SetActive(true);
-            JoystickRIght?.SetActive(true);
-            useRight?.SetActive(false);
-            useLeft?.SetActive(false);
-            bool firstIsRed = Prefs.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE) == 1;
-            if (firstIsRed)
-            {
-                Tint(JoystickleftBaseMove, LeftBaseOther);
-                Tint(JoystickleftBaseHandle, LeftHandleOther);
-                Tint(JoystickRightBaseHandle, RightHandle);
-                Tint(JoystickRightBaseMove, StickBase);
-            }
-
-            Bind(left: firstIsRed ? StickBinding.PlayerTwo : StickBinding.PlayerOne, right: firstIsRed ? StickBinding.PlayerOne : StickBinding.PlayerTwo);
-            int chosen = Prefs.GetInt(ConstClass.MAP_CHOSEN);
-            var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
-            arena = chosen != 0 && (uint)chosen < (uint)maps.Length ? ArenaCatalog.Find(maps[chosen].MapPrefabs) : RandomArena(manager);
+            arena = SetUpTwoPlayer(manager);
         }
         else
         {
-            if (Prefs.GetInt(ConstClass.JOYSTICK_PLAYER_BLUE) == 1)
-            {
-                useLeft?.SetActive(false);
-                JoystickLeft?.SetActive(false);
-                Tint(JoystickRightBaseHandle, RightHandle);
-                Tint(JoystickRightBaseMove, StickBase);
-                Bind(right: StickBinding.PlayerOne);
-            }
-            else
-            {
-                useRight?.SetActive(false);
-                JoystickRIght?.SetActive(false);
-                Bind(left: StickBinding.PlayerOne);
-            }
-
-            bool easy = mode == GAME_MODE.STORY && Prefs.GetInt(ConstClass.STORY_LEVEL) <= 0 && Prefs.GetInt(ConstClass.STORY_INDEX) <= 2;
-            arena = easy && mapsEasy.Count > 0 ? mapsEasy[Rng.Range(0, mapsEasy.Count)] : RandomArena(manager);
+            arena = SetUpAgainstComputer(manager, mode);
         }
 
         Arena = (arenaOverride ?? arena).Build();
         PlaceFighters(Arena);
+        HandOverDrops(Arena);
+    }
+
+    /// <summary>The tutorial: one stick in its own colours, the tutorial arena, and the round running at once.</summary>
+    private ArenaTemplate SetUpTutorial(GameManager? manager)
+    {
+        JoystickLeft?.SetActive(false);
+        Tint(JoystickRightBaseHandle, TutorialHandle);
+        Tint(JoystickRightBaseMove, StickBase);
+        useRight?.SetActive(false);
+        var arena = tutorialsMap ?? ArenaCatalog.Tutorial;
+        if (manager is not null)
+        {
+            manager.type = GAME_TYPE.START;
+        }
+
+        Bind(right: StickBinding.PlayerOne);
+        return arena;
+    }
+
+    /// <summary>Both sticks, coloured by which side the first person plays, and the chosen arena or a random one.</summary>
+    private ArenaTemplate SetUpTwoPlayer(GameManager? manager)
+    {
+        JoystickLeft?.SetActive(true);
+        JoystickRIght?.SetActive(true);
+        useRight?.SetActive(false);
+        useLeft?.SetActive(false);
+        bool firstIsRed = Prefs.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE) == 1;
+        if (firstIsRed)
+        {
+            Tint(JoystickleftBaseMove, LeftBaseOther);
+            Tint(JoystickleftBaseHandle, LeftHandleOther);
+            Tint(JoystickRightBaseHandle, RightHandle);
+            Tint(JoystickRightBaseMove, StickBase);
+        }
+
+        Bind(left: firstIsRed ? StickBinding.PlayerTwo : StickBinding.PlayerOne, right: firstIsRed ? StickBinding.PlayerOne : StickBinding.PlayerTwo);
+        int chosen = Prefs.GetInt(ConstClass.MAP_CHOSEN);
+        var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
+        return chosen != 0 && (uint)chosen < (uint)maps.Length ? ArenaCatalog.Find(maps[chosen].MapPrefabs) : RandomArena(manager);
+    }
+
+    /// <summary>The player's one stick on the saved side, and an easy arena for the first story levels, else a random one.</summary>
+    private ArenaTemplate SetUpAgainstComputer(GameManager? manager, GAME_MODE mode)
+    {
+        if (Prefs.GetInt(ConstClass.JOYSTICK_PLAYER_BLUE) == 1)
+        {
+            useLeft?.SetActive(false);
+            JoystickLeft?.SetActive(false);
+            Tint(JoystickRightBaseHandle, RightHandle);
+            Tint(JoystickRightBaseMove, StickBase);
+            Bind(right: StickBinding.PlayerOne);
+        }
+        else
+        {
+            useRight?.SetActive(false);
+            JoystickRIght?.SetActive(false);
+            Bind(left: StickBinding.PlayerOne);
+        }
+
+        bool easy = mode == GAME_MODE.STORY && Prefs.GetInt(ConstClass.STORY_LEVEL) <= 0 && Prefs.GetInt(ConstClass.STORY_INDEX) <= 2;
+        return easy && mapsEasy.Count > 0 ? mapsEasy[Rng.Range(0, mapsEasy.Count)] : RandomArena(manager);
+    }
+
+    /// <summary>The weapon boxes and explosives the weapon manager drops in come with the arena.</summary>
+    private void HandOverDrops(ArenaInstance arena)
+    {
         if (weaponManager is not null)
         {
-            weaponManager.boxWeapon = Arena.boxWeapon;
-            weaponManager.TNT_Explosion = Arena.TNT_Explosion;
-            weaponManager.bomb_Explosion = Arena.bomb_Explosion;
+            weaponManager.boxWeapon = arena.boxWeapon;
+            weaponManager.TNT_Explosion = arena.TNT_Explosion;
+            weaponManager.bomb_Explosion = arena.bomb_Explosion;
         }
     }
 

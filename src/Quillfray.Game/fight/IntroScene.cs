@@ -30,16 +30,39 @@ public static class IntroScene
     public static LoadScene Build()
     {
         FightArt.EnsureRegistered();
+        var (music, effects) = CameraWithSources();
+
+        var canvas = UiFactory.CreateCanvas("Intro", 0);
+        canvas.GameObject.SetActive(false);
+        var intro = canvas.GameObject.AddComponent<LoadScene>();
+        AssignSounds(intro, music, effects);
+        AssignSprites(intro);
+        AssignRoundWords(intro);
+
+        var posCheck = UiFactory.CreateRect("PosCheck", canvas, FightUi.Center, Vector2.Zero, new Vector2(10f, 10f));
+        intro.posCheck = posCheck.Transform;
+
+        BuildSides(canvas, intro);
+        BuildVersusMarks(canvas, intro);
+        BuildRoundAndScore(canvas, intro);
+        BuildSearch(canvas, intro);
+        canvas.GameObject.SetActive(true);
+        return intro;
+    }
+
+    private static (AudioSource Music, AudioSource Effects) CameraWithSources()
+    {
         var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(24, 28, 44);
         var music = cameraObject.AddComponent<AudioSource>();
         var effects = cameraObject.AddComponent<AudioSource>();
         AudioVolumes.ApplyMusic(music);
         AudioVolumes.ApplySound(effects);
+        return (music, effects);
+    }
 
-        var canvas = UiFactory.CreateCanvas("Intro", 0);
-        canvas.GameObject.SetActive(false);
-        var intro = canvas.GameObject.AddComponent<LoadScene>();
+    private static void AssignSounds(LoadScene intro, AudioSource music, AudioSource effects)
+    {
         intro.audioSourceMusic = music;
         intro.audioSourceSound = effects;
         intro.clipSlat = SoundLibrary.Get(SoundNames.Swing);
@@ -48,6 +71,10 @@ public static class IntroScene
         intro.clipRound2 = intro.clipRound1;
         intro.clipRoundFinal = SoundLibrary.Get(SoundNames.CountdownGo);
         intro.clipStarBattle = SoundLibrary.Get(SoundNames.RoundWin);
+    }
+
+    private static void AssignSprites(LoadScene intro)
+    {
         intro.spBgBlueNormal = FightArt.Get(FightArt.INTRO_BLUE);
         intro.spBgRedNormal = FightArt.Get(FightArt.INTRO_RED);
         intro.spBgBlueTournament = FightArt.Get(FightArt.INTRO_BLUE_TOURNAMENT);
@@ -58,6 +85,11 @@ public static class IntroScene
         intro.spLightTournamentRed = FightArt.Get(FightArt.INTRO_LIGHT_TOURNAMENT);
         intro.spVsNormal = FightArt.Get(FightArt.INTRO_LIGHT);
         intro.spTournament = FightArt.Get(FightArt.VS_CUP);
+    }
+
+    /// <summary>The round titles (1, 2, final) and the score digits 0 to 2.</summary>
+    private static void AssignRoundWords(LoadScene intro)
+    {
         intro.spRounds.Add(new WordArt("ROUND 1", RoundGold));
         intro.spRounds.Add(new WordArt("ROUND 2", RoundGold));
         intro.spRounds.Add(new WordArt("FINAL ROUND", new Color(255, 120, 90)));
@@ -65,10 +97,11 @@ public static class IntroScene
         {
             intro.spNumber.Add(new WordArt(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.White));
         }
+    }
 
-        var posCheck = UiFactory.CreateRect("PosCheck", canvas, FightUi.Center, Vector2.Zero, new Vector2(10f, 10f));
-        intro.posCheck = posCheck.Transform;
-
+    /// <summary>Both backdrops, then Blue's and Red's panels with the fighters in the skins of this fight.</summary>
+    private static void BuildSides(Canvas canvas, LoadScene intro)
+    {
         var manager = GameManager.Live;
         bool tournament = manager?.gameMode == GAME_MODE.TOURNAMENT;
         Backdrop(canvas, isBlue: true, tournament ? intro.spBgBlueTournament : intro.spBgBlueNormal);
@@ -77,9 +110,13 @@ public static class IntroScene
         var blueSkin = SkinOf(skins, PLayer.ChooseSkin(true, manager));
         var redSkin = SkinOf(skins, PLayer.ChooseSkin(false, manager));
 
-        intro.bgBlue = Side(canvas, intro, isBlue: true, blueSkin, out intro.imgBgBlue, out intro.playerBlue, out var _, intro.imgLightBlue);
-        intro.bgRed = Side(canvas, intro, isBlue: false, redSkin, out intro.imgBgRed, out intro.playerRed, out intro.FlagAndNamePlayerRed, intro.imgLightRed);
+        intro.bgBlue = Side(canvas, isBlue: true, blueSkin, out intro.imgBgBlue, out intro.playerBlue, out var _, intro.imgLightBlue);
+        intro.bgRed = Side(canvas, isBlue: false, redSkin, out intro.imgBgRed, out intro.playerRed, out intro.FlagAndNamePlayerRed, intro.imgLightRed);
+    }
 
+    /// <summary>The versus text and the tournament cup with its glow, all hidden until the versus call.</summary>
+    private static void BuildVersusMarks(Canvas canvas, LoadScene intro)
+    {
         var vs = FightUi.Label(canvas, "VsText", FightUi.Center, new Vector2(0f, 40f), new Vector2(400f, 300f), "VS", 200f, RoundGold, 12f);
         vs.Transform.LocalScale = Vector2.Zero;
         vs.GameObject.SetActive(false);
@@ -92,7 +129,11 @@ public static class IntroScene
         cupGlow.GameObject.SetActive(false);
         cupGlow.Transform.SetSiblingIndex(cup.Transform.GetSiblingIndex());
         intro.cupEffect = cupGlow.GameObject;
+    }
 
+    /// <summary>The round title and the "blue : red" score, scaled to nothing until they are called.</summary>
+    private static void BuildRoundAndScore(Canvas canvas, LoadScene intro)
+    {
         var round = FightUi.Label(canvas, "Round", FightUi.Top, new Vector2(0f, -120f), new Vector2(1000f, 160f), "", 120f, RoundGold, 10f);
         round.Transform.LocalScale = Vector2.Zero;
         intro.imgRound = round;
@@ -100,17 +141,20 @@ public static class IntroScene
         var blueScore = FightUi.Label(canvas, "RoundBlue", FightUi.Bottom, new Vector2(-110f, 150f), new Vector2(160f, 180f), "0", 150f, Color.White, 10f);
         var space = FightUi.Label(canvas, "Space", FightUi.Bottom, new Vector2(0f, 160f), new Vector2(80f, 180f), ":", 150f, Color.White, 10f);
         var redScore = FightUi.Label(canvas, "RoundRed", FightUi.Bottom, new Vector2(110f, 150f), new Vector2(160f, 180f), "0", 150f, Color.White, 10f);
-        foreach (var t in new[] { blueScore, space, redScore })
-        {
-            t.Transform.LocalScale = Vector2.Zero;
-        }
+        blueScore.Transform.LocalScale = Vector2.Zero;
+        space.Transform.LocalScale = Vector2.Zero;
+        redScore.Transform.LocalScale = Vector2.Zero;
 
         intro.imgBlueRound = blueScore;
         intro.imgRedRound = redScore;
         intro.tmpRounBlue = blueScore.Transform;
         intro.tmpRoundRed = redScore.Transform;
         intro.tmpSpace = space.Transform;
+    }
 
+    /// <summary>The spinner and text of the search for an opponent, hidden until the first round calls them.</summary>
+    private static void BuildSearch(Canvas canvas, LoadScene intro)
+    {
         var loadBar = FightUi.Picture(canvas, "LoadBar", FightUi.Center, new Vector2(480f, -200f), new Vector2(140f, 140f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), RoundGold);
         loadBar.Type = ImageType.Filled;
         loadBar.FillMethod = FillMethod.Radial360;
@@ -121,8 +165,6 @@ public static class IntroScene
         var find = FightUi.Label(canvas, "Find", FightUi.Center, new Vector2(480f, -330f), new Vector2(800f, 90f), "SEARCHING FOR AN OPPONENT...", 44f, Color.White);
         find.GameObject.SetActive(false);
         intro.tmpFind = find.GameObject;
-        canvas.GameObject.SetActive(true);
-        return intro;
     }
 
     /// <summary>
@@ -138,9 +180,8 @@ public static class IntroScene
         half.GetComponent<RectTransform>()!.Pivot = edge;
     }
 
-    private static Transform Side(Canvas canvas, LoadScene intro, bool isBlue, SkinData skin, out Image background, out GameObject preview, out GameObject namePanel, List<Image> lights)
+    private static Transform Side(Canvas canvas, bool isBlue, SkinData skin, out Image background, out GameObject preview, out GameObject namePanel, List<Image> lights)
     {
-        var anchor = isBlue ? FightUi.BottomLeft : FightUi.BottomRight;
         var panel = UiFactory.CreateRect(isBlue ? "BgBlue" : "BgRed", canvas, new Vector2(isBlue ? 0f : 1f, 0.5f),
             new Vector2(isBlue ? -PanelWidth : PanelWidth, 0f), new Vector2(PanelWidth, 1200f));
         panel.Pivot = new Vector2(isBlue ? 1f : 0f, 0.5f);
@@ -156,8 +197,6 @@ public static class IntroScene
         var names = FightUi.Panel(panel, isBlue ? "NameBlue" : "FlagAndNamePlayerRed", FightUi.Center, new Vector2(0f, -360f), new Vector2(560f, 110f), BuiltInSprites.PanelSmall, new Color(255, 255, 255, 235));
         FightUi.Label(names, "Name", FightUi.Center, Vector2.Zero, new Vector2(540f, 100f), NameOf(isBlue), 56f, isBlue ? ArtPalette.BlueDark : ArtPalette.RedDark, 0f);
         namePanel = names.GameObject;
-        _ = anchor;
-        _ = intro;
         return panel.Transform;
     }
 

@@ -142,93 +142,138 @@ public sealed class PlayerDirection : Behaviour
             return;
         }
 
-        int p = PowerWeapon;
-        int c = Charge;
-        int f = timeFollow;
+        // The choices below read the counters as they stood before this step's count-down.
+        int pause = PowerWeapon;
+        int charge = Charge;
+        int life = timeFollow;
+        CountDownStep();
+
+        var m = Manager;
+        direction = Steering.Normalise(BaseDirection(m, pause, charge, life) + new Vector2(Devx, Devy));
+        float rate = MoveRate(m);
+        GuardAndLimitClimb(rate);
+        MirrorHeads();
+        AccumulateEffort();
+        MoveBody(rate);
+        SpendClimbStep();
+    }
+
+    private void CountDownStep()
+    {
         timeJump--;
         PowerWeapon--;
         Charge--;
         timeFollow--;
         stunBras /= STUN_DECAY;
+    }
 
-        var m = Manager;
-        Vector2 baseDirection = direction;
+    /// <summary>The direction before the lean: the person's stick, or the computer's pause or aim.</summary>
+    private Vector2 BaseDirection(GameManager? m, int pause, int charge, int life)
+    {
         if (!AI)
         {
             var input = personStick?.GetInputDirection() ?? Vector3.Zero;
-            baseDirection = new Vector2(input.X, input.Y);
-        }
-        else if (p - 1 >= 0)
-        {
-            baseDirection = Vector2.Zero;
-        }
-        else if (c - 1 < 0)
-        {
-            if (m is { TwoPlayerSurvival: true })
-            {
-                if (AiSuivrePlayer == 0)
-                {
-                    baseDirection = Aim(BlueUpper);
-                }
-                else if (AiSuivrePlayer == 1)
-                {
-                    baseDirection = Aim(RedUpper);
-                }
-            }
-            else if (m is { gameMode: GAME_MODE.STORY })
-            {
-                if (f == STORY_AIM_START)
-                {
-                    float every = speedRate.Y > 0f ? speedRate.Y : SKILL_SECONDS;
-                    findDirection();
-                    InvokeRepeating(findDirection, every, every);
-                    baseDirection = direction;
-                }
-            }
-            else
-            {
-                baseDirection = Aim(OpponentUpper);
-            }
+            return new Vector2(input.X, input.Y);
         }
 
-        direction = Steering.Normalise(baseDirection + new Vector2(Devx, Devy));
-        float rate = AI && m is { gameMode: GAME_MODE.STORY } ? speedRate.X : speed;
+        if (pause - 1 >= 0)
+        {
+            return Vector2.Zero;
+        }
+
+        return charge - 1 < 0 ? ComputerAim(m, life) : direction;
+    }
+
+    /// <summary>Whom the computer aims at: either upper body in the survival variant, a delayed re-aim in story mode, else its opponent.</summary>
+    private Vector2 ComputerAim(GameManager? m, int life)
+    {
+        if (m is { TwoPlayerSurvival: true })
+        {
+            return AiSuivrePlayer switch
+            {
+                0 => Aim(BlueUpper),
+                1 => Aim(RedUpper),
+                _ => direction,
+            };
+        }
+
+        if (m is { gameMode: GAME_MODE.STORY })
+        {
+            if (life == STORY_AIM_START)
+            {
+                float every = speedRate.Y > 0f ? speedRate.Y : SKILL_SECONDS;
+                findDirection();
+                InvokeRepeating(findDirection, every, every);
+            }
+
+            return direction;
+        }
+
+        return Aim(OpponentUpper);
+    }
+
+    private float MoveRate(GameManager? m) => AI && m is { gameMode: GAME_MODE.STORY } ? speedRate.X : speed;
+
+    /// <summary>The computer's hazard guard may turn the direction; upward steering only while a leg's contact allows it.</summary>
+    private void GuardAndLimitClimb(float rate)
+    {
         if (guard is not null)
         {
             direction = guard.Steer(direction, rate, OpponentUpper?.Position, DirectionHaut);
         }
 
         direction = Steering.LockUpward(direction, DirectionHaut);
+    }
 
+    private void MirrorHeads()
+    {
         bool flip = direction.X < 0f;
         for (int i = 0; i < HeadFlip.Count; i++)
         {
             HeadFlip[i].FlipX = flip;
         }
+    }
 
-        if (direction.Y >= EFFORT_TILT || direction.Y <= -EFFORT_TILT)
+    /// <summary>Steering hard up or down builds effort; every so often it is heard.</summary>
+    private void AccumulateEffort()
+    {
+        bool hard = direction.Y >= EFFORT_TILT || direction.Y <= -EFFORT_TILT;
+        if (!hard)
         {
-            timeJump += EFFORT_GAIN;
-            if (timeJump >= EFFORT_THRESHOLD)
-            {
-                if (PowerJump is not null)
-                {
-                    Sound.OneShotAt(sound?.soundInji, PowerJump, Transform.Position);
-                }
-
-                timeJump = 0;
-            }
+            return;
         }
 
-        if (IsHuman && stunBras <= 1f)
+        timeJump += EFFORT_GAIN;
+        if (timeJump >= EFFORT_THRESHOLD)
         {
-            RelativeCorpsPoint?.AddForce(direction * powerJump, ForceMode2D.Impulse);
-            if (rb is not null)
+            if (PowerJump is not null)
             {
-                BodyMover.MovePosition(rb, rb.Position + direction * rate * Time.FixedDeltaTime);
+                Sound.OneShotAt(sound?.soundInji, PowerJump, Transform.Position);
             }
+
+            timeJump = 0;
+        }
+    }
+
+    /// <summary>An impulse on the steered part and a direct move of the centre body, unless stunned.</summary>
+    private void MoveBody(float rate)
+    {
+        bool free = IsHuman && stunBras <= 1f;
+        if (!free)
+        {
+            return;
         }
 
+        RelativeCorpsPoint?.AddForce(direction * powerJump, ForceMode2D.Impulse);
+        if (rb is not null)
+        {
+            BodyMover.MovePosition(rb, rb.Position + direction * rate * Time.FixedDeltaTime);
+        }
+    }
+
+    /// <summary>A leg's contact opens a window of upward steering that closes one step at a time.</summary>
+    private void SpendClimbStep()
+    {
         if (ColTime > 0)
         {
             DirectionHaut = 1f;

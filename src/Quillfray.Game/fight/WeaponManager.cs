@@ -88,13 +88,7 @@ public sealed class WeaponManager : Behaviour
             return;
         }
 
-        int w = isRand ? RandomWeapon() : ChooseWeapon(isBlue, gameManager);
-        if (isBlue && index >= 0)
-        {
-            w = index;
-        }
-
-        w = Buildable(w);
+        int w = WeaponToBuild(isBlue, isRand, index);
         if (w < 0)
         {
             Log.Error("No weapon templates exist; the fighter stays unarmed.");
@@ -107,6 +101,25 @@ public sealed class WeaponManager : Behaviour
             return;
         }
 
+        MarkArmed(isBlue);
+        HandCopies(w, isBlue, player);
+        setUpWeapon(w, player);
+    }
+
+    /// <summary>The index chosen (Blue's given index first), moved to one that has templates; −1 when none has.</summary>
+    private int WeaponToBuild(bool isBlue, bool isRand, int index)
+    {
+        int w = isRand ? RandomWeapon() : ChooseWeapon(isBlue, gameManager);
+        if (isBlue && index >= 0)
+        {
+            w = index;
+        }
+
+        return Buildable(w);
+    }
+
+    private void MarkArmed(bool isBlue)
+    {
         if (isBlue)
         {
             pBlue = true;
@@ -115,26 +128,30 @@ public sealed class WeaponManager : Behaviour
         {
             pRed = true;
         }
+    }
 
+    /// <summary>A new list of held weapons: a copy of each of the side's templates, at the hand and under the side's weapon parent.</summary>
+    private void HandCopies(int w, bool isBlue, PLayer player)
+    {
         player.weapons = new List<GameObject>();
         var hand = isBlue ? posHandBlue : posHandRed;
         var parent = isBlue ? posPlayerBlue : posPlayerRed;
-        if (w < arrayWeapons.Count)
+        if (w >= arrayWeapons.Count)
         {
-            foreach (var template in arrayWeapons[w].Side(isBlue).weapons)
-            {
-                var copy = GameObject.Instantiate(template, parent);
-                if (hand is not null)
-                {
-                    copy.Transform.SetPositionAndRotation(hand.Position, hand.Rotation);
-                }
-
-                player.weapons.Add(copy);
-                copy.SetActive(true);
-            }
+            return;
         }
 
-        setUpWeapon(w, player);
+        foreach (var template in arrayWeapons[w].Side(isBlue).weapons)
+        {
+            var copy = GameObject.Instantiate(template, parent);
+            if (hand is not null)
+            {
+                copy.Transform.SetPositionAndRotation(hand.Position, hand.Rotation);
+            }
+
+            player.weapons.Add(copy);
+            copy.SetActive(true);
+        }
     }
 
     /// <summary>Wires weapons whose pieces must know each other; the event item shows the hat instead.</summary>

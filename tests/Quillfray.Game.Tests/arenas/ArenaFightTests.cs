@@ -115,7 +115,7 @@ public sealed class ArenaFightTests : IDisposable
         {
             if (i % 5 == 0)
             {
-                AssertInside(parts, arena);
+                ArenaAsserts.AssertInside(parts, arena);
             }
 
             fight.Runtime.Step();
@@ -149,7 +149,7 @@ public sealed class ArenaFightTests : IDisposable
         {
             if (i % 5 == 0)
             {
-                AssertInside(parts, arena);
+                ArenaAsserts.AssertInside(parts, arena);
             }
 
             fight.Runtime.Step();
@@ -159,21 +159,7 @@ public sealed class ArenaFightTests : IDisposable
         Assert.True(decided == knockOut, $"{arena.arenaName}: knocked out {decided}, expected {knockOut}, in {RoundLimit} steps");
         Assert.Equal(knockOut ? 1 : 0, CustomClass.RoundBlue + CustomClass.RoundRed);
         fight.Runtime.Step(50);
-        AssertInside(parts, arena);
+        ArenaAsserts.AssertInside(parts, arena);
         Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
-    }
-
-    /// <summary>Every body of both fighters is at a finite point inside the arena.</summary>
-    internal static void AssertInside(ArenaSceneParts parts, ArenaInstance arena)
-    {
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{arena.arenaName}: {rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{arena.arenaName}: {rb.Name} left the arena at {p}");
-            }
-        }
     }
 }

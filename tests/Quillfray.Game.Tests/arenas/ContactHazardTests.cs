@@ -79,7 +79,7 @@ public sealed class ContactHazardTests : IDisposable
         var pad = HazardKit.SpringPad(world.Arena, Vector2.Zero, Vector2.UnitY, power: 30f);
         world.Runtime.Step();
         var first = world.Probe(new Vector2(0f, 2.2f));
-        Assert.True(Until(() => pad.isScale, 40), "the pad is landed on");
+        Assert.True(world.StepUntil(() => pad.isScale, 40), "the pad is landed on");
         Assert.Equal(Trap.RESET_STEPS, pad.TimeReSize);
         int sprungFor = 1;
         world.Runtime.Step();
@@ -138,7 +138,7 @@ public sealed class ContactHazardTests : IDisposable
     {
         probe.Position = crate.Transform.Position + new Vector2(2.5f, 1f);
         probe.Velocity = new Vector2(-25f, 0f);
-        Assert.True(Until(() => crate.timeRe == TNTFreeAll.FUSE_STEPS, 10), "the probe reaches the crate");
+        Assert.True(world.StepUntil(() => crate.timeRe == TNTFreeAll.FUSE_STEPS, 10), "the probe reaches the crate");
         probe.Position = new Vector2(30f, 1f);
         probe.Velocity = Vector2.Zero;
     }
@@ -148,7 +148,7 @@ public sealed class ContactHazardTests : IDisposable
     {
         var mine = HazardKit.PlungerMine(world.Arena, new Vector2(0f, 1.3f));
         var tapper = world.Probe(new Vector2(0f, 5f));
-        Assert.True(Until(() => mine.timeReCollison > 0, 60), "the tap lands");
+        Assert.True(world.StepUntil(() => mine.timeReCollison > 0, 60), "the tap lands");
         tapper.Position = new Vector2(30f, 1f);
         tapper.Velocity = Vector2.Zero;
         world.Runtime.Step(8);
@@ -157,7 +157,7 @@ public sealed class ContactHazardTests : IDisposable
 
         var heavy = world.Probe(new Vector2(0f, 4f), size: 1f);
         heavy.Mass = 30f;
-        Assert.True(Until(() => mine.timeReCollison > 0, 60), "the fighter lands on the mine");
+        Assert.True(world.StepUntil(() => mine.timeReCollison > 0, 60), "the fighter lands on the mine");
         float last = mine.press!.LocalPosition.Y;
         for (int frame = 0; frame < 12 && !mine.isEx; frame++)
         {
@@ -186,7 +186,7 @@ public sealed class ContactHazardTests : IDisposable
         Assert.Equal(chutebloc.START, block.Transform.LocalScale.X, 3);
 
         world.Probe(new Vector2(0f, 7f));
-        Assert.True(Until(() => block.time > 0f, 40), "the probe lands on the block");
+        Assert.True(world.StepUntil(() => block.time > 0f, 40), "the probe lands on the block");
         int steps = 0;
         while (block.GameObject.ActiveSelf && steps < 400)
         {
@@ -218,23 +218,8 @@ public sealed class ContactHazardTests : IDisposable
         var blade = world.Probe(new Vector2(-4f, 6f), FightLayers.WEAPON_RED);
         blade.GravityScale = 0f;
         blade.Velocity = new Vector2(20f, 0f);
-        Assert.True(Until(() => !boulder.GameObject.ActiveSelf, 20), "the knock sets the boulder off");
+        Assert.True(world.StepUntil(() => !boulder.GameObject.ActiveSelf, 20), "the knock sets the boulder off");
         Assert.True(boulder.shootExplosion!.ActiveSelf);
         Assert.Equal(boulder.Transform.Position, boulder.shootExplosion.Transform.Position);
-    }
-
-    private bool Until(Func<bool> condition, int steps)
-    {
-        for (int i = 0; i < steps; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            world.Runtime.Step();
-        }
-
-        return condition();
     }
 }

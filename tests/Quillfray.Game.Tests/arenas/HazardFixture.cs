@@ -45,6 +45,22 @@ public sealed class HazardFixture : IDisposable
         Runtime.Step(steps);
     }
 
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="maxSteps"/> steps; whether it came to hold.</summary>
+    public bool StepUntil(Func<bool> condition, int maxSteps)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Runtime.Step();
+        }
+
+        return condition();
+    }
+
     public void Dispose()
     {
         if (!Runtime.IsShutDown)

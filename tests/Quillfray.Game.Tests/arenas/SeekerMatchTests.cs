@@ -58,7 +58,7 @@ public sealed class SeekerMatchTests : IDisposable
         for (int round = 1; ; round++)
         {
             Assert.Equal(arenaName, parts.GamePlay.Arena!.arenaName);
-            Assert.True(PlayRound(parts), $"{arenaName}, weapons {weapon}/{fight.RedWeapon}: round {round} ends by a knock-out within {RoundLimit} steps; Blue at {parts.Blue.BodyUp.Position}, Red at {parts.Red.BodyUp.Position}, type {fight.Manager.type}, startCam {parts.CameraRig.isStartCam}");
+            Assert.True(RoundPlay.UntilDecided(fight, parts, RoundLimit, checkEvery: 5), $"{arenaName}, weapons {weapon}/{fight.RedWeapon}: round {round} ends by a knock-out within {RoundLimit} steps; Blue at {parts.Blue.BodyUp.Position}, Red at {parts.Red.BodyUp.Position}, type {fight.Manager.type}, startCam {parts.CameraRig.isStartCam}");
             Assert.Equal(round, CustomClass.RoundBlue + CustomClass.RoundRed);
             if (CustomClass.RoundBlue == 2 || CustomClass.RoundRed == 2)
             {
@@ -77,27 +77,5 @@ public sealed class SeekerMatchTests : IDisposable
         Assert.Equal(!blueWon, parts.EndRound.panelLose!.ActiveSelf);
         Assert.Equal(GameScenes.FIGHT_ARENA, fight.Scene);
         Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
-    }
-
-    /// <summary>Steps until the running round is decided; false when nobody fell in.</summary>
-    private bool PlayRound(ArenaSceneParts parts)
-    {
-        var arena = parts.GamePlay.Arena!;
-        for (int i = 0; i < RoundLimit; i++)
-        {
-            if (fight.Manager.type == GAME_TYPE.STOP && parts.CameraRig.isStartCam)
-            {
-                return true;
-            }
-
-            if (i % 5 == 0)
-            {
-                ArenaFightTests.AssertInside(parts, arena);
-            }
-
-            fight.Runtime.Step();
-        }
-
-        return false;
     }
 }

@@ -95,7 +95,7 @@ public sealed class TimedHazardTests : IDisposable
         var probe = world.Probe(new Vector2(3f, 1f), FightLayers.PLAYER_RED);
         probe.GravityScale = 0f;
         probe.Velocity = new Vector2(-20f, 0f);
-        Assert.True(Until(() => bomb.timeRotation > 40, 30), "the knock reaches the bomb");
+        Assert.True(world.StepUntil(() => bomb.timeRotation > 40, 30), "the knock reaches the bomb");
         Assert.Equal(1f, bomb.dir);
         world.Runtime.Step(bomb.timeRotation + 2);
         Assert.True(bomb.timeRotation < 0);
@@ -210,20 +210,5 @@ public sealed class TimedHazardTests : IDisposable
     {
         degrees %= 360f;
         return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
-    }
-
-    private bool Until(Func<bool> condition, int steps)
-    {
-        for (int i = 0; i < steps; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            world.Runtime.Step();
-        }
-
-        return condition();
     }
 }

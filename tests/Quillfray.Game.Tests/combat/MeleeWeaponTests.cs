@@ -110,64 +110,6 @@ public sealed class MeleeWeaponTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData(GAUNTLET, 5)]
-    [InlineData(GLOVES, 6)]
-    [InlineData(BOOTS, 7)]
-    [InlineData(SAW, 8)]
-    public void A_seeker_and_the_computer_fight_with_it_for_a_long_run_without_a_fault(int weapon, int seed)
-    {
-        fight.Runtime.Random.Reseed(seed);
-        var parts = MeleeFight.Open(fight, weapon);
-        StickSeeker? seeker = null;
-        int fired = 0;
-        int fighting = 0;
-        for (int i = 0; i < 12000 && fighting < 2000; i++)
-        {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } current)
-            {
-                if (!ReferenceEquals(current, parts) || seeker is null)
-                {
-                    parts = current;
-                    seeker = StickSeeker.Attach(parts, parts.Controls.Right);
-                }
-
-                // Let go now and then, so Blue fires its move too.
-                seeker.Enabled = i % 200 < 180;
-                if (!seeker.Enabled)
-                {
-                    parts.Controls.Right.Release();
-                }
-
-                if (Cooling(parts.Blue) || Cooling(parts.Red))
-                {
-                    fired++;
-                }
-
-                if (i % 10 == 0)
-                {
-                    AssertInside(parts);
-                }
-
-                if (fight.Manager.type == GAME_TYPE.START)
-                {
-                    fighting++;
-                }
-
-                if (parts.EndRound.panelWinner!.ActiveSelf || parts.EndRound.panelLose!.ActiveSelf)
-                {
-                    MatchExit.NewMatch();
-                    fight.Manager.randWeaponRed = weapon;
-                }
-            }
-
-            fight.Runtime.Step();
-        }
-
-        Assert.True(fighting >= 2000, $"only {fighting} steps of fighting");
-        Assert.True(fired > 0, "a special move was fired during the fight");
-        AssertNoErrors();
-    }
 
     [Theory]
     [InlineData(GAUNTLET)]
@@ -187,51 +129,4 @@ public sealed class MeleeWeaponTests : IDisposable
 
     private void AssertNoErrors() =>
         Assert.Empty(fight.LogLines.Lines.Where(e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build")).Select(e => e.Message));
-
-    private static bool Cooling(FighterRig rig)
-    {
-        foreach (var piece in rig.Player.weapons)
-        {
-            if (piece.IsDestroyed)
-            {
-                continue;
-            }
-
-            int cooldown = piece.GetComponent<BootControll>()?.Cooldown ?? piece.GetComponent<GauntletControll>()?.Cooldown
-                ?? piece.GetComponent<Gloves>()?.Cooldown ?? piece.GetComponent<SawControll>()?.Cooldown ?? 0;
-            if (cooldown > 1)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return;
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-
-            foreach (var piece in rig.Player.weapons)
-            {
-                if (!piece.IsDestroyed)
-                {
-                    var p = piece.Transform.Position;
-                    Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{piece.Name} is at {p}");
-                }
-            }
-        }
-    }
 }

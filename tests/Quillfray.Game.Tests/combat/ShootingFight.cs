@@ -30,6 +30,35 @@ public static class ShootingFight
 
     public static T Weapon<T>(FighterRig rig)
         where T : Component => Assert.Single(rig.Player.weapons).GetComponent<T>()!;
+
+    /// <summary>Every projectile or placed object the shooter can put out, for a check of whether it fired.</summary>
+    public static List<GameObject> Shots(GameObject weapon)
+    {
+        var list = new List<GameObject>();
+        if (weapon.GetComponent<Archery>() is { } bow)
+        {
+            list.AddRange(bow.supperArrow);
+        }
+
+        if (weapon.GetComponent<GunPistol>() is { } pistol)
+        {
+            list.AddRange(pistol.superBullets);
+        }
+
+        if (weapon.GetComponent<SniperControll>() is { } sniper)
+        {
+            list.AddRange(sniper.superBullets);
+            list.Add(sniper.trap!);
+        }
+
+        if (weapon.GetComponent<PortalGunControll>() is { } gun)
+        {
+            list.Add(gun.portalOut!);
+            list.Add(gun.portalIN!);
+        }
+
+        return list;
+    }
 }
 
 /// <summary>A scripted player for shooters: aims at the opponent for a while, then lets go so the charged weapon fires.</summary>

@@ -13,62 +13,6 @@ public sealed class ShootingWeaponTests : IDisposable
     private readonly FightFixture fight = new(seed: 31);
 
     public void Dispose() => fight.Dispose();
-
-    public static TheoryData<int, bool> WeaponsAndSides()
-    {
-        var data = new TheoryData<int, bool>();
-        foreach (int w in new[] { ShootingFight.BOW, ShootingFight.PISTOL, ShootingFight.SNIPER, ShootingFight.PORTAL_GUN })
-        {
-            data.Add(w, true);
-            data.Add(w, false);
-        }
-
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(WeaponsAndSides))]
-    public void Two_minutes_of_rounds_with_the_weapon_on_one_side_stay_sound_and_the_weapon_fires(int index, bool onBlue)
-    {
-        var parts = ShootingFight.Open(fight, onBlue ? index : WeaponCatalog.KATANA, onBlue ? WeaponCatalog.KATANA : index);
-        ArenaSceneParts? current = null;
-        var shots = new List<GameObject>();
-        int fired = 0;
-        int rounds = 0;
-        for (int step = 0; step < 50 * 120; step++)
-        {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } arena && !ReferenceEquals(arena, current)
-                && (onBlue ? arena.Blue : arena.Red).Player.weapons.Count > 0)
-            {
-                current = arena;
-                rounds++;
-                var weapon = Assert.Single((onBlue ? arena.Blue : arena.Red).Player.weapons);
-                Assert.Equal(index, IndexOf(weapon));
-                shots = Shots(weapon);
-                Assert.NotEmpty(shots);
-                AimAndRelease.Attach(arena, arena.Controls.Right);
-            }
-
-            fight.Runtime.Step();
-            foreach (var shot in shots)
-            {
-                if (shot.IsAlive && shot.ActiveSelf)
-                {
-                    fired++;
-                }
-            }
-
-            if (current is not null && fight.Scene == GameScenes.FIGHT_ARENA && step % 10 == 0)
-            {
-                AssertInside(current);
-            }
-        }
-
-        Assert.True(fired > 0, "the weapon fired");
-        Assert.True(rounds >= 2, $"rounds were played ({rounds})");
-        Assert.False(fight.LogLines.Contains(LogLevel.Error, "failed"));
-    }
-
     [Theory]
     [MemberData(nameof(Weapons))]
     public void The_weapon_sits_at_its_catalogue_index_with_templates_for_both_sides(int index)
@@ -310,7 +254,7 @@ public sealed class ShootingWeaponTests : IDisposable
         fight.Runtime.Step(5);
         Assert.Equal(charges, Ready(weapon));
         stick.Release();
-        var shots = Shots(weapon);
+        var shots = ShootingFight.Shots(weapon);
         bool fired = false;
         for (int i = 0; i < 3 && !fired; i++)
         {
@@ -373,59 +317,6 @@ public sealed class ShootingWeaponTests : IDisposable
         else
         {
             weapon.GetComponent<PortalGunControll>()!.Touch(other);
-        }
-    }
-
-    private static int IndexOf(GameObject weapon) =>
-        weapon.GetComponent<Archery>() is not null ? ShootingFight.BOW
-        : weapon.GetComponent<GunPistol>() is not null ? ShootingFight.PISTOL
-        : weapon.GetComponent<SniperControll>() is not null ? ShootingFight.SNIPER
-        : weapon.GetComponent<PortalGunControll>() is not null ? ShootingFight.PORTAL_GUN
-        : -1;
-
-    private static List<GameObject> Shots(GameObject weapon)
-    {
-        var list = new List<GameObject>();
-        if (weapon.GetComponent<Archery>() is { } bow)
-        {
-            list.AddRange(bow.supperArrow);
-        }
-
-        if (weapon.GetComponent<GunPistol>() is { } pistol)
-        {
-            list.AddRange(pistol.superBullets);
-        }
-
-        if (weapon.GetComponent<SniperControll>() is { } sniper)
-        {
-            list.AddRange(sniper.superBullets);
-            list.Add(sniper.trap!);
-        }
-
-        if (weapon.GetComponent<PortalGunControll>() is { } gun)
-        {
-            list.Add(gun.portalOut!);
-            list.Add(gun.portalIN!);
-        }
-
-        return list;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return;
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
         }
     }
 }

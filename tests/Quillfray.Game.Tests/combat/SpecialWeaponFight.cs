@@ -53,28 +53,4 @@ internal static class SpecialWeaponFight
         Assert.True(fight.StepUntil(charged, 400), "the move charges");
         stick.Release();
     }
-
-    public static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return;
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-        }
-    }
-
-    public static void AssertFinite(GameObject weapon)
-    {
-        var p = weapon.Transform.Position;
-        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{weapon.Name} is at {p}");
-    }
 }

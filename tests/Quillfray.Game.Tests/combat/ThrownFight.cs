@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
@@ -49,66 +48,5 @@ public static class ThrownFight
         FireNextStep(weapon);
         fight.Runtime.Step();
         Assert.Equal(before + 1, weapon.Fires);
-    }
-
-    public static void AssertInside(ArenaSceneParts parts)
-    {
-        var arena = parts.GamePlay.Arena;
-        Assert.NotNull(arena);
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena!.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-
-            foreach (var w in rig.Player.weapons)
-            {
-                if (w.IsAlive)
-                {
-                    var p = w.Transform.Position;
-                    Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{w.Name} is at {p}");
-                }
-            }
-        }
-    }
-}
-
-/// <summary>A scripted player that chases the opponent with its stick and lets go now and then, so the weapon fires.</summary>
-public sealed class ReleasingSeeker : Behaviour
-{
-    public StickControl? stick;
-    public FighterRig? me;
-    public FighterRig? foe;
-    private int step;
-
-    public static ReleasingSeeker Attach(ArenaSceneParts parts)
-    {
-        var seeker = parts.Blue.Root.AddComponent<ReleasingSeeker>();
-        seeker.stick = parts.Controls.Right;
-        seeker.me = parts.Blue;
-        seeker.foe = parts.Red;
-        return seeker;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (stick is null || me is null || foe is null)
-        {
-            return;
-        }
-
-        step++;
-        if (step % 200 >= 190)
-        {
-            stick.Release();
-            return;
-        }
-
-        var toward = Quillfray.Game.Fight.Steering.Normalise(foe.BodyUp.Position - me.BodyUp.Position);
-        var across = new Vector2(-toward.Y, toward.X);
-        stick.Drive((toward + (across * (0.8f * MathF.Sin(step * 0.15f)))) * 0.25f);
     }
 }

@@ -31,7 +31,7 @@ public sealed class MatchTests : IDisposable
         {
             StickSeeker.Attach(parts, parts.Controls.Right);
             int before = CustomClass.RoundBlue + CustomClass.RoundRed;
-            Assert.True(PlayRound(parts), $"round {rounds + 1} ends by a knock-out within {RoundLimit} steps");
+            Assert.True(RoundPlay.UntilDecided(fight, parts, RoundLimit, checkEvery: 10), $"round {rounds + 1} ends by a knock-out within {RoundLimit} steps");
             rounds++;
             Assert.Equal(before + 1, CustomClass.RoundBlue + CustomClass.RoundRed);
             Assert.Equal(CustomClass.RoundBlue + CustomClass.RoundRed + 1, CustomClass.Round);
@@ -76,7 +76,7 @@ public sealed class MatchTests : IDisposable
 
                 if (steps % 10 == 0)
                 {
-                    AssertInside(parts);
+                    ArenaAsserts.AssertInside(parts);
                 }
 
                 if (parts.EndRound.panelWinner!.ActiveSelf || parts.EndRound.panelLose!.ActiveSelf)
@@ -93,44 +93,5 @@ public sealed class MatchTests : IDisposable
 
         Assert.True(matches >= 2, $"{matches} matches were played to the end in six minutes");
         Assert.DoesNotContain(fight.LogLines.Lines, e => e.Level == LogLevel.Error && !e.Message.Contains("not in the build"));
-    }
-
-    /// <summary>Steps until the running round is decided; false when nobody fell in.</summary>
-    private bool PlayRound(ArenaSceneParts parts)
-    {
-        for (int i = 0; i < RoundLimit; i++)
-        {
-            if (fight.Manager.type == GAME_TYPE.STOP && parts.CameraRig.isStartCam)
-            {
-                return true;
-            }
-
-            if (i % 10 == 0)
-            {
-                AssertInside(parts);
-            }
-
-            fight.Runtime.Step();
-        }
-
-        return false;
-    }
-
-    private static void AssertInside(ArenaSceneParts parts)
-    {
-        if (parts.GamePlay.Arena is not { } arena)
-        {
-            return; // built this frame; the arena appears when the scene starts
-        }
-
-        foreach (var rig in new[] { parts.Blue, parts.Red })
-        {
-            foreach (var rb in rig.Player.rbs)
-            {
-                var p = rb.Position;
-                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{rb.Name} is at {p}");
-                Assert.True(arena.Contains(p), $"{rb.Name} left the arena at {p}");
-            }
-        }
     }
 }

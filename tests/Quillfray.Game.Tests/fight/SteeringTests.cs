@@ -139,6 +139,82 @@ public sealed class SteeringTests : IDisposable
         Assert.True(Vector2.Distance(expected, red.direction) < 0.05f, $"{red.direction} vs {expected}");
     }
 
+    [Theory]
+    [InlineData(GAME_MODE.ONE_PLAYER, true)]
+    [InlineData(GAME_MODE.STORY, false)] // between two re-aims the story computer keeps its direction
+    public void Turned_away_from_Blue_the_computer_turns_back_at_once_except_in_story_mode(GAME_MODE mode, bool turnsBack)
+    {
+        var red = FreeComputer(mode);
+        red.timeFollow = -100; // long past the story opponent's first re-aim
+        red.direction = new Vector2(1f, 0f); // Blue is on the left
+        float haut = red.DirectionHaut;
+        fight.Runtime.Step();
+        if (turnsBack)
+        {
+            AssertAimsAt(red, fight.Arena.Blue.BodyUp.Position, haut);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(1f, 0f), red.direction);
+        }
+    }
+
+    [Fact]
+    public void The_story_computer_first_aims_at_Blue_on_the_tenth_step_of_its_life()
+    {
+        var red = FreeComputer(GAME_MODE.STORY);
+        red.direction = new Vector2(1f, 0f);
+        red.timeFollow = PlayerDirection.STORY_AIM_START + 1; // one step before it
+        fight.Runtime.Step();
+        Assert.Equal(new Vector2(1f, 0f), red.direction);
+
+        red.timeFollow = PlayerDirection.STORY_AIM_START;
+        float haut = red.DirectionHaut;
+        fight.Runtime.Step();
+        AssertAimsAt(red, fight.Arena.Blue.BodyUp.Position, haut);
+    }
+
+    [Theory]
+    [InlineData(0, true)]  // Blue's upper body
+    [InlineData(1, false)] // Red's own upper body
+    [InlineData(2, null)]  // any other pick keeps the last direction
+    public void In_the_survival_variant_the_computer_aims_at_the_upper_body_it_picked(int pick, bool? blue)
+    {
+        var red = FreeComputer(GAME_MODE.ONE_PLAYER);
+        fight.Manager.TwoPlayerSurvival = true;
+        red.AiSuivrePlayer = pick;
+        red.direction = new Vector2(-1f, 0f);
+        float haut = red.DirectionHaut;
+        fight.Runtime.Step();
+        if (blue is null)
+        {
+            Assert.Equal(new Vector2(-1f, 0f), red.direction);
+        }
+        else
+        {
+            AssertAimsAt(red, (blue.Value ? fight.Arena.Blue : fight.Arena.Red).BodyUp.Position, haut);
+        }
+    }
+
+    /// <summary>Red in a running arena of the mode, with no lean and no pause, so its aim alone sets its direction.</summary>
+    private PlayerDirection FreeComputer(GAME_MODE mode)
+    {
+        var parts = fight.OpenArena(mode);
+        fight.SkipOpening();
+        var red = parts.Red.Steering;
+        Assert.True(red.AI);
+        red.Devx = red.Devy = 0f;
+        red.PowerWeapon = 0;
+        return red;
+    }
+
+    /// <summary>The direction points from the fighter at the target, as far as the upward steering allowed in the step (<paramref name="haut"/>) lets it.</summary>
+    private static void AssertAimsAt(PlayerDirection steering, Vector2 target, float haut)
+    {
+        var expected = Steering.LockUpward(Steering.Normalise(target - steering.Transform.Position), haut);
+        Assert.True(Vector2.Distance(expected, steering.direction) < 0.05f, $"{steering.direction} vs {expected}");
+    }
+
     /// <summary>A centre body steered by a person's stick, alone in a weightless world.</summary>
     private (PlayerDirection Steering, RightJoystick Stick, Rigidbody2D Push) Steerable()
     {

@@ -50,37 +50,54 @@ public sealed partial class MainMenuUI
 
     public void OnClickTournamentMode()
     {
-        if (!StoryStarted)
+        if (!TournamentEntryOpen())
         {
             return;
+        }
+
+        SounOnClickNormal();
+        if (Prefs.GetInt(ConstClass.TOURNAMENT_TICKET) == 1)
+        {
+            Manager.LogEvent("USER_OPEN_TOURNAMENT_MODE_NO_TICKET");
+            OpenTournament();
+        }
+        else
+        {
+            EnterTournamentForVideo();
+        }
+
+        CheckTournamentTicket();
+    }
+
+    /// <summary>Whether a press may enter: the story begun, the mode unlocked and built, no video under way; otherwise the press says why or does nothing.</summary>
+    private bool TournamentEntryOpen()
+    {
+        if (!StoryStarted)
+        {
+            return false;
         }
 
         if (!IsUnlocked(UNLOCK_TOURNAMENT))
         {
             ShowLocked(UNLOCK_TOURNAMENT);
-            return;
+            return false;
         }
 
         if (panelTournament is null)
         {
             // Nothing to spend a ticket or a video on until the tournament screen is in the game.
             ShowComingSoon(ComingSoonTexts.Tournament, ComingSoonTexts.TournamentPicture);
-            return;
+            return false;
         }
 
-        if (videoPending)
-        {
-            return;
-        }
+        return !videoPending;
+    }
 
-        SounOnClickNormal();
+    /// <summary>The ticket is spent: a watched video gives a new one and opens the tournament; with no video ready, the notice.</summary>
+    private void EnterTournamentForVideo()
+    {
         var ads = KerrowManager.instansce;
-        if (Prefs.GetInt(ConstClass.TOURNAMENT_TICKET) == 1)
-        {
-            Manager.LogEvent("USER_OPEN_TOURNAMENT_MODE_NO_TICKET");
-            OpenTournament();
-        }
-        else if (ads is not null && ads.IsRewardedVideo())
+        if (ads is not null && ads.IsRewardedVideo())
         {
             videoPending = true;
             ads.ShowRewardedVideo(() =>
@@ -101,8 +118,6 @@ public sealed partial class MainMenuUI
         {
             panelNoAds.SetActive(true);
         }
-
-        CheckTournamentTicket();
     }
 
     public void OnClickStoryMode()

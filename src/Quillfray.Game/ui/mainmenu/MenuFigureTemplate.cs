@@ -48,9 +48,17 @@ public static class MenuFigureTemplate
         skin.isOther = isOther;
         skin.figure = figure;
 
+        var weapons = new List<WeaponUiLoad>();
+        AddParts(rig, figure, skin, weapons, scale, skinCount);
+        skin.weaponUi = WeaponsByKind(weapons);
+        return skin;
+    }
+
+    /// <summary>Every part in drawing order, one head per skin, and the weapon pictures between the parts that cover them.</summary>
+    private static void AddParts(RectTransform rig, MenuFigure figure, SkinUI skin, List<WeaponUiLoad> weapons, float scale, int skinCount)
+    {
         var order = new List<PartLayout>(FighterGeometry.Parts);
         order.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        var weapons = new List<WeaponUiLoad>();
         bool handWeaponsPlaced = false;
         foreach (var piece in order)
         {
@@ -82,14 +90,18 @@ public static class MenuFigureTemplate
                 AddWeapons(rig, figure, weapons, scale, kind => kind == WeaponKind.Boots);
             }
         }
+    }
 
-        skin.weaponUi = new WeaponUiLoad[WeaponKinds.All.Length];
+    /// <summary>The weapon pictures in weapon-kind order; a kind without one gets an empty entry.</summary>
+    private static WeaponUiLoad[] WeaponsByKind(List<WeaponUiLoad> weapons)
+    {
+        var byKind = new WeaponUiLoad[WeaponKinds.All.Length];
         for (int i = 0; i < WeaponKinds.All.Length; i++)
         {
-            skin.weaponUi[i] = weapons.Find(w => w.NAME_WEAPON == WeaponArt.SpriteName(WeaponKinds.All[i])) ?? new WeaponUiLoad();
+            byKind[i] = weapons.Find(w => w.NAME_WEAPON == WeaponArt.SpriteName(WeaponKinds.All[i])) ?? new WeaponUiLoad();
         }
 
-        return skin;
+        return byKind;
     }
 
     private static void AddWeapons(RectTransform rig, MenuFigure figure, List<WeaponUiLoad> weapons, float scale, Func<WeaponKind, bool> which)

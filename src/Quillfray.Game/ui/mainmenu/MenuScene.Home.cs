@@ -21,8 +21,28 @@ public static partial class MenuScene
     {
         var home = UiFactory.CreateStretched("Home", canvas);
         var scope = home.GameObject.AddComponent<FocusScope>();
+        var (logo, namePill, coinPill, version) = BuildTopBar(home, menu);
+        BuildHomeFigure(home, menu, skinCount);
 
-        // Top bar: name and flag on the left, coins on the right, the game's name in the middle.
+        var decorations = new DISPLAY_BTN[8];
+        BuildSideButtons(home, menu, decorations);
+        var eventButton = BuildEventButton(home, menu);
+        var fight = BuildModeButtons(home, menu, decorations);
+        var pointer = BuildStoryPointer(home, menu);
+        var story = BuildStoryButton(home, menu, pointer, decorations);
+
+        menu.btnClick = decorations;
+        menu.Mode1Player = [coinPill.GameObject, version.GameObject, logo.GameObject, eventButton.GameObject, namePill.GameObject];
+
+        // Anchors: the bottom row rests at the story button's height, the top-left buttons at the daily gift's.
+        menu.botPos = menu.StoryButtonMode;
+        menu.topPosLeft = menu.dailyButton;
+        scope.DefaultSelection = Engine.Storage.Prefs.GetInt(ConstClass.STORY_TUTORIAL) == 0 ? story : fight;
+    }
+
+    /// <summary>Name and flag on the left, coins on the right, the game's name in the middle, the version below.</summary>
+    private static (Text Logo, Image NamePill, Image CoinPill, Text Version) BuildTopBar(RectTransform home, MainMenuUI menu)
+    {
         var logo = MenuLook.Label(home, "Logo", new Vector2(-130f, 440f), new Vector2(900f, 170f), "QUILLFRAY", 128f, ArtPalette.Gold, 12f);
         var namePill = MenuLook.Pill(home, "NamePlayer", MenuLook.Centre, new Vector2(-700f, 468f), new Vector2(440f, 100f));
         menu.imgFlagPlayer = MenuLook.Corner(namePill, "Flag", new Vector2(-160f, 4f), 84f, MenuLook.Art(MainMenuArt.Flag));
@@ -32,16 +52,21 @@ public static partial class MenuScene
         menu.txtCoin = MenuLook.Label(coinPill, "txtCoin", new Vector2(40f, 4f), new Vector2(280f, 90f), "0", 56f, ArtPalette.GoldLight, 5f);
         var version = MenuLook.Label(home, "Version", new Vector2(850f, -515f), new Vector2(240f, 44f), "", 28f, Color.White, 3f);
         menu.txtVer = [version];
+        return (logo, namePill, coinPill, version);
+    }
 
-        // The figure, large, standing on the near dock.
+    /// <summary>The figure, large, standing on the near dock.</summary>
+    private static void BuildHomeFigure(RectTransform home, MainMenuUI menu, int skinCount)
+    {
         menu.player1 = UiFactory.CreateRect("player1", home, MenuLook.Centre, new Vector2(-330f, -470f), new Vector2(10f, 10f));
         menu.player1.Pivot = new Vector2(0.5f, 0f);
         menu.skinUI = MenuFigureTemplate.Build(menu.player1, "playerMain", new Vector2(0.5f, 0f), Vector2.Zero, HomeFigureScale, isBlue: true, faceLeft: false, isOther: false, skinCount);
         menu.playerMain = menu.skinUI.GameObject;
+    }
 
-        var decorations = new DISPLAY_BTN[8];
-
-        // Side buttons: daily gift and settings on the left, the lockers at the bottom left.
+    /// <summary>Daily gift and settings on the left, the lockers at the bottom left.</summary>
+    private static void BuildSideButtons(RectTransform home, MainMenuUI menu, DISPLAY_BTN[] decorations)
+    {
         var daily = SideButton(home, "dailyButton", new Vector2(-860f, 270f), MenuArt.Gift, "GIFT", menu.OnClickButtonDailyLogin, out decorations[0]);
         menu.dailyButton = daily.RectTransform();
         menu.tip = MenuLook.Corner(daily, "tip", new Vector2(58f, 58f), 64f, MenuLook.Art(MainMenuArt.Badge)).GameObject;
@@ -49,8 +74,11 @@ public static partial class MenuScene
         menu.buttonSetting = SideButton(home, "buttonSetting", new Vector2(-860f, 80f), MainMenuArt.Gear, "SETTINGS", menu.OnClickSettingButton, out decorations[7]).RectTransform();
         menu.weaponButton = SideButton(home, "weaponButton", new Vector2(-860f, -400f), "ui/weapon/katana", "WEAPONS", menu.OnClickButtonWeapon, out decorations[2]).RectTransform();
         menu.SkinButton = SideButton(home, "SkinButton", new Vector2(-680f, -400f), "ui/skin/H1", "SKINS", menu.OnClickButtonSkin, out decorations[1]).RectTransform();
+    }
 
-        // The seasonal offer, under the coins.
+    /// <summary>The seasonal offer, under the coins; gone once it is taken.</summary>
+    private static Button BuildEventButton(RectTransform home, MainMenuUI menu)
+    {
         var eventButton = SideButton(home, "buttonGiftBoxNoen", new Vector2(840f, 345f), "ui/weapon/frost_crown", "EVENT", menu.OnClickOpenEventNoen, out _);
         menu.buttonGiftBoxNoen = eventButton.GameObject;
         if (Engine.Storage.Prefs.GetInt(ConstClass.EVENT_NOEN) == 1)
@@ -58,7 +86,12 @@ public static partial class MenuScene
             menu.buttonGiftBoxNoen.SetActive(false);
         }
 
-        // The four modes, a two-by-two block on the right.
+        return eventButton;
+    }
+
+    /// <summary>Three of the four modes of the two-by-two block on the right (the story button comes above the pointer); returns the one-player button.</summary>
+    private static Button BuildModeButtons(RectTransform home, MainMenuUI menu, DISPLAY_BTN[] decorations)
+    {
         var unlocks = GameManager.instance is { IsDestroyed: false } m ? m.stabletDataUnlock.dataUnLockLevels : Array.Empty<UNLOCK_LEVEL>();
         string Card(int unlock, string fallback) => unlock < unlocks.Length && unlocks[unlock].spMode.Length > 0 ? unlocks[unlock].spMode : fallback;
         var fight = ModeButton(home, "FightButton", new Vector2(700f, 60f), BuiltInSprites.ButtonBlue, Card(MainMenuUI.UNLOCK_ONE_PLAYER, "ui/mode/one_player"), "1 PLAYER", menu.OnClickButtonOnePlayer, out decorations[3]);
@@ -69,8 +102,12 @@ public static partial class MenuScene
         menu.FightButton = fight.RectTransform();
         menu.Player2ButtonMode = two.RectTransform();
         menu.TouramentButtonMode = tournament.RectTransform();
+        return fight;
+    }
 
-        // The first-run pointer dims everything but the story button, which is drawn above it.
+    /// <summary>The first-run pointer dims everything but the story button, which is drawn above it.</summary>
+    private static RectTransform BuildStoryPointer(RectTransform home, MainMenuUI menu)
+    {
         var pointer = UiFactory.CreateStretched("panelStoryTutorial", home);
         menu.panelStoryTutorial = pointer.GameObject;
         menu.posSize = UiFactory.CreateStretched("posSize", pointer).GameObject.AddComponent<Image>();
@@ -82,7 +119,11 @@ public static partial class MenuScene
         menu.imgArrowTutorial.SetActive(false);
         MenuLook.Label(pointer, "Hint", new Vector2(330f, 410f), new Vector2(700f, 80f), "START YOUR STORY!", 54f, Color.White, 6f);
         pointer.GameObject.SetActive(false);
+        return pointer;
+    }
 
+    private static Button BuildStoryButton(RectTransform home, MainMenuUI menu, RectTransform pointer, DISPLAY_BTN[] decorations)
+    {
         var story = ModeButton(home, "StoryButtonMode", new Vector2(330f, 60f), BuiltInSprites.ButtonYellow, MainMenuArt.StoryCard, "STORY", menu.OnClickStoryMode, out decorations[6]);
         decorations[6].NAME_BUTTON = "STORY";
         menu.StoryButtonMode = story.RectTransform();
@@ -93,14 +134,7 @@ public static partial class MenuScene
         storyFocus.DefaultSelection = story;
         storyFocus.Enabled = false;
         pointer.GameObject.AddComponent<OverlayFocus>().scope = storyFocus;
-
-        menu.btnClick = decorations;
-        menu.Mode1Player = [coinPill.GameObject, version.GameObject, logo.GameObject, eventButton.GameObject, namePill.GameObject];
-
-        // Anchors: the bottom row rests at the story button's height, the top-left buttons at the daily gift's.
-        menu.botPos = menu.StoryButtonMode;
-        menu.topPosLeft = menu.dailyButton;
-        scope.DefaultSelection = Engine.Storage.Prefs.GetInt(ConstClass.STORY_TUTORIAL) == 0 ? story : fight;
+        return story;
     }
 
     private static RectTransform RectTransform(this Component c) => c.GetComponent<RectTransform>()!;
