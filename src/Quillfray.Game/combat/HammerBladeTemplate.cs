@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
+using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Combat;
 

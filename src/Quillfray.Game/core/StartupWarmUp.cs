@@ -1,7 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Art;
+using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Core;

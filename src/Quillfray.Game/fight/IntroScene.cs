@@ -2,12 +2,12 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
+using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Fight;
 

@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
+using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Fight;
 

@@ -2,12 +2,12 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
+using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Modes;
