@@ -118,7 +118,7 @@ public static partial class HazardKit
 
         var blast = Node(arena.Transform, "BombBlast", position);
         var ring = blast.AddComponent<SpriteRenderer>();
-        ring.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BuiltInSprites.SoftCircle);
+        ring.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BasicSprites.SoftCircle);
         ring.Size = Vector2.One;
         ring.Color = new Color(255, 170, 60, 170);
         ring.SortingOrder = 415;

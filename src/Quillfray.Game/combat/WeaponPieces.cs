@@ -4,6 +4,7 @@ using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;

@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Sounds;
 

@@ -8,6 +8,7 @@ using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Tests.Core;
 using Quillfray.Game.Tests.Fight;
+using ArtPalette = Quillfray.Game.Art.ArtPalette;
 
 namespace Quillfray.Game.Tests.Combat;
 
