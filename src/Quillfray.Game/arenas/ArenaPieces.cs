@@ -3,10 +3,10 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Arenas;
 

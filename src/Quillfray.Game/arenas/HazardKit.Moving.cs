@@ -2,9 +2,9 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 using Props = Quillfray.Game.Art.ArenaArt;
 
 namespace Quillfray.Game.Arenas;

@@ -2,8 +2,8 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
-using Quillfray.Game.Sounds;
 using Props = Quillfray.Game.Art.ArenaArt;
 
 namespace Quillfray.Game.Arenas;

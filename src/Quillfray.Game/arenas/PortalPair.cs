@@ -8,7 +8,6 @@ using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Arenas;
 

@@ -4,7 +4,6 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Combat;
 

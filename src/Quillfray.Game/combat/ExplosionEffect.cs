@@ -2,9 +2,9 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Combat;
 

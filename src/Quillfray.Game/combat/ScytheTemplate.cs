@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Combat;
 

@@ -3,7 +3,6 @@ using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Combat;
 

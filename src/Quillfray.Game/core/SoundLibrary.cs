@@ -1,6 +1,6 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
-using Quillfray.Game.Sounds;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Core;
 

@@ -1,7 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Game.Art;
-using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Core;

@@ -4,9 +4,9 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Arenas;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Fight;
 

@@ -8,7 +8,6 @@ using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Fight;
 

@@ -5,7 +5,6 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Fight;
 

@@ -1,8 +1,8 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Tests.Core;
 

@@ -2,11 +2,11 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
-using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.Modes;

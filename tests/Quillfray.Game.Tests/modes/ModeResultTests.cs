@@ -1,10 +1,10 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Tests.Modes;
 

@@ -7,7 +7,6 @@ using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Services;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Modes;
 

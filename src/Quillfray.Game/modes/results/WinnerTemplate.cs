@@ -5,7 +5,6 @@ using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 
 namespace Quillfray.Game.Modes;
 

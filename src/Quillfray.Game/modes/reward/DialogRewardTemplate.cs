@@ -7,7 +7,6 @@ using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Modes;

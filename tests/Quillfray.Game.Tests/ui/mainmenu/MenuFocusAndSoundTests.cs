@@ -1,7 +1,7 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.UI;

@@ -1,7 +1,7 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Short musical stings for round wins, rewards and losses.</summary>
 internal static class Jingles

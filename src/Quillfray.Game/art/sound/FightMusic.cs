@@ -1,7 +1,7 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>
 /// The fight loop: driving A minor at 140 BPM over eight bars (about 13.7 s) — saw bass in

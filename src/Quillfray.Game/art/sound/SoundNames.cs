@@ -1,4 +1,4 @@
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>The names of the game's clips, one for each recipe in <see cref="GameSounds"/>.</summary>
 public static class SoundNames

@@ -1,6 +1,6 @@
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Every recipe of the game's sound bank (<see cref="Core.SoundLibrary"/>).</summary>
 internal static class GameSounds

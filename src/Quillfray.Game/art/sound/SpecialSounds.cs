@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Weapon specials and abilities: bow, laser, ice, portal, lightning, spring.</summary>
 internal static class SpecialSounds

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Hits, punches, swings and clashes: short, punchy, each with its own colour.</summary>
 internal static class CombatSounds

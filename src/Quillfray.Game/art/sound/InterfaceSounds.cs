@@ -1,7 +1,7 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Countdown, buttons, pop-ups, coins and stars: clean, bright and short.</summary>
 internal static class InterfaceSounds

@@ -1,9 +1,9 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
-using Quillfray.Game.Sounds;
 
-namespace Quillfray.Game.Tests.Sounds;
+namespace Quillfray.Game.Tests.Art;
 
 /// <summary>The game's bank, built once for the class: every clip checked for level, edges and loops.</summary>
 public class GameSoundsTests : IClassFixture<GameSoundsTests.BuiltBank>

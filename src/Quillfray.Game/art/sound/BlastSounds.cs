@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Game.Sounds;
+namespace Quillfray.Game.Art;
 
 /// <summary>Explosions, water, fuses and gunfire.</summary>
 internal static class BlastSounds
