@@ -22,9 +22,9 @@ public sealed class WorldRenderer
     {
         this.textures = textures;
         this.fonts = fonts;
-        whitePixel = SpriteLibrary.Shared.Get(BuiltInSprites.WhitePixel);
-        softCircle = SpriteLibrary.Shared.Get(BuiltInSprites.SoftCircle);
-        circle = SpriteLibrary.Shared.Get(BuiltInSprites.Circle);
+        whitePixel = SpriteLibrary.Shared.Get(BasicSprites.WhitePixel);
+        softCircle = SpriteLibrary.Shared.Get(BasicSprites.SoftCircle);
+        circle = SpriteLibrary.Shared.Get(BasicSprites.Circle);
     }
 
     public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera, Rectangle viewport, float alpha)

@@ -19,7 +19,7 @@ public sealed class SpriteLibrary
     private Sprite? fallback;
     private int drawnCount;
 
-    /// <summary>The game's library, with the built-in sprites registered.</summary>
+    /// <summary>The library shared by the whole process, with the <see cref="BasicSprites"/> registered.</summary>
     public static SpriteLibrary Shared => SharedInstance.Value;
 
     /// <summary>How many designs have been rasterised so far.</summary>
@@ -28,7 +28,7 @@ public sealed class SpriteLibrary
     public static SpriteLibrary CreateWithBuiltIns()
     {
         var library = new SpriteLibrary();
-        BuiltInSprites.RegisterAll(library);
+        BasicSprites.RegisterAll(library);
         return library;
     }
 

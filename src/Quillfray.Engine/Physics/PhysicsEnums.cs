@@ -8,6 +8,26 @@ public enum RigidbodyType2D
     Static,
 }
 
+/// <summary>
+/// How a move to a position or rotation hands back, after the step, the velocity it gave a dynamic
+/// body (kinematic and static bodies move the same way under either).
+/// </summary>
+public enum DynamicMove
+{
+    /// <summary>
+    /// The body sweeps to the target with the move's velocity in place of its own; afterwards the
+    /// move's velocity is taken out and its own put back, keeping what the solver added.
+    /// </summary>
+    Sweep,
+
+    /// <summary>
+    /// The move's velocity is lent on top of the body's own, so joints and contacts see an
+    /// ordinary moving body (a limb moved this way drags its neighbours instead of jumping away
+    /// from them); the part of the loan the body used is taken back when the next step begins.
+    /// </summary>
+    Lend,
+}
+
 /// <summary>How a push is applied: as a force acting for one fixed step, or as an impulse at once.</summary>
 public enum ForceMode2D
 {

@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Collider2D> subtreeScratch = new();
     private readonly uint[] collisionRows = new uint[Layers.Count];
     private readonly GameRandom effectorRandom;
+    private readonly GameClock clock;
     private readonly CollisionFilterDelegate filter;
     private readonly BeginContactDelegate beginContact;
     private readonly EndContactDelegate endContact;
@@ -43,6 +44,7 @@ public sealed partial class PhysicsWorld2D
     internal PhysicsWorld2D(EngineRuntime runtime)
     {
         effectorRandom = new GameRandom(runtime.Random.Seed ^ 0x5EED2D);
+        clock = runtime.Clock;
         filter = ShouldCollide;
         beginContact = OnBeginContact;
         endContact = OnEndContact;
@@ -178,14 +180,16 @@ public sealed partial class PhysicsWorld2D
 
     // ---- the fixed step (called by EngineRuntime) ----
 
-    /// <summary>Before FixedUpdate: remembers poses for interpolated drawing.</summary>
+    /// <summary>Before FixedUpdate: takes back what lent moves were used for and remembers poses for interpolated drawing.</summary>
     internal void BeginStep()
     {
+        long step = clock.FixedStepCount;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             if (rb.Body is not null)
             {
+                rb.SettleLoans(step);
                 rb.StorePreviousPose();
             }
         }

@@ -10,7 +10,7 @@ namespace Quillfray.Engine.Physics;
 /// that moves the transform (or an ancestor) teleports the body before the next step, and after each
 /// step the body's pose is written back. Nothing here may be called during the solver itself.
 /// </summary>
-public sealed class Rigidbody2D : Component, ITransformDriver
+public sealed partial class Rigidbody2D : Component, ITransformDriver
 {
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private float mass = 1f;
@@ -440,7 +440,8 @@ public sealed class Rigidbody2D : Component, ITransformDriver
     /// <summary>
     /// A kinematic or dynamic body reaches <paramref name="position"/> at the end of the next step,
     /// moving (and pushing, and pulling its joints) on the way, and keeps the velocity it had; a
-    /// static body is teleported there at the start of the next step.
+    /// static body is teleported there at the start of the next step. A dynamic body moves by
+    /// <see cref="DynamicMove.Sweep"/>; <see cref="MovePosition(Vector2, DynamicMove)"/> picks the rule.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
@@ -448,7 +449,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         moveTarget = position;
     }
 
-    /// <summary>As <see cref="MovePosition"/> for the rotation, in degrees.</summary>
+    /// <summary>As <see cref="MovePosition(Vector2)"/> for the rotation, in degrees.</summary>
     public void MoveRotation(float rotationDegrees)
     {
         hasMoveRotation = true;
@@ -645,6 +646,7 @@ public sealed class Rigidbody2D : Component, ITransformDriver
         hasMoveRotation = false;
         restoreVelocity = false;
         everEnabled = false;
+        ClearLoans();
     }
 
     internal void AttachCollider(Collider2D collider)

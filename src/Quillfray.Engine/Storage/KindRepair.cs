@@ -17,7 +17,7 @@ public enum KindCheck
 
 /// <summary>
 /// Puts a key back in the kind its reader expects. The store keeps whatever kind was written last;
-/// a save edited by hand or by an older build can hold coins as the text "777" or an item as 1.0,
+/// a save edited by hand or by an older build can hold a count as the text "777" or a flag as 1.0,
 /// which would read as 0. A value that can be read as the expected kind is rewritten in it; one that
 /// cannot is kept in a copy of the file before the key is deleted (for a default to take its place).
 /// </summary>

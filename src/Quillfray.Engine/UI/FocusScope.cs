@@ -5,7 +5,7 @@ namespace Quillfray.Engine.UI;
 /// live. Focus stays inside the top-most active scope (higher canvas sorting order first, then
 /// the one drawn later) that holds an active, interactable <see cref="Selectable"/>; a selectable
 /// belongs to the nearest scope above it. With no active scope nothing is focused, so keys are
-/// left to the game (a fight steers the fighters with them).
+/// left to the game (which may steer with them).
 /// </summary>
 public sealed class FocusScope : Behaviour
 {

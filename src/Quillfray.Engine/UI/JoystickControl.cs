@@ -14,7 +14,7 @@ namespace Quillfray.Engine.UI;
 /// </summary>
 public sealed class JoystickControl : Behaviour, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IDragHandler
 {
-    /// <summary>Longest input vector. Weapon forces take it as it comes, so every source keeps to it.</summary>
+    /// <summary>Longest input vector. Readers take it as it comes, so every source keeps to it.</summary>
     public const float InputLimit = 0.25f;
 
     private const int NoPointer = int.MinValue;

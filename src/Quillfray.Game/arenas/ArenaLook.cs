@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Arenas;
 

@@ -62,7 +62,7 @@ public static class BackdropEdges
         float middle = (arena.boundsMin.Y + arena.boundsMax.Y) * 0.5f;
         float width = arena.boundsMax.X - arena.boundsMin.X + 2f * Reach;
         float centreX = (arena.boundsMin.X + arena.boundsMax.X) * 0.5f;
-        var plain = SpriteLibrary.Shared.Get(BuiltInSprites.WhitePixel);
+        var plain = SpriteLibrary.Shared.Get(BasicSprites.WhitePixel);
         Fill(t, "UnderlayTop", new Vector2(centreX, middle + Reach / 2f), new Vector2(width, Reach), Opaque(top.Color), plain);
         Fill(t, "UnderlayBottom", new Vector2(centreX, middle - Reach / 2f), new Vector2(width, Reach), Opaque(bottom.Color), plain);
     }

@@ -140,7 +140,7 @@ public static class HarbourArena
         ArenaKit.Picture(t, "Sky", new Vector2(0f, 25f), new Vector2(260f, 130f), ArenaLook.SKY, Sky, -100);
         ArenaKit.Picture(t, "Horizon", new Vector2(0f, -2f), new Vector2(260f, 20f), ArenaLook.SKY, SkyLow, -99);
         var sun = ArenaKit.Picture(t, "Sun", new Vector2(30f, 38f), new Vector2(10f, 10f), ArenaLook.SKY, new Color(255, 240, 170), -98);
-        sun.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.SoftCircle);
+        sun.Sprite = SpriteLibrary.Shared.Get(BasicSprites.SoftCircle);
         ArenaKit.Picture(t, "Cloud1", new Vector2(-30f, 34f), new Vector2(16f, 8f), ArenaLook.CLOUD, Color.White, -97);
         ArenaKit.Picture(t, "Cloud2", new Vector2(8f, 44f), new Vector2(22f, 11f), ArenaLook.CLOUD, Color.White, -97);
         ArenaKit.Picture(t, "HillFar", new Vector2(-60f, 0f), new Vector2(90f, 18f), ArenaLook.HILL, new Color(140, 190, 150), -96);

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Fight;
 using Props = Quillfray.Game.Art.ArenaArt;

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Props = Quillfray.Game.Art.ArenaArt;
 
@@ -118,7 +118,7 @@ public static partial class HazardKit
 
         var blast = Node(arena.Transform, "BombBlast", position);
         var ring = blast.AddComponent<SpriteRenderer>();
-        ring.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BuiltInSprites.SoftCircle);
+        ring.Sprite = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BasicSprites.SoftCircle);
         ring.Size = Vector2.One;
         ring.Color = new Color(255, 170, 60, 170);
         ring.SortingOrder = 415;

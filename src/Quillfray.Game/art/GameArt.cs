@@ -5,8 +5,8 @@ namespace Quillfray.Game.Art;
 
 /// <summary>
 /// The game's own art. <see cref="RegisterAll()"/> is called once by the host at start-up: it
-/// registers every design under the names the catalogues use (plus the fixed names of the fight,
-/// arena and menu art) without drawing anything; each sprite is drawn on first use, or all at
+/// registers every design under the names the catalogues use (plus the shared panels, buttons and
+/// icons and the fixed names of the fight, arena and menu art) without drawing anything; each sprite is drawn on first use, or all at
 /// once in parallel by <see cref="SpriteLibrary.Preload"/> behind a loading screen.
 /// </summary>
 public static class GameArt
@@ -33,6 +33,7 @@ public static class GameArt
 
             catalogues ??= ArtCatalogues.Load();
             var layout = FighterArtLayout.Standard;
+            BuiltInSprites.RegisterAll(library);
             FighterArt.Register(library, catalogues.Skins, catalogues.Shop, layout);
             WeaponArt.Register(library, catalogues.Shop, catalogues.Buttons);
             EffectArt.Register(library);

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;

@@ -32,7 +32,7 @@ public sealed class BodySkeleton : Behaviour
 
         if (stun < 1f)
         {
-            BodyMover.MoveRotation(rb2D, rb2D.Rotation + revSpeed * Time.FixedDeltaTime);
+            rb2D.MoveRotation(rb2D.Rotation + revSpeed * Time.FixedDeltaTime, DynamicMove.Lend);
         }
         else
         {

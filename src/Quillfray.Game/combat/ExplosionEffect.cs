@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 

@@ -56,7 +56,6 @@ public static class FighterTemplate
             rb.Drag = FighterTuning.LinearDrag;
             rb.AngularDrag = FighterTuning.AngularDrag;
             rb.SharedMaterial = material;
-            part.AddComponent<BodyMover>();
             if (piece.IsCircle)
             {
                 var circle = part.AddComponent<CircleCollider2D>();

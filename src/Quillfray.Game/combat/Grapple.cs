@@ -300,12 +300,12 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         var along = Steering.Normalise(hand - hook);
         if (HandUp?.GameObject.GetComponentInParent<Rigidbody2D>() is { } arm)
         {
-            BodyMover.MovePosition(arm, arm.Position + along * speed * MathF.Log(Distance) * Time.FixedDeltaTime);
+            arm.MovePosition(arm.Position + along * speed * MathF.Log(Distance) * Time.FixedDeltaTime, DynamicMove.Lend);
         }
 
         if (Distance >= HOOK_MIN_DISTANCE && rb is not null)
         {
-            BodyMover.MovePosition(rb, rb.Position + along * (-speed * HOOK_PULL) * Time.FixedDeltaTime);
+            rb.MovePosition(rb.Position + along * (-speed * HOOK_PULL) * Time.FixedDeltaTime, DynamicMove.Lend);
         }
     }
 

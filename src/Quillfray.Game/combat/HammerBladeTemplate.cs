@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 

@@ -59,7 +59,7 @@ public sealed class LowerLegSkeleton : Behaviour
     {
         if (haut && rg is not null)
         {
-            BodyMover.MovePosition(rg, rg.Position + jump * Time.FixedDeltaTime);
+            rg.MovePosition(rg.Position + jump * Time.FixedDeltaTime, DynamicMove.Lend);
         }
 
         TimeControll++;

@@ -156,7 +156,7 @@ public sealed class SwordEU : HeldWeapon
 
             if (rbSword is not null)
             {
-                BodyMover.MoveRotation(rbSword, rbSword.Rotation + SPIN_SPEED * Time.FixedDeltaTime);
+                rbSword.MoveRotation(rbSword.Rotation + SPIN_SPEED * Time.FixedDeltaTime, DynamicMove.Lend);
             }
 
             if (effectSkill is { ActiveSelf: true })
@@ -180,7 +180,7 @@ public sealed class SwordEU : HeldWeapon
                 // pose is unchanged) so the hinge's limits do not wrench the arm back through them.
                 float hand = handLeftLower.Rotation;
                 rbSword.Rotation = hand + MathHelper.ToDegrees(MathHelper.WrapAngle(MathHelper.ToRadians(rbSword.Rotation - hand)));
-                BodyMover.MoveRotation(rbSword, hand);
+                rbSword.MoveRotation(hand, DynamicMove.Lend);
                 handLeftLower.Constraints = RigidbodyConstraints2D.None;
             }
 

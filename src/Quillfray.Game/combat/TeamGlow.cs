@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Combat;
 
@@ -41,7 +42,7 @@ public static class TeamGlow
         }
 
         var renderer = glow.AddComponent<SpriteRenderer>();
-        renderer.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.Circle);
+        renderer.Sprite = SpriteLibrary.Shared.Get(BasicSprites.Circle);
         renderer.Size = piece.Size + new Vector2(2f * Reach, 2f * Reach);
         renderer.Color = Of(isBlue);
         renderer.SortingOrder = sortingOrder;

@@ -1,5 +1,5 @@
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;

@@ -86,7 +86,7 @@ public sealed class UpLegSkeleton : Behaviour
         }
 
         anglejambe = HingeAngles.Angle(hip);
-        BodyMover.MoveRotation(rb, rb.Rotation + revSpeed * direction * Time.FixedDeltaTime);
+        rb.MoveRotation(rb.Rotation + revSpeed * direction * Time.FixedDeltaTime, DynamicMove.Lend);
 
         float m = LegMove?.direction.X ?? 0f;
         float w = WeaponMove.X;

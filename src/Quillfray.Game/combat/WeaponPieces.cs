@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;

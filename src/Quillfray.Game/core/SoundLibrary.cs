@@ -1,15 +1,16 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Core;
 
 /// <summary>
-/// The game's clips by name: the engine's synthesised sound bank, shared by the whole run so a
-/// clip is built once however many scenes ask for it.
+/// The game's clips by name: a synthesised sound bank of the game's recipes, shared by the whole
+/// run so a clip is built once however many scenes ask for it.
 /// </summary>
 public static class SoundLibrary
 {
-    private static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank());
+    private static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(GameSounds.All));
 
     public static SoundBank Bank => SharedBank.Value;
 

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Game.Art;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
 using Quillfray.Game.UI;
@@ -20,6 +21,9 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // The host registers the art before the first scene; a run that starts here without it
+        // (tests, tools) still gets the game's panels, buttons and icons in its dialogs and fights.
+        GameArt.RegisterAll();
         new GameObject(ConstClass.NAME_GAMEMANAGER).AddComponent<GameManager>();
         var ads = new GameObject(NAME_KERROW_MANAGER);
         ads.AddComponent<KerrowManager>();

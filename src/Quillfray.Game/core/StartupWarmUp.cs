@@ -1,6 +1,5 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Game.Art;
 using Quillfray.Game.UI;
 

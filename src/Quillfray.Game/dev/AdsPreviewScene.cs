@@ -4,6 +4,7 @@ using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Services;
 
 namespace Quillfray.Game.Dev;
@@ -62,7 +63,7 @@ public static class AdsPreviewScene
         var water = new GameObject("Water");
         water.Transform.Position = new Vector2(0f, -0.6f);
         var sea = water.AddComponent<SpriteRenderer>();
-        sea.Sprite = Art.Get(BuiltInSprites.WhiteSquare);
+        sea.Sprite = Art.Get(BasicSprites.WhiteSquare);
         sea.Size = new Vector2(40f, 2f);
         sea.Color = new Color(40, 120, 210);
         sea.SortingOrder = -1;

@@ -5,6 +5,7 @@ using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Dev;
 
@@ -49,7 +50,7 @@ public static class ShowcaseScene
     {
         var sky = new GameObject("Sky");
         var renderer = sky.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Art.Get(BuiltInSprites.WhiteSquare);
+        renderer.Sprite = Art.Get(BasicSprites.WhiteSquare);
         renderer.Size = new Vector2(40f, 16f);
         renderer.Color = new Color(86, 128, 196);
         renderer.SortingOrder = -20;
@@ -59,7 +60,7 @@ public static class ShowcaseScene
         {
             var hill = new GameObject("Hill");
             var r = hill.AddComponent<SpriteRenderer>();
-            r.Sprite = Art.Get(BuiltInSprites.Circle);
+            r.Sprite = Art.Get(BasicSprites.Circle);
             r.Size = new Vector2(9f, 6f);
             r.Color = i % 2 == 0 ? new Color(76, 150, 110) : new Color(64, 132, 98);
             r.SortingOrder = -10;
@@ -138,7 +139,7 @@ public static class ShowcaseScene
         var standBody = stand.AddComponent<Rigidbody2D>();
         standBody.BodyType = RigidbodyType2D.Static;
         var standSprite = stand.AddComponent<SpriteRenderer>();
-        standSprite.Sprite = Art.Get(BuiltInSprites.Circle);
+        standSprite.Sprite = Art.Get(BasicSprites.Circle);
         standSprite.Size = new Vector2(0.6f, 0.6f);
         standSprite.Color = ArtPalette.GreyDark;
 
@@ -292,7 +293,7 @@ public static class ShowcaseScene
         var coin = UiFactory.CreateImage("Coin", canvas, new Vector2(1f, 1f), new Vector2(-60f, -160f), new Vector2(64f, 64f), Art.Get(BuiltInSprites.Coin));
         coin.PreserveAspect = true;
 
-        var ring = UiFactory.CreateImage("Cooldown", canvas, new Vector2(1f, 0f), new Vector2(-120f, 120f), new Vector2(140f, 140f), Art.Get(BuiltInSprites.Circle));
+        var ring = UiFactory.CreateImage("Cooldown", canvas, new Vector2(1f, 0f), new Vector2(-120f, 120f), new Vector2(140f, 140f), Art.Get(BasicSprites.Circle));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.Color = ArtPalette.Gold;

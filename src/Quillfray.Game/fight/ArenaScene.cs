@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Arenas;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 

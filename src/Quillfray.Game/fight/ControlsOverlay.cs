@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Services;
@@ -130,7 +130,7 @@ public static class ControlsOverlay
 
         // The cooldown pie sits inside the button's face: the button picture has a transparent
         // margin, a ledge below the face and rounded corners, which a full-size pie would cover.
-        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, CooldownCentre, new Vector2(CooldownDiameter, CooldownDiameter), SpriteLibrary.Shared.Get(BuiltInSprites.Circle), new Color(128, 128, 128, 170));
+        var bar = FightUi.Picture(button, "LoadBar", FightUi.Center, CooldownCentre, new Vector2(CooldownDiameter, CooldownDiameter), SpriteLibrary.Shared.Get(BasicSprites.Circle), new Color(128, 128, 128, 170));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Radial360;
         bar.FillAmount = 0f;
@@ -206,7 +206,7 @@ public static class ControlsOverlay
 
         // Built switched off: showing the notice stops the game.
         notice.GameObject.SetActive(false);
-        var backdrop = FightUi.Panel(notice, "Backdrop", FightUi.Center, Vector2.Zero, new Vector2(3000f, 2000f), BuiltInSprites.WhitePixel, new Color(0, 0, 0, 140));
+        var backdrop = FightUi.Panel(notice, "Backdrop", FightUi.Center, Vector2.Zero, new Vector2(3000f, 2000f), BasicSprites.WhitePixel, new Color(0, 0, 0, 140));
         backdrop.Type = ImageType.Simple;
         var panel = FightUi.Panel(notice, "Panel", FightUi.Center, Vector2.Zero, new Vector2(760f, 400f), BuiltInSprites.PanelMedium, Color.White);
         FightUi.Label(panel, "Text", FightUi.Center, new Vector2(0f, 60f), new Vector2(700f, 160f), "NO VIDEO AVAILABLE\nTRY AGAIN LATER", 48f, FightUi.Ink, 0f);

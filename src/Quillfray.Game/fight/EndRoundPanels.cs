@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;

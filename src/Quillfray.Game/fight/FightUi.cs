@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Fight;
 

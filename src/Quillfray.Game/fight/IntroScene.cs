@@ -2,10 +2,10 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 
@@ -188,7 +188,7 @@ public static class IntroScene
         background = FightUi.Picture(panel, "Background", FightUi.Center, Vector2.Zero, new Vector2(PanelWidth, 1200f), null, Color.White);
         background.PreserveAspect = false;
         // Element 0 only takes a tint: the spotlit floor the fighter stands on (hidden in a tournament).
-        var tint = FightUi.Picture(panel, "Light0", FightUi.Center, new Vector2(isBlue ? 60f : -60f, -270f), new Vector2(520f, 120f), SpriteLibrary.Shared.Get(BuiltInSprites.SoftCircle), new Color(255, 255, 255, 0));
+        var tint = FightUi.Picture(panel, "Light0", FightUi.Center, new Vector2(isBlue ? 60f : -60f, -270f), new Vector2(520f, 120f), SpriteLibrary.Shared.Get(BasicSprites.SoftCircle), new Color(255, 255, 255, 0));
         tint.PreserveAspect = false;
         var light = FightUi.Picture(panel, "Light1", FightUi.Center, new Vector2(0f, 40f), new Vector2(760f, 760f), FightArt.Get(FightArt.INTRO_LIGHT), new Color(255, 255, 255, 0));
         lights.Add(tint);

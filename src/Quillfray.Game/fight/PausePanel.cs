@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
@@ -22,7 +22,7 @@ public static class PausePanel
         var pause = canvas.GameObject.AddComponent<Pause>();
         pause.sound = sound;
         pause.clipPopup = SoundLibrary.Get(SoundNames.PopupOpen);
-        var backdrop = FightUi.Panel(canvas, "Backdrop", FightUi.Center, Vector2.Zero, new Vector2(3000f, 2000f), BuiltInSprites.WhitePixel, new Color(0, 0, 0, 150));
+        var backdrop = FightUi.Panel(canvas, "Backdrop", FightUi.Center, Vector2.Zero, new Vector2(3000f, 2000f), BasicSprites.WhitePixel, new Color(0, 0, 0, 150));
         backdrop.Type = ImageType.Simple;
         var panel = FightUi.Panel(canvas, "Panel", FightUi.Center, Vector2.Zero, new Vector2(900f, 760f), BuiltInSprites.PanelLarge, Color.White);
         FightUi.Label(panel, "Title", FightUi.Center, new Vector2(0f, 280f), new Vector2(800f, 130f), "PAUSED", 100f, Color.White, 8f);

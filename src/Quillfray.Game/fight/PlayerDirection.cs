@@ -267,7 +267,7 @@ public sealed class PlayerDirection : Behaviour
         RelativeCorpsPoint?.AddForce(direction * powerJump, ForceMode2D.Impulse);
         if (rb is not null)
         {
-            BodyMover.MovePosition(rb, rb.Position + direction * rate * Time.FixedDeltaTime);
+            rb.MovePosition(rb.Position + direction * rate * Time.FixedDeltaTime, DynamicMove.Lend);
         }
     }
 

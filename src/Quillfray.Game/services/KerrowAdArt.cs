@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine.Art;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Services;
 

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Services;
 

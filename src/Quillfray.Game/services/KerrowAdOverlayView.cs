@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.Services;
 

@@ -13,10 +13,10 @@ public sealed class SpriteLibraryTests : IDisposable
 
     public void Dispose() => Log.Sink = previousSink;
 
-    public static TheoryData<string> BuiltInNames()
+    public static TheoryData<string> BasicNames()
     {
         var names = new TheoryData<string>();
-        foreach (var (name, _) in BuiltInSprites.All())
+        foreach (var (name, _) in BasicSprites.All())
         {
             names.Add(name);
         }
@@ -158,22 +158,29 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Equal(SpriteBorder.Uniform(10), sprite.Border);
     }
 
+    [Fact]
+    public void ANewSharedLibraryStartsWithTheBasicShapesOnly()
+    {
+        var names = BasicSprites.All().Select(d => d.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(names, SpriteLibrary.CreateWithBuiltIns().Names);
+    }
+
     [Theory]
-    [MemberData(nameof(BuiltInNames))]
-    public void BuiltInSpriteHasSolidInkAndSeeThroughParts(string name)
+    [MemberData(nameof(BasicNames))]
+    public void BasicSpriteIsPremultipliedWhiteWithSolidAndSeeThroughParts(string name)
     {
         var sprite = SpriteLibrary.CreateWithBuiltIns().Get(name);
 
         int opaque = 0, clear = 0;
         foreach (var p in sprite.Image.Pixels)
         {
-            Assert.True(p.R <= p.A && p.G <= p.A && p.B <= p.A, $"{name}: {p} is not premultiplied");
+            Assert.True(p.R == p.A && p.G == p.A && p.B == p.A, $"{name}: {p} is not premultiplied white");
             opaque += p.A == 255 ? 1 : 0;
             clear += p.A == 0 ? 1 : 0;
         }
 
         Assert.True(opaque > 0, $"{name} has no solid pixel");
-        Assert.True(sprite.PixelsPerUnit > 0f);
+        Assert.Equal(1f, sprite.WorldSize.X, 4);
         if (sprite.Image.Width > 32)
         {
             Assert.True(clear > 0, $"{name} fills its whole canvas; shapes should leave room for their edges");

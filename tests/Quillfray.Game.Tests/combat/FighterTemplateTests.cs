@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Combat;
@@ -8,6 +7,7 @@ using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Tests.Core;
 using Quillfray.Game.Tests.Fight;
+using ArtPalette = Quillfray.Game.Art.ArtPalette;
 
 namespace Quillfray.Game.Tests.Combat;
 

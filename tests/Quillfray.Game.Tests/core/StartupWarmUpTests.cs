@@ -23,7 +23,7 @@ public sealed class StartupWarmUpTests
         var warmed = new HashSet<string>(StartupWarmUp.FirstScreenNames(SpriteLibrary.Shared), StringComparer.Ordinal);
         warmed.UnionWith(StartupWarmUp.SavedNames(ArtCatalogues.Load(), 3, 4));
         warmed.UnionWith(KerrowAdArt.Names); // drawn in the background by the ad overlay itself
-        var builtIns = BuiltInSprites.All().Select(b => b.Name).ToHashSet(StringComparer.Ordinal);
+        var builtIns = BuiltInSprites.All().Concat(BasicSprites.All()).Select(b => b.Name).ToHashSet(StringComparer.Ordinal);
 
         var shown = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var image in GameObject.FindObjectsOfType<Image>(includeInactive: true))

@@ -1,8 +1,8 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Modes;

@@ -1,7 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;

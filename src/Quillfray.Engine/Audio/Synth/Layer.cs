@@ -4,7 +4,7 @@ namespace Quillfray.Engine.Audio.Synth;
 /// Short forms of the tone layers sounds are made of, so that a recipe reads as its list of
 /// layers: a factory for each kind of layer, and <c>With…</c> forms for the settings only some need.
 /// </summary>
-internal static class Layer
+public static class Layer
 {
     /// <summary>A layer of a <see cref="SynthInstrument"/>, pitched at <paramref name="ratio"/> times the note.</summary>
     public static Tone Voice(Waveform wave, Adsr envelope, float gain, float ratio = 1f) =>

@@ -1,11 +1,10 @@
 using System.Collections.Concurrent;
-using Quillfray.Engine.Audio.Synth.Recipes;
 
 namespace Quillfray.Engine.Audio.Synth;
 
 /// <summary>
-/// The game's synthesised clips by name (see <see cref="SoundNames"/>). Each clip is built once,
-/// on first request or by <see cref="BuildAll"/>, which builds them in parallel at load. The same
+/// Synthesised clips by name, one for each recipe the bank is given. Each clip is built once, on
+/// first request or by <see cref="BuildAll"/>, which builds them in parallel at load. The same
 /// seed gives the same samples. Safe to use from several threads.
 /// </summary>
 public sealed class SoundBank
@@ -16,11 +15,6 @@ public sealed class SoundBank
     private readonly ConcurrentDictionary<string, bool> reportedMissing = new(StringComparer.Ordinal);
     private readonly List<string> names = new();
     private readonly List<string> buildOrder = new();
-
-    public SoundBank(int sampleRate = AudioClip.DefaultSampleRate, uint seed = DefaultSeed)
-        : this(GameSounds.All, sampleRate, seed)
-    {
-    }
 
     public SoundBank(IEnumerable<SoundRecipe> recipes, int sampleRate = AudioClip.DefaultSampleRate, uint seed = DefaultSeed)
     {

@@ -29,7 +29,7 @@ internal static class ResultUi
         var root = UiFactory.CreateStretched(name, parent);
         root.GameObject.SetActive(false);
         var backdrop = root.GameObject.AddComponent<Image>();
-        backdrop.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.WhitePixel);
+        backdrop.Sprite = SpriteLibrary.Shared.Get(BasicSprites.WhitePixel);
         backdrop.Color = new Color(0, 0, 0, 0);
 
         // Wider than the screen, so the fade also covers the letterbox of a wide window.

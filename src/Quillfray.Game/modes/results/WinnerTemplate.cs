@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;

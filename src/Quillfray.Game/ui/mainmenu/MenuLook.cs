@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.UI;

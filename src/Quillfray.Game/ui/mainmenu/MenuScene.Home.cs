@@ -163,7 +163,7 @@ public static partial class MenuScene
 
     private static Image Glow(Component parent, string name, Vector2 position, Vector2 size)
     {
-        var glow = FightUi.Picture(parent, name, MenuLook.Centre, position, size, MenuLook.Art(BuiltInSprites.SoftCircle), new Color(255, 230, 120, 0));
+        var glow = FightUi.Picture(parent, name, MenuLook.Centre, position, size, MenuLook.Art(BasicSprites.SoftCircle), new Color(255, 230, 120, 0));
         glow.PreserveAspect = false;
         glow.RaycastTarget = false;
         return glow;

@@ -63,7 +63,7 @@ public static partial class MenuScene
         var header = FightUi.Panel(panel, "Header", MenuLook.Centre, new Vector2(0f, 320f), new Vector2(440f, 100f), isBlue ? BuiltInSprites.ButtonBlue : BuiltInSprites.ButtonRed, Color.White);
         header.RaycastTarget = false;
         MenuLook.Label(header, "Title", new Vector2(0f, 6f), new Vector2(420f, 90f), title, 56f, Color.White, 5f);
-        var spot = FightUi.Picture(panel, "Spot", MenuLook.Centre, new Vector2(0f, -50f), new Vector2(460f, 460f), MenuLook.Art(BuiltInSprites.SoftCircle), new Color(255, 255, 255, 150));
+        var spot = FightUi.Picture(panel, "Spot", MenuLook.Centre, new Vector2(0f, -50f), new Vector2(460f, 460f), MenuLook.Art(BasicSprites.SoftCircle), new Color(255, 255, 255, 150));
         spot.RaycastTarget = false;
         figure = MenuFigureTemplate.Build(panel, isOther ? "playerP2" : "playerP1", MenuLook.Centre, new Vector2(0f, -300f), TwoPlayerFigureScale, isBlue, faceLeft: !isBlue, isOther, skinCount);
         figure.mode2PlayerUi = true;

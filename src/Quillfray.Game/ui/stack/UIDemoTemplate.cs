@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Art;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.UI;
 

@@ -1,6 +1,6 @@
 using Quillfray.Engine.Audio;
-using Quillfray.Engine.Audio.Synth;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.UI;
 

@@ -1,4 +1,7 @@
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+
+namespace Quillfray.Game.Art;
 
 /// <summary>Short musical stings for round wins, rewards and losses.</summary>
 internal static class Jingles

@@ -1,4 +1,7 @@
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+
+namespace Quillfray.Game.Art;
 
 /// <summary>
 /// The fight loop: driving A minor at 140 BPM over eight bars (about 13.7 s) — saw bass in

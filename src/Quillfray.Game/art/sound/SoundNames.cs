@@ -1,6 +1,6 @@
-namespace Quillfray.Engine.Audio.Synth;
+namespace Quillfray.Game.Art;
 
-/// <summary>The names of the clips a <see cref="SoundBank"/> builds.</summary>
+/// <summary>The names of the game's clips, one for each recipe in <see cref="GameSounds"/>.</summary>
 public static class SoundNames
 {
     public const string HitLight = "hit_light";

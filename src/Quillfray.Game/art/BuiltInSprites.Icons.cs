@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Art;
 
-namespace Quillfray.Engine.Art;
+namespace Quillfray.Game.Art;
 
 public static partial class BuiltInSprites
 {

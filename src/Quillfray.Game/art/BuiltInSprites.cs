@@ -1,25 +1,15 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Art;
 
-namespace Quillfray.Engine.Art;
+namespace Quillfray.Game.Art;
 
 /// <summary>
-/// Names and designs of the sprites the whole game shares. White parts are meant to be tinted by
-/// the renderer's colour; outlines are ink, so they stay dark under any tint.
+/// Names and designs of the sprites the whole game shares, beside the engine's plain shapes
+/// (<see cref="BasicSprites"/>). White parts are meant to be tinted by the renderer's colour;
+/// outlines are ink, so they stay dark under any tint.
 /// </summary>
 public static partial class BuiltInSprites
 {
-    /// <summary>1×1 white, one world unit: stretched for bars, lines and fades.</summary>
-    public const string WhitePixel = "white_pixel";
-
-    /// <summary>A white square one world unit across.</summary>
-    public const string WhiteSquare = "white_square";
-
-    /// <summary>A white dot fading out to its rim, one unit across: the default particle.</summary>
-    public const string SoftCircle = "soft_circle";
-
-    /// <summary>A plain white disc one unit across.</summary>
-    public const string Circle = "circle";
-
     /// <summary>A white disc with a bold ink rim, one unit across (heads, joints, markers).</summary>
     public const string CircleOutlined = "circle_outlined";
 
@@ -65,10 +55,6 @@ public static partial class BuiltInSprites
     {
         var list = new List<(string, SpriteDesign)>
         {
-            (WhitePixel, new SpriteDesign(1, 1).WithPixelsPerUnit(1f).Rectangle(0, 0, 1, 1, Paint.Solid(Color.White))),
-            (WhiteSquare, new SpriteDesign(32, 32).WithPixelsPerUnit(32f).Rectangle(0, 0, 32, 32, Paint.Solid(Color.White))),
-            (SoftCircle, new SpriteDesign(64, 64).WithPixelsPerUnit(64f).Circle(32, 32, 32, Paint.Solid(Color.White).WithFeather(32f))),
-            (Circle, new SpriteDesign(IconSize, IconSize).WithPixelsPerUnit(IconSize).Circle(64, 64, 63, Paint.Solid(Color.White))),
             (CircleOutlined, new SpriteDesign(IconSize, IconSize).WithPixelsPerUnit(IconSize)
                 .Circle(64, 64, 62, Paint.Solid(Color.White).WithGradient(ArtPalette.PaperShade).WithOutline(ArtPalette.Ink, 10f))),
             (Limb, LimbDesign()),
@@ -78,6 +64,7 @@ public static partial class BuiltInSprites
         return list;
     }
 
+    /// <summary>Registers every design in <paramref name="library"/> (see <see cref="GameArt.RegisterAll(SpriteLibrary, ArtCatalogues?)"/>).</summary>
     public static void RegisterAll(SpriteLibrary library)
     {
         foreach (var (name, design) in All())

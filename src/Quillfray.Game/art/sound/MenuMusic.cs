@@ -1,4 +1,7 @@
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+
+namespace Quillfray.Game.Art;
 
 /// <summary>
 /// The menu loop: a bright, friendly C major tune at 120 BPM over eight bars (16 s) —

@@ -1,6 +1,8 @@
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+using Quillfray.Engine.Audio.Synth;
 
-/// <summary>Every recipe of the default sound bank.</summary>
+namespace Quillfray.Game.Art;
+
+/// <summary>Every recipe of the game's sound bank (<see cref="Core.SoundLibrary"/>).</summary>
 internal static class GameSounds
 {
     public static readonly SoundRecipe[] All =

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+namespace Quillfray.Game.Art;
 
 /// <summary>Weapon specials and abilities: bow, laser, ice, portal, lightning, spring.</summary>
 internal static class SpecialSounds

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+namespace Quillfray.Game.Art;
 
 /// <summary>Hits, punches, swings and clashes: short, punchy, each with its own colour.</summary>
 internal static class CombatSounds

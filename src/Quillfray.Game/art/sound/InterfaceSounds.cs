@@ -1,4 +1,7 @@
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
+
+namespace Quillfray.Game.Art;
 
 /// <summary>Countdown, buttons, pop-ups, coins and stars: clean, bright and short.</summary>
 internal static class InterfaceSounds

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 
-namespace Quillfray.Engine.Art;
+namespace Quillfray.Game.Art;
 
 public static partial class BuiltInSprites
 {

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Quillfray.Engine.Art;
+namespace Quillfray.Game.Art;
 
 /// <summary>The game's flat colours: one dark ink for every outline, two team colours and a few accents.</summary>
 public static class ArtPalette

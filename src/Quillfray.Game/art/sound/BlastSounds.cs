@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Quillfray.Engine.Audio;
+using Quillfray.Engine.Audio.Synth;
 
-namespace Quillfray.Engine.Audio.Synth.Recipes;
+namespace Quillfray.Game.Art;
 
 /// <summary>Explosions, water, fuses and gunfire.</summary>
 internal static class BlastSounds
