@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;

@@ -28,7 +28,7 @@ public static class BootTemplate
     public static AudioClip? Bang => SoundLibrary.Get(SoundNames.Explosion);
     public static AudioClip? Stomp => SoundLibrary.Get(SoundNames.Punch);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    public static weaponTwo Build(WeaponBuildContext context)
     {
         return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildBoot(c, isBlue, left: true), BuildBoot(c, isBlue, left: false)], Wire);
     }

@@ -32,7 +32,7 @@ public static class GauntletTemplate
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

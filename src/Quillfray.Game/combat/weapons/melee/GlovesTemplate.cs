@@ -31,7 +31,7 @@ public static class GlovesTemplate
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Punch);
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    public static weaponTwo Build(WeaponBuildContext context)
     {
         return MeleeKit.BothSides(NAME, context, BuildSide, Wire);
     }

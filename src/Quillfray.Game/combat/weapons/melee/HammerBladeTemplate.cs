@@ -35,7 +35,7 @@ public static class HammerBladeTemplate
     public static readonly Vector2 HeadOffset = new Vector2(0f, 0.96f) * Scale;
     public static readonly Vector2 WhirlSize = new(5.5f, 5.5f);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

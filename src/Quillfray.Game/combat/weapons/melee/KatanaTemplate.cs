@@ -35,7 +35,7 @@ public static class KatanaTemplate
     public static HingeJoint2D? GripOf(GameObject katana) => katana.GetComponent<KatanaControll>()?.JointHandRight;
 
     /// <summary>Both sides' templates for the weapon catalogue.</summary>
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -81,18 +81,18 @@ internal static class MeleeKit
     }
 
     /// <summary>A weapon's entry with one template per side, each made by <paramref name="side"/>.</summary>
-    public static Fight.weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> side, Action<List<GameObject>>? wiring = null)
+    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> side, Action<List<GameObject>>? wiring = null)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = name, wiring = wiring };
+        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
         entry.player_Blue.weapons.Add(side(context, true));
         entry.player_Red.weapons.Add(side(context, false));
         return entry;
     }
 
     /// <summary>A weapon's entry whose sides are made of several pieces, in the order the wiring expects them.</summary>
-    public static Fight.weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject[]> side, Action<List<GameObject>> wiring)
+    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject[]> side, Action<List<GameObject>> wiring)
     {
-        var entry = new Fight.weaponTwo { nameWeapon = name, wiring = wiring };
+        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
         entry.player_Blue.weapons.AddRange(side(context, true));
         entry.player_Red.weapons.AddRange(side(context, false));
         return entry;

@@ -24,7 +24,7 @@ public static class SawTemplate
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Swing);
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context)
+    public static weaponTwo Build(WeaponBuildContext context)
     {
         return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildHolder(c, isBlue), BuildBlade(c, isBlue)], Wire);
     }

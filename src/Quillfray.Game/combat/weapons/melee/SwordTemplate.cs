@@ -45,7 +45,7 @@ public static class SwordTemplate
     /// <summary>Below the legs' stride threshold: the stride keeps its knees loose rather than locking them to stand.</summary>
     public static readonly Vector2 LegPush = new(0.05f, 0f);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
+    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

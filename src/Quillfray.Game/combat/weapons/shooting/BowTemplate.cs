@@ -31,7 +31,7 @@ public static class BowTemplate
 
     public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -29,7 +29,7 @@ public static class PistolTemplate
 
     public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

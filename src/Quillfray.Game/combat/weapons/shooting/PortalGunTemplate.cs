@@ -26,7 +26,7 @@ public static class PortalGunTemplate
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
     public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("PORTAL GUN", context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("PORTAL GUN", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

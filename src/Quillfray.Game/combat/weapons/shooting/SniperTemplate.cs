@@ -40,7 +40,7 @@ public static class SniperTemplate
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
     public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -14,7 +14,7 @@ public static class RodMagicTemplate
     public const string NAME = "MAGIC_ROD";
     public const float SCALE = 2.2f;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -23,7 +23,7 @@ public static class YoyoTemplate
     /// <summary>The painted disc's radius, in art units.</summary>
     public const float DISC_RADIUS = 0.2f;
 
-    public static Fight.weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
+    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
 
     /// <summary>Ties the disc to the handle's copy once both exist.</summary>
     public static void Wire(List<GameObject> pieces)

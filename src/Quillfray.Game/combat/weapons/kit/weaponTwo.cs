@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 
-namespace Quillfray.Game.Fight;
+namespace Quillfray.Game.Combat;
 
 /// <summary>The templates that make up one weapon for one side (one for simple weapons, more for weapons in pieces).</summary>
 #pragma warning disable CS8981 // the name is fixed by the game's own conventions
