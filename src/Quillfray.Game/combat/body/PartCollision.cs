@@ -10,7 +10,7 @@ namespace Quillfray.Game.Combat;
 /// A striking body part (a fist, a foot): pushes what it touches with tunable strengths, at most
 /// once per physics step, with the power set by the speed of <see cref="rbCol"/>.
 /// </summary>
-public sealed class PartCollision : Behaviour
+public sealed class PartCollision : Behaviour, IStrikeReactions
 {
     public Rigidbody2D? rbCol;
     public Rigidbody2D? rbWeapon;
@@ -49,50 +49,24 @@ public sealed class PartCollision : Behaviour
             return;
         }
 
-        float power = HitPower.FromSpeed(speed);
-        Vector2 x = Transform.Position;
-        var tag = other.Tag;
         if (otherBody is not null)
         {
-            for (int i = 0; i < points.Length; i++)
-            {
-                var c = points[i];
-                switch (tag)
-                {
-                    case ConstClass.TAG_WEAPON:
-                        float stun = HitPower.Clash(ref power);
-                        if (playerCenter is not null && playerDirection is not null)
-                        {
-                            playerDirection.stunBras = stun;
-                        }
-
-                        rbWeapon = otherBody;
-                        otherBody.AddForce(HitPower.Away(x, c) * (power * powerWeapon));
-                        break;
-                    case ConstClass.TAG_BODY:
-                        power = HitPower.OnBody(power);
-                        rbWeapon = otherBody;
-                        otherBody.AddForce((c - x) * (power * powerSmallBody));
-                        break;
-                    case ConstClass.TAG_ELEMENT:
-                        power = HitPower.OnElement(power);
-                        rbWeapon = otherBody;
-                        otherBody.AddForce((c - x) * (power * powerBody));
-                        if (!(GameManager.instance is { IsDestroyed: false, TwoPlayerSurvival: true }))
-                        {
-                            BodyLowerThat?.AddForce((c - x) * (power * powerBody * HitPower.LOWER_BODY_FACTOR));
-                        }
-
-                        break;
-                    case ConstClass.TAG_HEAD:
-                        power = HitPower.OnHead(power);
-                        rbWeapon = otherBody;
-                        otherBody.AddForce((c - x) * (power * powerHead));
-                        break;
-                }
-            }
+            // In survival the limb hit does not also shove the striker's lower body.
+            var lower = GameManager.instance is { IsDestroyed: false, TwoPlayerSurvival: true } ? null : BodyLowerThat;
+            var strength = new StrikeStrength(powerWeapon, powerHead, powerBody, powerSmallBody);
+            HitRule.Strike(this, other.Tag, otherBody, points, Transform.Position, HitPower.FromSpeed(speed), strength, lower);
         }
 
         TimeReCollision = 0f;
     }
+
+    void IStrikeReactions.Clashed(float stun)
+    {
+        if (playerCenter is not null && playerDirection is not null)
+        {
+            playerDirection.stunBras = stun;
+        }
+    }
+
+    void IStrikeReactions.Struck(string tag, Rigidbody2D? body, float power, Vector2 point) => rbWeapon = body;
 }

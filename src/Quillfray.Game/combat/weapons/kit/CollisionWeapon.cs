@@ -13,7 +13,7 @@ namespace Quillfray.Game.Combat;
 /// weapon's speed, stuns its own fighter's arm on a clash with another weapon, plays a hit sound
 /// and flashes a hit effect at the contact point.
 /// </summary>
-public sealed class CollisionWeapon : Behaviour
+public sealed class CollisionWeapon : Behaviour, IStrikeReactions
 {
     public const float CONTACT_COOLDOWN = 10f;
     public const int SOUND_COOLDOWN = 50;
@@ -79,86 +79,36 @@ public sealed class CollisionWeapon : Behaviour
             return;
         }
 
-        float power = HitPower.FromSpeed(speed);
-        Vector2 x = Transform.Position;
-        var tag = otherObject.Tag;
-        for (int i = 0; i < points.Length; i++)
-        {
-            var c = points[i];
-            switch (tag)
-            {
-                case ConstClass.TAG_WEAPON:
-                    float stun = HitPower.Clash(ref power);
-                    if (playerCenter is not null && playerDirection is not null && timeStunbass < 0)
-                    {
-                        playerDirection.stunBras = stun;
-                        timeStunbass = CLASH_STUN_COOLDOWN;
-                    }
-
-                    if (SoundGate(clipWeapon))
-                    {
-                        PlayFrom(clipWeapon);
-                    }
-
-                    if (power > CLASH_EFFECT_THRESHOLD)
-                    {
-                        Flash(c);
-                    }
-
-                    rbCol = other;
-                    other?.AddForce(HitPower.Away(x, c) * (power * powerWeapon));
-                    break;
-                case ConstClass.TAG_BODY:
-                    if (SoundGate(clipPart))
-                    {
-                        PlayFrom(clipPart);
-                    }
-
-                    power = HitPower.OnBody(power);
-                    if (power > HIT_EFFECT_THRESHOLD)
-                    {
-                        Flash(c);
-                    }
-
-                    rbCol = other;
-                    other?.AddForce((c - x) * (power * powerSmallBody));
-                    break;
-                case ConstClass.TAG_ELEMENT:
-                    if (SoundGate(clipPart))
-                    {
-                        PlayFrom(clipPart);
-                    }
-
-                    power = HitPower.OnElement(power);
-                    if (power > HIT_EFFECT_THRESHOLD)
-                    {
-                        Flash(c);
-                    }
-
-                    rbCol = other;
-                    other?.AddForce((c - x) * (power * powerBody));
-                    BodyLowerThat?.AddForce((c - x) * (power * powerBody * HitPower.LOWER_BODY_FACTOR));
-                    break;
-                case ConstClass.TAG_HEAD:
-                    if (SoundGate(clipPart) && !sound!.soundWeapon.IsPlaying)
-                    {
-                        PlayFrom(clipPart);
-                    }
-
-                    power = HitPower.OnHead(power);
-                    if (power > HIT_EFFECT_THRESHOLD)
-                    {
-                        Flash(c);
-                    }
-
-                    rbCol = other;
-                    other?.AddForce((c - x) * (power * powerHead));
-                    break;
-            }
-        }
-
+        var strength = new StrikeStrength(powerWeapon, powerHead, powerBody, powerSmallBody);
+        HitRule.Strike(this, otherObject.Tag, other, points, Transform.Position, HitPower.FromSpeed(speed), strength, BodyLowerThat);
         TimeReCollision = CONTACT_COOLDOWN;
         timeReSound = SOUND_COOLDOWN;
+    }
+
+    void IStrikeReactions.Clashed(float stun)
+    {
+        if (playerCenter is not null && playerDirection is not null && timeStunbass < 0)
+        {
+            playerDirection.stunBras = stun;
+            timeStunbass = CLASH_STUN_COOLDOWN;
+        }
+    }
+
+    /// <summary>A sound (on a head only while the weapon channel is quiet) and, past its threshold, the flash; the struck body is kept.</summary>
+    void IStrikeReactions.Struck(string tag, Rigidbody2D? body, float power, Vector2 point)
+    {
+        var clips = tag == ConstClass.TAG_WEAPON ? clipWeapon : clipPart;
+        if (SoundGate(clips) && (tag != ConstClass.TAG_HEAD || !sound!.soundWeapon.IsPlaying))
+        {
+            PlayFrom(clips);
+        }
+
+        if (power > (tag == ConstClass.TAG_WEAPON ? CLASH_EFFECT_THRESHOLD : HIT_EFFECT_THRESHOLD))
+        {
+            Flash(point);
+        }
+
+        rbCol = body;
     }
 
     private bool SoundGate(List<AudioClip> clips) => clips.Count > 0 && sound is not null && timeReSound <= 0;

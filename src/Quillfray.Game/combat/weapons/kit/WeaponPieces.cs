@@ -8,9 +8,6 @@ using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;
 
-/// <summary>Hit strengths of one striking object, per kind of struck object.</summary>
-public readonly record struct StrikeStrength(float Weapon, float Head, float Body, float SmallBody);
-
 /// <summary>
 /// The building blocks the grapple, shield, spear and knife templates share: a weapon body on its
 /// side's weapon layer, a picture turned so the art's business end (+y) points along the weapon's
