@@ -32,7 +32,7 @@ public sealed class CustomSkeleton : Behaviour
     public Rigidbody2D? rbOther;
     public int timeRe;
     public int timeCol;
-    public PlayerDirection? playerCenter;
+    public IFighterSteering? playerCenter;
     public int timeStunBass;
 
     /// <summary>Records the own body, the weapon manager, the layer and the opponent's torso.</summary>
@@ -136,7 +136,7 @@ public sealed class CustomSkeleton : Behaviour
                     float stun = HitPower.Clash(ref power);
                     if (playerCenter is not null && timeStunBass < 0)
                     {
-                        playerCenter.stunBras = stun;
+                        playerCenter.StunArm(stun);
                         timeStunBass = ARM_STUN_COOLDOWN;
                     }
 

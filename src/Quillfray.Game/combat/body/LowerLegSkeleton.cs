@@ -22,7 +22,7 @@ public sealed class LowerLegSkeleton : Behaviour
     public bool haut;
     public float puissanceJump = FighterTuning.LiftStrength;
     public bool IsPlayer;
-    public PlayerDirection? DirectionJoueur;
+    public IFighterSteering? DirectionJoueur;
     public int TimeControll;
 
     protected override void Start() => rdLowerLeg = GetComponent<Rigidbody2D>();
@@ -71,9 +71,6 @@ public sealed class LowerLegSkeleton : Behaviour
 
     private void SetColTime()
     {
-        if (DirectionJoueur is not null)
-        {
-            DirectionJoueur.ColTime = PlayerDirection.UPWARD_STEPS;
-        }
+        DirectionJoueur?.LiftUpright();
     }
 }

@@ -23,13 +23,13 @@ public sealed class PartCollision : Behaviour, IStrikeReactions
     public Rigidbody2D? BodyLowerThat;
     public float mitigation;
     public int TimeCollision;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
 
     protected override void OnEnable()
     {
         rbWeapon = GetComponent<Rigidbody2D>();
         TimeReCollision = -1f;
-        playerDirection = playerCenter?.GetComponent<PlayerDirection>();
+        playerDirection = playerCenter?.GetComponent<IFighterSteering>();
     }
 
     protected override void FixedUpdate() => TimeReCollision -= 1f;
@@ -64,7 +64,7 @@ public sealed class PartCollision : Behaviour, IStrikeReactions
     {
         if (playerCenter is not null && playerDirection is not null)
         {
-            playerDirection.stunBras = stun;
+            playerDirection.StunArm(stun);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class UpLegSkeleton : Behaviour
     public int state = 1;
     public int time;
     public GameObject? DirectionLeg;
-    public PlayerDirection? LegMove;
+    public IFighterSteering? LegMove;
     public float revSpeed = FighterTuning.LegSwingSpeed;
     public bool droitier;
     public GameObject? LegLower;
@@ -73,7 +73,7 @@ public sealed class UpLegSkeleton : Behaviour
     {
         rb ??= GetComponent<Rigidbody2D>();
         autrejambe = UplegThis?.GetComponent<UpLegSkeleton>();
-        LegMove = DirectionLeg?.GetComponent<PlayerDirection>();
+        LegMove = DirectionLeg?.GetComponent<IFighterSteering>();
         hip = GetComponent<HingeJoint2D>();
         knee = LegLower?.GetComponent<HingeJoint2D>();
     }
@@ -88,7 +88,7 @@ public sealed class UpLegSkeleton : Behaviour
         anglejambe = HingeAngles.Angle(hip);
         BodyMover.MoveRotation(rb, rb.Rotation + revSpeed * direction * Time.FixedDeltaTime);
 
-        float m = LegMove?.direction.X ?? 0f;
+        float m = LegMove?.Wish.X ?? 0f;
         float w = WeaponMove.X;
         if (knee is not null && KneeLimits(m, w, state) is { } limits)
         {

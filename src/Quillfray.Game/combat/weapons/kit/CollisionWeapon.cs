@@ -36,7 +36,7 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
     public object? hpControll;
     public float DAMAGE;
     public int TimeCollision;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public List<AudioClip> clipWeapon = new();
     public List<AudioClip> clipPart = new();
     public Sound? sound;
@@ -47,14 +47,14 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
     {
         sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
         rbWeapon = GetComponent<Rigidbody2D>();
-        playerDirection = playerCenter?.GetComponent<PlayerDirection>();
+        playerDirection = playerCenter?.GetComponent<IFighterSteering>();
     }
 
     protected override void OnEnable()
     {
         rbWeapon = GetComponent<Rigidbody2D>();
         TimeReCollision = -1f;
-        playerDirection = playerCenter?.GetComponent<PlayerDirection>();
+        playerDirection = playerCenter?.GetComponent<IFighterSteering>();
     }
 
     protected override void FixedUpdate()
@@ -89,7 +89,7 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
     {
         if (playerCenter is not null && playerDirection is not null && timeStunbass < 0)
         {
-            playerDirection.stunBras = stun;
+            playerDirection.StunArm(stun);
             timeStunbass = CLASH_STUN_COOLDOWN;
         }
     }

@@ -14,7 +14,7 @@ public abstract class HandWeapon : HeldWeapon
 {
     public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
 
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
@@ -24,9 +24,9 @@ public abstract class HandWeapon : HeldWeapon
     public static WeaponManager? FindWeaponManager() => WeaponLifecycle.FindManager();
 
     /// <summary>Red's steering, on "CENTER_RED": a Red weapon reads the computer's wish from it.</summary>
-    public static PlayerDirection? FindSideSteering()
+    public static IFighterSteering? FindSideSteering()
     {
-        PlayerDirection? steering = null;
+        IFighterSteering? steering = null;
         WeaponLifecycle.FindSideSteering(true, ref steering);
         return steering;
     }

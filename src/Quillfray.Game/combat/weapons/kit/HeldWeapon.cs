@@ -77,7 +77,7 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
     }
 
     /// <summary>This step's raw input for the weapon's side (see <see cref="WeaponInput.Read"/>).</summary>
-    protected Vector2 ReadInput(PlayerDirection? steering) =>
+    protected Vector2 ReadInput(IFighterSteering? steering) =>
         WeaponInput.Read(PlayerOneOrTwo, steering, leftJoystick, rightJoystick, ref JoystickOnZero);
 
     protected override void Start()

@@ -19,11 +19,11 @@ public static class WeaponInput
     /// This step's raw input (length at most 0.25). <paramref name="joystickOnZero"/> takes the
     /// stick's touch state; the computer leaves it as it was.
     /// </summary>
-    public static Vector2 Read(bool playerOneOrTwo, PlayerDirection? steering, StickControl? left, StickControl? right, ref bool joystickOnZero)
+    public static Vector2 Read(bool playerOneOrTwo, IFighterSteering? steering, StickControl? left, StickControl? right, ref bool joystickOnZero)
     {
-        if (steering is { AI: true } && steering.PlayerOneOrTwo == playerOneOrTwo)
+        if (steering is { IsComputer: true } && steering.IsRed == playerOneOrTwo)
         {
-            return steering.direction / 4f;
+            return steering.Wish / 4f;
         }
 
         StickControl? stick;

@@ -24,10 +24,10 @@ public static class WeaponLifecycle
         GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
 
     /// <summary>A weapon takes its side's steering ("CENTER_RED" or "CENTER_BLUE") at start; without one it keeps what it has.</summary>
-    public static void FindSideSteering(bool playerOneOrTwo, ref PlayerDirection? steering)
+    public static void FindSideSteering(bool playerOneOrTwo, ref IFighterSteering? steering)
     {
         // Each side's own steering: a computer-steered Blue (a demo) swings with its direction as Red does.
-        steering = GameObject.Find(playerOneOrTwo ? ConstClass.NAME_CENTER_RED : ConstClass.NAME_CENTER_BLUE)?.GetComponent<PlayerDirection>() ?? steering;
+        steering = GameObject.Find(playerOneOrTwo ? ConstClass.NAME_CENTER_RED : ConstClass.NAME_CENTER_BLUE)?.GetComponent<IFighterSteering>() ?? steering;
     }
 
     /// <summary>Sets the strength and reach of a weapon's knock-back field at start.</summary>

@@ -30,7 +30,7 @@ public sealed class BootControll : HeldWeapon
 
     /// <summary>Picks the ready colour.</summary>
     public bool IsBlue;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public Vector2 BootMove;
     public Vector2 BootPower;
     public UpLegSkeleton? LegUpLeft;

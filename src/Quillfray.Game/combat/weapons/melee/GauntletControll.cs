@@ -48,7 +48,7 @@ public sealed class GauntletControll : HeldWeapon
     public Vector2 Power;
     public int Cooldown;
     public float maniment = GauntletTemplate.Maniment;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public HingeJoint2D? Joint;
 
     protected override Joint2D? HandJoint => Joint;
@@ -152,12 +152,11 @@ public sealed class GauntletControll : HeldWeapon
     /// </summary>
     private void ShiftOthers(float x, float y)
     {
-        foreach (var steering in GameObject.FindObjectsOfType<PlayerDirection>())
+        foreach (var steering in GameObject.FindObjectsOfType<IFighterSteering>())
         {
             if (!ReferenceEquals(steering, playerDirection))
             {
-                steering.Devx = x;
-                steering.Devy = y;
+                steering.Shift(new Vector2(x, y));
             }
         }
     }

@@ -28,14 +28,14 @@ public sealed class Gloves : HeldWeapon
     public Vector2 power;
     public float speed = GlovesTemplate.DashSpeed;
     public float speedMain = GlovesTemplate.DriveSpeed;
-    public PlayerDirection? DirPlayer;
+    public IFighterSteering? DirPlayer;
     public HingeJoint2D? JointGlove;
     public GameObject? ObjectGloveConnect;
     public GameObject? ObjectGlove;
     public int UltTime;
     public GameObject? imageGlove;
     public GameObject? imageGloveOther;
-    public PlayerDirection? Directionplayer;
+    public IFighterSteering? Directionplayer;
     public GameObject? Propulse1;
     public GameObject? Propulse2;
     public GameObject? PunchSkin1;
@@ -94,7 +94,7 @@ public sealed class Gloves : HeldWeapon
         }
 
         // Standing on something: the glove follows last step's stick.
-        if (Directionplayer is { ColTime: > 0 } && direction != Vector2.Zero && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
+        if (Directionplayer is { IsLifting: true } && direction != Vector2.Zero && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
         {
             MoveBy(connect, Steering.Normalise(direction) * (speedMain / 1.7f) * Time.FixedDeltaTime);
         }

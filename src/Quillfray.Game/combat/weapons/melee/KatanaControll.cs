@@ -29,7 +29,7 @@ public sealed class KatanaControll : HeldWeapon
     public Vector2 Power;
     public int Cooldown;
     public float maniment = WeaponTuning.KatanaManiment;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public SpriteRenderer? symboleUlt;
     public Vector2 dragonSpeed = new(WeaponTuning.KatanaDragonSpeedX, 0f);
     public HingeJoint2D? JointHandleLeft;

@@ -30,7 +30,7 @@ public sealed class KnifeControll : HeldWeapon
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
     public bool IsBlue;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public int Cooldown;
     public HingeJoint2D? Joint;
 

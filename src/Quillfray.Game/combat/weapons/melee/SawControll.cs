@@ -34,7 +34,7 @@ public sealed class SawControll : HeldWeapon
     public Rigidbody2D? handLowerThat;
     public float ReculLance;
     public bool StopContinue;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment = SawTemplate.Maniment;

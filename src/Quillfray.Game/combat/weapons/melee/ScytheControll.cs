@@ -21,7 +21,7 @@ public sealed class ScytheControll : HeldWeapon
     public static readonly Color ReadyBlue = new(0f, 1f, 1f);
     public static readonly Color ReadyRed = new(1f, 1f, 0f);
 
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;

@@ -55,7 +55,7 @@ public sealed class Grapple : Behaviour, IFDropWeapon
     public bool isBackGrapple;
     public int timeGrapple;
     public float maniment = SpecialWeaponTuning.GrappleManiment;
-    public PlayerDirection? DirPlayer;
+    public IFighterSteering? DirPlayer;
     public bool JoystickOnZero;
     public AudioClip? PowerAbility;
     public CollisionWeapon? collisionWeapon;

@@ -54,7 +54,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
     public StickControl? rightJoystick;
     public bool PlayerOneOrTwo;
     public bool isBlue;
-    public PlayerDirection? playerDirection;
+    public IFighterSteering? playerDirection;
     public Vector2 direction;
     public Rigidbody2D? rb;
     public int timeFirsAtt;

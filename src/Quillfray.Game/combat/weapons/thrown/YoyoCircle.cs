@@ -24,7 +24,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
     public static readonly Color ReadyRedYoyo = new(1f, 0.3f, 0f);
     public static readonly Color Spent = new(0.7f, 0.7f, 0.7f);
 
-    public PlayerDirection? DirPlayer;
+    public IFighterSteering? DirPlayer;
     public Transform? HandUp;
     public Vector2 YoyoMove;
     public Vector2 YoyoPower;

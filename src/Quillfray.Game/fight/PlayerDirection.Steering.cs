@@ -1,0 +1,26 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Game.Combat;
+
+namespace Quillfray.Game.Fight;
+
+/// <summary>What weapons and body parts may ask of the steering.</summary>
+public sealed partial class PlayerDirection : IFighterSteering
+{
+    bool IFighterSteering.IsRed => PlayerOneOrTwo;
+
+    bool IFighterSteering.IsComputer => AI;
+
+    Vector2 IFighterSteering.Wish => direction;
+
+    void IFighterSteering.StunArm(float stun) => stunBras = stun;
+
+    void IFighterSteering.Shift(Vector2 deviation)
+    {
+        Devx = deviation.X;
+        Devy = deviation.Y;
+    }
+
+    void IFighterSteering.LiftUpright() => ColTime = UPWARD_STEPS;
+
+    bool IFighterSteering.IsLifting => ColTime > 0;
+}
