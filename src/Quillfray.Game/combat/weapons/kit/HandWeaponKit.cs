@@ -13,66 +13,16 @@ namespace Quillfray.Game.Combat;
 public readonly record struct TrailStyle(FloatRange Lifetime, FloatRange Speed, FloatRange Size, float Radius, int SortingOrder, int MaxParticles);
 
 /// <summary>
-/// Building blocks every shooting, thrown and special weapon template uses alike: the entry with
-/// both sides' pieces, the joint that holds a piece in the right hand, the weapon-hit surface
-/// wired to its side, the controller's sticks and side, the side's drawing order and a spark
-/// trail.
+/// Building blocks of the shooting, thrown and special weapon templates: the joint that holds a
+/// piece in the right hand, colliders along a drawing, a flying shot and a spark trail.
 /// </summary>
 public static class HandWeaponKit
 {
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
-
-    /// <summary>Where a side's weapon pictures start in the drawing order (Red's above Blue's).</summary>
-    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
-
-    /// <summary>
-    /// The catalogue entry <paramref name="name"/>: Blue's pieces, then Red's, each side built by
-    /// <paramref name="piece"/> and, for a weapon of two pieces, <paramref name="second"/>.
-    /// </summary>
-    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> piece,
-        Func<WeaponBuildContext, bool, GameObject>? second = null, Action<List<GameObject>>? wiring = null)
-    {
-        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
-        for (int s = 0; s < 2; s++)
-        {
-            bool isBlue = s == 0;
-            var pieces = entry.Side(isBlue).weapons;
-            pieces.Add(piece(context, isBlue));
-            if (second is not null)
-            {
-                pieces.Add(second(context, isBlue));
-            }
-        }
-
-        return entry;
-    }
-
     /// <summary>The hinge that holds <paramref name="piece"/> by its grip (its origin) in the right hand.</summary>
     public static HingeJoint2D Hinge(GameObject piece, FighterRig rig) => Hold(piece.AddComponent<HingeJoint2D>(), rig);
 
     /// <summary>The fixed joint that welds <paramref name="piece"/> by its grip to the right hand.</summary>
     public static FixedJoint2D Weld(GameObject piece, FighterRig rig) => Hold(piece.AddComponent<FixedJoint2D>(), rig);
-
-    /// <summary>
-    /// The weapon-hit surface of <paramref name="striker"/>: it pushes the other side's parts with
-    /// <paramref name="strength"/>, flashes <paramref name="flash"/> and sounds the clash and hits.
-    /// </summary>
-    public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, GameObject flash, StrikeStrength strength)
-    {
-        var strike = striker.AddComponent<CollisionWeapon>();
-        strike.collision = flash;
-        strike.playerCenter = context.Side(isBlue).Center;
-        strike.BodyLowerThat = context.Opponent(isBlue).BodyLower;
-        strike.sound = context.Sound;
-        strike.powerWeapon = strength.Weapon;
-        strike.powerHead = strength.Head;
-        strike.powerBody = strength.Body;
-        strike.powerSmallBody = strength.SmallBody;
-        Sound.AddClip(strike.clipWeapon, Clash);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
-        return strike;
-    }
 
     /// <summary>
     /// Colliders along a drawing: one polygon per outline, each given in art units and scaled by
@@ -92,15 +42,6 @@ public static class HandWeaponKit
 
             piece.AddComponent<PolygonCollider2D>().Points = points;
         }
-    }
-
-    /// <summary>Hands a controller its side's sticks and side flags.</summary>
-    public static void Wire(HandWeapon control, WeaponBuildContext context, bool isBlue)
-    {
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public static class AxeTemplate
     public static readonly Vector2 HeadSize = new Vector2(0.6f, 0.6f) * Scale;
     public static readonly Vector2 HeadOffset = new Vector2(0.16f, 0.88f) * Scale;
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

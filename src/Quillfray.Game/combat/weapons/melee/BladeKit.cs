@@ -23,8 +23,6 @@ internal static class BladeKit
         return MeleeKit.Sprite(glow ? info.Glow : info.Sprite);
     }
 
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
-
     /// <summary>
     /// The held piece of a weapon: tagged "WEAPON" on the side's weapon layer, with a body, the
     /// weapon's picture (grip at the origin, business end along +y, drawn <paramref name="scale"/>
@@ -33,20 +31,12 @@ internal static class BladeKit
     public static GameObject Held(WeaponBuildContext context, string name, WeaponKind kind, bool isBlue, float mass, float scale, out Rigidbody2D body, out HingeJoint2D grip)
     {
         var rig = context.Side(isBlue);
-        var piece = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
-        piece.Transform.SetParent(context.Holder, worldPositionStays: false);
-        body = piece.AddComponent<Rigidbody2D>();
-        body.Mass = mass;
-        body.Drag = 0.3f;
-        body.AngularDrag = 0.5f;
+        var piece = WeaponKit.Piece(context, name, isBlue, mass, out body);
         var look = piece.AddComponent<SpriteRenderer>();
         look.Sprite = WeaponSprite(kind, glow: false);
         look.Size = look.Sprite.WorldSize * scale;
-        look.SortingOrder = MeleeKit.SortBase(isBlue) + 8;
-        grip = piece.AddComponent<HingeJoint2D>();
-        grip.ConnectedBody = rig.Body(FighterPart.HandLowerRight);
-        grip.Anchor = Vector2.Zero;
-        grip.ConnectedAnchor = FighterGeometry.HandPoint;
+        look.SortingOrder = WeaponKit.SortBase(isBlue) + 8;
+        grip = HandWeaponKit.Hinge(piece, rig);
         return piece;
     }
 
@@ -108,13 +98,13 @@ internal static class BladeKit
         var glow = child.AddComponent<SpriteRenderer>();
         glow.Sprite = WeaponSprite(kind, glow: true);
         glow.Size = glow.Sprite.WorldSize * scale;
-        glow.SortingOrder = MeleeKit.SortBase(isBlue) + 7;
+        glow.SortingOrder = WeaponKit.SortBase(isBlue) + 7;
         return glow;
     }
 
     /// <summary>The weapon-hit rule on <paramref name="piece"/>, with its own hit flash, scaled from the katana's strengths.</summary>
     public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength) =>
-        MeleeKit.Strike(context, piece, isBlue, flash, strength, Clash, SoundLibrary.Get(SoundNames.HitHeavy), "HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue));
+        MeleeKit.Strike(context, piece, isBlue, flash, strength, WeaponKit.Clash, SoundLibrary.Get(SoundNames.HitHeavy), "HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue));
 
     /// <summary>An inactive scene-level effect of one side with a picture and a burst of particles.</summary>
     public static GameObject Effect(string name, bool isBlue, string sprite, Vector2 size, int order, out SpriteRenderer look, out ParticleSystem burst)
@@ -135,7 +125,7 @@ internal static class BladeKit
         burst.StartLifetime = new FloatRange(0.3f, 0.7f);
         burst.StartSpeed = new FloatRange(3f, 9f);
         burst.StartSize = new FloatRange(0.15f, 0.4f);
-        burst.StartColor = MeleeKit.Tint(isBlue);
+        burst.StartColor = WeaponKit.Tint(isBlue);
         burst.Drag = 2f;
         burst.Shape = ParticleShape.Circle;
         burst.ShapeRadius = 0.4f;

@@ -30,7 +30,7 @@ public static class BootTemplate
 
     public static weaponTwo Build(WeaponBuildContext context)
     {
-        return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildBoot(c, isBlue, left: true), BuildBoot(c, isBlue, left: false)], Wire);
+        return WeaponKit.BothSides(NAME, context, (c, isBlue) => [BuildBoot(c, isBlue, left: true), BuildBoot(c, isBlue, left: false)], Wire);
     }
 
     /// <summary>Pairs the two boots of a side and puts them on the feet.</summary>
@@ -68,11 +68,11 @@ public static class BootTemplate
     private static GameObject BuildBoot(WeaponBuildContext context, bool isBlue, bool left)
     {
         var rig = context.Side(isBlue);
-        int sort = MeleeKit.SortBase(isBlue) + (left ? 3 : 6);
+        int sort = WeaponKit.SortBase(isBlue) + (left ? 3 : 6);
         var upLeft = rig.Body(FighterPart.LegUpLeft).GetComponent<UpLegSkeleton>();
         var upRight = rig.Body(FighterPart.LegUpRight).GetComponent<UpLegSkeleton>();
 
-        var boot = MeleeKit.Piece(context, NAME + (left ? "_LEFT" : "_RIGHT"), isBlue, Mass, out _);
+        var boot = WeaponKit.Piece(context, NAME + (left ? "_LEFT" : "_RIGHT"), isBlue, Mass, out _, MeleeKit.ArtScale);
         var toeRight = Shoe(boot, NAME_TOE_RIGHT, WeaponArt.SpriteName(WeaponKind.Boots), 1f, isBlue, sort, out var colToeRight);
         var toeLeft = Shoe(boot, NAME_TOE_LEFT, WeaponArt.SpriteName(WeaponKind.Boots) + "/left", -1f, isBlue, sort, out var colToeLeft);
         toeRight.SetActive(false);

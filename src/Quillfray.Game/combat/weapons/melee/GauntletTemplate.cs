@@ -30,24 +30,23 @@ public static class GauntletTemplate
     public const float BlackHolePull = 260f;
 
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Portal);
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sort = MeleeKit.SortBase(isBlue) + 9;
+        int sort = WeaponKit.SortBase(isBlue) + 9;
         var info = WeaponArt.Info(WeaponKind.Gauntlet);
 
-        var gauntlet = MeleeKit.Piece(context, NAME, isBlue, Mass, out _);
+        var gauntlet = WeaponKit.Piece(context, NAME, isBlue, Mass, out _, MeleeKit.ArtScale);
         MeleeKit.Look(gauntlet, "LOOK", info.Sprite, Vector2.Zero, 0f, sort);
         var crystal = MeleeKit.Look(gauntlet, "CRYSTAL", WeaponArt.SpriteName(WeaponKind.Gauntlet) + "/crystal", Vector2.Zero, 0f, sort + 1);
         var fist = gauntlet.AddComponent<CircleCollider2D>();
         fist.Radius = 0.34f;
         fist.Offset = new Vector2(0f, info.Tip.Y * 0.55f);
         var joint = MeleeKit.Hinge(gauntlet, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 15f);
-        MeleeKit.Strike(context, gauntlet, isBlue, Color.White, 1.1f, Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, gauntlet, isBlue, Color.White, 1.1f, WeaponKit.Clash, FighterTemplate.HitHeavy);
 
         var control = MeleeKit.Arm<GauntletControll>(gauntlet, context, isBlue, Ability);
         control.Protection = BuildProtection(context, isBlue);
@@ -68,7 +67,7 @@ public static class GauntletTemplate
         body.BodyType = RigidbodyType2D.Kinematic;
         dome.AddComponent<CircleCollider2D>().Radius = ProtectionRadius;
         MeleeKit.KnockBack(Child(dome, "PUSH", isBlue), isBlue, ProtectionRadius + 0.6f, ProtectionPush, out _);
-        MeleeKit.Strike(context, dome, isBlue, look.Color, 0.8f, Clash, FighterTemplate.HitLight);
+        MeleeKit.Strike(context, dome, isBlue, look.Color, 0.8f, WeaponKit.Clash, FighterTemplate.HitLight);
         var effect = dome.AddComponent<TimedEffect>();
         effect.lifeSteps = PROTECTION_STEPS;
         effect.look = look;
@@ -85,7 +84,7 @@ public static class GauntletTemplate
         MeleeKit.Floating(hole, 1f, drag: 0.4f);
         hole.AddComponent<CircleCollider2D>().Radius = 0.55f;
         hole.AddComponent<BlackHolePull>().targets.AddRange(context.Opponent(isBlue).Bodies);
-        MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, WeaponKit.Clash, FighterTemplate.HitHeavy);
         var swirl = MeleeKit.Trail(hole, new Color(170, 90, 255), 50f, 0.4f, 364);
         swirl.Shape = ParticleShape.Circle;
         swirl.ShapeRadius = 1.6f;

@@ -29,11 +29,10 @@ public static class GlovesTemplate
     public const int READY_CHILD = 2;
 
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Punch);
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     public static weaponTwo Build(WeaponBuildContext context)
     {
-        return MeleeKit.BothSides(NAME, context, BuildSide, Wire);
+        return WeaponKit.BothSides(NAME, context, BuildSide, Wire);
     }
 
     /// <summary>Piece 0 the left glove, piece 1 the right one with the controller.</summary>
@@ -73,8 +72,8 @@ public static class GlovesTemplate
     {
         var rig = context.Side(isBlue);
         var info = WeaponArt.Info(WeaponKind.Gloves);
-        int sort = MeleeKit.SortBase(isBlue) + (left ? 2 : 10);
-        var glove = MeleeKit.Piece(context, NAME + (left ? "_LEFT" : "_RIGHT"), isBlue, Mass, out _);
+        int sort = WeaponKit.SortBase(isBlue) + (left ? 2 : 10);
+        var glove = WeaponKit.Piece(context, NAME + (left ? "_LEFT" : "_RIGHT"), isBlue, Mass, out _, MeleeKit.ArtScale);
         var look = glove.AddComponent<SpriteRenderer>();
         look.Sprite = MeleeKit.Sprite(info.Sprite);
         look.FlipX = left;
@@ -84,7 +83,7 @@ public static class GlovesTemplate
         fist.Offset = new Vector2(0f, info.Tip.Y * 0.5f);
         // The left glove's hinge is connected by the wiring.
         MeleeKit.Hinge(glove, left ? null : rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
-        MeleeKit.Strike(context, glove, isBlue, Color.White, 0.9f, Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, glove, isBlue, Color.White, 0.9f, WeaponKit.Clash, FighterTemplate.HitHeavy);
 
         // Children in a fixed order: the flame, the team cuff, the ready glow.
         var flameLook = MeleeKit.Look(glove, NAME_FLAME, EffectArt.Flame, new Vector2(0f, -0.45f), -90f, sort - 1, new Vector2(0.9f, 0.5f));
@@ -92,7 +91,7 @@ public static class GlovesTemplate
         MeleeKit.Trail(flame, new Color(255, 170, 60), 60f, 0.35f, sort - 2).PlayOnAwake = true;
         flame.SetActive(false);
         var cuff = MeleeKit.Look(glove, NAME_CUFF, EffectArt.ReadyRing, new Vector2(0f, -0.05f), 0f, sort + 1, new Vector2(0.42f, 0.16f));
-        cuff.Color = MeleeKit.Tint(isBlue);
+        cuff.Color = WeaponKit.Tint(isBlue);
         var ready = MeleeKit.Look(glove, NAME_READY, info.Glow, Vector2.Zero, 0f, sort - 1);
         ready.Color = isBlue ? new Color(0f, 1f, 1f) : new Color(1f, 1f, 0f);
         ready.GameObject.SetActive(false);
@@ -128,8 +127,8 @@ public static class GlovesTemplate
         MeleeKit.Floating(punch, PunchMass, bullet: true);
         punch.AddComponent<CircleCollider2D>().Radius = 0.45f;
         effector = MeleeKit.KnockBack(punch, isBlue, Gloves.KNOCK_BACK_RADIUS, Gloves.KNOCK_BACK_FORCE, out circle);
-        MeleeKit.Strike(context, punch, isBlue, new Color(255, 230, 120), 1.5f, Clash, FighterTemplate.HitHeavy);
-        MeleeKit.Trail(punch, MeleeKit.Tint(isBlue), 50f, 0.4f, 379).PlayOnAwake = true;
+        MeleeKit.Strike(context, punch, isBlue, new Color(255, 230, 120), 1.5f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Trail(punch, WeaponKit.Tint(isBlue), 50f, 0.4f, 379).PlayOnAwake = true;
         var effect = punch.AddComponent<TimedEffect>();
         effect.lifeSteps = PUNCH_STEPS;
         effect.look = look;

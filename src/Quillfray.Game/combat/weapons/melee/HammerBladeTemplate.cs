@@ -35,7 +35,7 @@ public static class HammerBladeTemplate
     public static readonly Vector2 HeadOffset = new Vector2(0f, 0.96f) * Scale;
     public static readonly Vector2 WhirlSize = new(5.5f, 5.5f);
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide, wiring: BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -46,7 +46,7 @@ public static class HammerBladeTemplate
         BladeKit.Strike(context, hammer, isBlue, new Color(255, 190, 90), 1.2f);
         var glow = BladeKit.Glow(hammer, WeaponKind.HammerBlade, isBlue, Scale);
 
-        var whirl = BladeKit.Effect("HAMMER_WHIRL", isBlue, EffectArt.HammerWhirl, WhirlSize, MeleeKit.SortBase(isBlue) + 9, out var look, out var burst);
+        var whirl = BladeKit.Effect("HAMMER_WHIRL", isBlue, EffectArt.HammerWhirl, WhirlSize, WeaponKit.SortBase(isBlue) + 9, out var look, out var burst);
         burst.StartColor = new Color(255, 170, 60);
         BladeKit.Moving(whirl, look, burst, 0, WhirlSize, WhirlSize, 30f);
         var knock = MeleeKit.KnockBack(whirl, isBlue, HammerBlade.KNOCK_RADIUS, HammerBlade.KNOCK_FORCE, out var reach);

@@ -28,21 +28,20 @@ public static class KatanaTemplate
     public static readonly Vector2 DragonCollider = new(1.0f, 2.2f);
 
     public static AudioClip? Ability => SoundLibrary.Get("laser");
-    public static AudioClip? Clash => SoundLibrary.Get("clash");
     public static AudioClip? Swing => SoundLibrary.Get("swing");
 
     /// <summary>The hinge at the right hand (the grip).</summary>
     public static HingeJoint2D? GripOf(GameObject katana) => katana.GetComponent<KatanaControll>()?.JointHandRight;
 
     /// <summary>Both sides' templates for the weapon catalogue.</summary>
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         FightArt.EnsureRegistered();
         var rig = context.Side(isBlue);
-        int sortBase = MeleeKit.SortBase(isBlue);
-        var dragon = BuildDragon(context, isBlue, MeleeKit.Tint(isBlue));
+        int sortBase = WeaponKit.SortBase(isBlue);
+        var dragon = BuildDragon(context, isBlue, WeaponKit.Tint(isBlue));
 
         var katana = new GameObject(NAME) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
         katana.Transform.SetParent(context.Holder, worldPositionStays: false);
@@ -78,7 +77,7 @@ public static class KatanaTemplate
         pommel.Anchor = PommelPoint;
         pommel.ConnectedAnchor = FighterGeometry.HandPoint;
 
-        MeleeKit.Strike(context, katana, isBlue, Color.White, 1f, Clash, FighterTemplate.HitHeavy, "HIT_KATANA_" + FighterGeometry.SideName(isBlue));
+        MeleeKit.Strike(context, katana, isBlue, Color.White, 1f, WeaponKit.Clash, FighterTemplate.HitHeavy, "HIT_KATANA_" + FighterGeometry.SideName(isBlue));
         var control = MeleeKit.Arm<KatanaControll>(katana, context, isBlue, Ability);
         control.DragonForce = dragon;
         control.symboleUlt = mark;
@@ -121,7 +120,7 @@ public static class KatanaTemplate
         strike.powerHead = WeaponTuning.KatanaPowerHead * 2f;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
         strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
-        Sound.AddClip(strike.clipWeapon, Clash);
+        Sound.AddClip(strike.clipWeapon, WeaponKit.Clash);
         Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
         var projectile = dragon.AddComponent<DragonProjectile>();
         projectile.trail = trail;

@@ -36,12 +36,12 @@ public static class KnifeTemplate
         SpecialWeaponTuning.KnifePowerBody,
         SpecialWeaponTuning.KnifePowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = MeleeKit.SortBase(isBlue);
+        int sortBase = WeaponKit.SortBase(isBlue);
         var knife = MeleeKit.Pole(context, NAME, isBlue, SpecialWeaponTuning.KnifeMass, BladeSize, BladeOffset, SpecialArt.KNIFE_GLOW, SpecialArt.KNIFE, Scale, out var glow);
 
         var grip = MeleeKit.Hinge(knife, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint);
@@ -56,7 +56,7 @@ public static class KnifeTemplate
         trace.EndWidth = 0f;
         trace.RoundCaps = true;
         trace.Color = new Color(255, 255, 255, 190);
-        trace.StartColor = WeaponPieces.Tint(isBlue);
+        trace.StartColor = WeaponKit.Tint(isBlue);
         trace.EndColor = Color.White;
         trace.SortingOrder = sortBase + 6;
         trace.Enabled = false;
@@ -77,7 +77,7 @@ public static class KnifeTemplate
     /// <summary>The slice that carries its thrower; it only meets the arena, so it stops at walls and floors.</summary>
     private static GameObject BuildSlice(FighterRig rig, bool isBlue)
     {
-        var tint = WeaponPieces.Tint(isBlue);
+        var tint = WeaponKit.Tint(isBlue);
         var slice = new GameObject(teleportKnife.NAME) { Layer = FightLayers.DROP };
         MeleeKit.Floating(slice, SpecialWeaponTuning.SliceMass, drag: 1.5f);
         slice.AddComponent<CircleCollider2D>().Radius = SliceRadius;

@@ -80,52 +80,14 @@ internal static class MeleeKit
         return null;
     }
 
-    /// <summary>A weapon's entry with one template per side, each made by <paramref name="side"/>.</summary>
-    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject> side, Action<List<GameObject>>? wiring = null)
-    {
-        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
-        entry.player_Blue.weapons.Add(side(context, true));
-        entry.player_Red.weapons.Add(side(context, false));
-        return entry;
-    }
-
-    /// <summary>A weapon's entry whose sides are made of several pieces, in the order the wiring expects them.</summary>
-    public static weaponTwo BothSides(string name, WeaponBuildContext context, Func<WeaponBuildContext, bool, GameObject[]> side, Action<List<GameObject>> wiring)
-    {
-        var entry = new weaponTwo { nameWeapon = name, wiring = wiring };
-        entry.player_Blue.weapons.AddRange(side(context, true));
-        entry.player_Red.weapons.AddRange(side(context, false));
-        return entry;
-    }
-
     /// <summary>The weapon's controller on <paramref name="piece"/>, reading the side's sticks, with its special move's clip.</summary>
     public static T Arm<T>(GameObject piece, WeaponBuildContext context, bool isBlue, AudioClip? ability)
         where T : HeldWeapon, new()
     {
         var control = piece.AddComponent<T>();
-        control.leftJoystick = context.Left;
-        control.rightJoystick = context.Right;
-        control.PlayerOneOrTwo = !isBlue;
-        control.isBlue = isBlue;
+        WeaponKit.Wire(control, context, isBlue);
         control.PowerAbility = ability;
         return control;
-    }
-
-    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
-
-    public static Color Tint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
-
-    /// <summary>An inactive weapon piece under the template holder: tagged "WEAPON" on the side's weapon layer, with a body.</summary>
-    public static GameObject Piece(WeaponBuildContext context, string name, bool isBlue, float mass, out Rigidbody2D body, float scale = ArtScale)
-    {
-        var piece = new GameObject(name) { Tag = ConstClass.TAG_WEAPON, Layer = FightLayers.WeaponLayer(isBlue) };
-        piece.Transform.SetParent(context.Holder, worldPositionStays: false);
-        piece.Transform.LocalScale = new Vector2(scale, scale);
-        body = piece.AddComponent<Rigidbody2D>();
-        body.Mass = mass;
-        body.Drag = 0.3f;
-        body.AngularDrag = 0.5f;
-        return piece;
     }
 
     /// <summary>A solid capsule on <paramref name="piece"/>: a blade or a shaft, in the piece's own space.</summary>
@@ -144,8 +106,8 @@ internal static class MeleeKit
     /// </summary>
     public static GameObject Pole(WeaponBuildContext context, string name, bool isBlue, float mass, Vector2 size, Vector2 offset, string glowSprite, string sprite, float scale, out SpriteRenderer glow)
     {
-        int sortBase = SortBase(isBlue);
-        var pole = WeaponPieces.Body(context, name, isBlue, mass);
+        int sortBase = WeaponKit.SortBase(isBlue);
+        var pole = WeaponKit.Piece(context, name, isBlue, mass, out _);
         Capsule(pole, size, offset);
         glow = WeaponPieces.Look(pole, glowSprite, sortBase + 7, name: NAME_GLOW);
         var look = WeaponPieces.Look(pole, sprite, sortBase + 8);
@@ -202,22 +164,8 @@ internal static class MeleeKit
     /// </summary>
     public static CollisionWeapon Strike(WeaponBuildContext context, GameObject piece, bool isBlue, Color flash, float strength, AudioClip? clash, AudioClip? hit, string? flashName = null)
     {
-        var rig = context.Side(isBlue);
-        var opponent = context.Opponent(isBlue);
         var effect = HitEffect.Create(flashName ?? "HIT_" + piece.Name, flash, 400);
-        var strike = piece.AddComponent<CollisionWeapon>();
-        strike.collision = effect.GameObject;
-        strike.playerCenter = rig.Center;
-        strike.BodyLowerThat = opponent.BodyLower;
-        strike.sound = context.Sound;
-        strike.powerWeapon = WeaponTuning.KatanaPowerWeapon * strength;
-        strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
-        strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
-        strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
-        Fight.Sound.AddClip(strike.clipWeapon, clash);
-        Fight.Sound.AddClip(strike.clipPart, hit);
-        Fight.Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
-        return strike;
+        return WeaponKit.Strike(piece, context, isBlue, effect.GameObject, WeaponKit.KatanaScaled(strength), clash, hit);
     }
 
     /// <summary>

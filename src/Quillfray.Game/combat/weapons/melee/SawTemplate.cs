@@ -22,11 +22,10 @@ public static class SawTemplate
     public const float BladeRadius = 0.5f;
 
     public static AudioClip? Ability => SoundLibrary.Get(SoundNames.Swing);
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     public static weaponTwo Build(WeaponBuildContext context)
     {
-        return MeleeKit.BothSides(NAME, context, (c, isBlue) => [BuildHolder(c, isBlue), BuildBlade(c, isBlue)], Wire);
+        return WeaponKit.BothSides(NAME, context, (c, isBlue) => [BuildHolder(c, isBlue), BuildBlade(c, isBlue)], Wire);
     }
 
     /// <summary>Hangs the blade (piece 1) on the holder's axle (piece 0).</summary>
@@ -47,8 +46,8 @@ public static class SawTemplate
     {
         var rig = context.Side(isBlue);
         var info = WeaponArt.Info(WeaponKind.Saw);
-        int sort = MeleeKit.SortBase(isBlue) + 8;
-        var holder = MeleeKit.Piece(context, NAME + "_HOLDER", isBlue, HolderMass, out _);
+        int sort = WeaponKit.SortBase(isBlue) + 8;
+        var holder = WeaponKit.Piece(context, NAME + "_HOLDER", isBlue, HolderMass, out _, MeleeKit.ArtScale);
         var look = holder.AddComponent<SpriteRenderer>();
         look.Sprite = MeleeKit.Sprite(info.Sprite);
         look.SortingOrder = sort;
@@ -56,7 +55,7 @@ public static class SawTemplate
         grip.Size = new Vector2(0.22f, Axle.Y);
         grip.Offset = new Vector2(0f, Axle.Y * 0.5f);
         MeleeKit.Hinge(holder, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
-        MeleeKit.Strike(context, holder, isBlue, Color.White, 0.6f, Clash, FighterTemplate.HitLight);
+        MeleeKit.Strike(context, holder, isBlue, Color.White, 0.6f, WeaponKit.Clash, FighterTemplate.HitLight);
         holder.SetActive(false);
         return holder;
     }
@@ -67,9 +66,9 @@ public static class SawTemplate
     private static GameObject BuildBlade(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sort = MeleeKit.SortBase(isBlue) + 9;
+        int sort = WeaponKit.SortBase(isBlue) + 9;
         // The blade's own scale is the move's (normal, then giant); its picture and circle carry the art's scale.
-        var blade = MeleeKit.Piece(context, NAME, isBlue, BladeMass, out var body, SawControll.NORMAL_SCALE);
+        var blade = WeaponKit.Piece(context, NAME, isBlue, BladeMass, out var body, SawControll.NORMAL_SCALE);
         body.AngularDrag = 0.05f;
         float art = MeleeKit.ArtScale / SawControll.NORMAL_SCALE;
         blade.AddComponent<CircleCollider2D>().Radius = BladeRadius * art;
@@ -77,7 +76,7 @@ public static class SawTemplate
         var skin = MeleeKit.Look(blade, "BLADE", WeaponArt.SpriteName(WeaponKind.Saw) + "/blade", Vector2.Zero, 0f, sort);
         skin.Transform.LocalScale = new Vector2(art, art);
         var axle = MeleeKit.Hinge(blade, null, Vector2.Zero, Axle);
-        MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, WeaponKit.Clash, FighterTemplate.HitHeavy);
 
         var control = MeleeKit.Arm<SawControll>(blade, context, isBlue, Ability);
         control.sawBladeSkin = skin.Transform;

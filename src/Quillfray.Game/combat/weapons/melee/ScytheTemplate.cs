@@ -23,7 +23,7 @@ public static class ScytheTemplate
     public static readonly Vector2 BladeSize = new Vector2(1.0f, 0.26f) * Scale;
     public static readonly Vector2 BladeOffset = new Vector2(-0.45f, 1.38f) * Scale;
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

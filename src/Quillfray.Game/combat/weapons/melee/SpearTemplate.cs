@@ -37,7 +37,7 @@ public static class SpearTemplate
         SpecialWeaponTuning.SpearPowerBody,
         SpecialWeaponTuning.SpearPowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -76,7 +76,7 @@ public static class SpearTemplate
     /// <summary>The sphere that stops the other side's fighter.</summary>
     private static GameObject BuildSphere(WeaponBuildContext context, bool isBlue)
     {
-        var tint = WeaponPieces.Tint(isBlue);
+        var tint = WeaponKit.Tint(isBlue);
         var sphere = new GameObject(string.Format(NAME_SPHERE_FORMAT, FighterGeometry.SideName(isBlue)))
         {
             Tag = ConstClass.TAG_WEAPON,

@@ -45,7 +45,7 @@ public static class SwordTemplate
     /// <summary>Below the legs' stride threshold: the stride keeps its knees loose rather than locking them to stand.</summary>
     public static readonly Vector2 LegPush = new(0.05f, 0f);
 
-    public static weaponTwo Build(WeaponBuildContext context) => MeleeKit.BothSides(NAME, context, BuildSide, BladeKit.StandInHand);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide, wiring: BladeKit.StandInHand);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -58,7 +58,7 @@ public static class SwordTemplate
         BladeKit.Strike(context, sword, isBlue, new Color(190, 230, 255), 1.1f);
         var glow = BladeKit.Glow(sword, WeaponKind.Sword, isBlue, Scale);
 
-        var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, MeleeKit.SortBase(isBlue) + 9, out var look, out var burst);
+        var whirl = BladeKit.Effect("SWORD_SPIN", isBlue, EffectArt.SwordSpin, WhirlSize, WeaponKit.SortBase(isBlue) + 9, out var look, out var burst);
         BladeKit.Moving(whirl, look, burst, 0, WhirlSize, WhirlSize, -36f);
 
         var control = MeleeKit.Arm<SwordEU>(sword, context, isBlue, SoundLibrary.Get(SoundNames.Swing));

@@ -31,7 +31,7 @@ public static class BowTemplate
 
     public static AudioClip? Release => SoundLibrary.Get(SoundNames.BowRelease);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -57,13 +57,13 @@ public static class BowTemplate
         line.StartWidth = STRING_WIDTH;
         line.EndWidth = STRING_WIDTH;
         line.Color = new Color(245, 240, 225);
-        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 6;
+        line.SortingOrder = WeaponKit.SortBase(isBlue) + 6;
 
         var hit = HitEffect.Create("HIT_BOW_" + FighterGeometry.SideName(isBlue), Color.White, 400);
         ShooterKit.Strike(bow, context, isBlue, hit);
 
         var control = bow.AddComponent<Archery>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.archerySprite = glow;
         control.ForwardHand2 = rig.Body(FighterPart.HandUpLeft);
         control.HandCorrection = rig.Body(FighterPart.HandLowerRight).GameObject;

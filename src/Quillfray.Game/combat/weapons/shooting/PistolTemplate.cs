@@ -29,7 +29,7 @@ public static class PistolTemplate
 
     public static AudioClip? Shot => SoundLibrary.Get(SoundNames.Gunshot);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -42,11 +42,11 @@ public static class PistolTemplate
         spark.Sprite = SpriteLibrary.Shared.Get(EffectArt.ReadyRing);
         spark.Size = new Vector2(0.6f, 0.6f);
         spark.Color = ShooterKit.SideTint(isBlue);
-        spark.SortingOrder = HandWeaponKit.SortBase(isBlue) + 9;
+        spark.SortingOrder = WeaponKit.SortBase(isBlue) + 9;
         ready.SetActive(false);
 
         var control = pistol.AddComponent<GunPistol>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.gunsprite = parts.Glow;
         control.EffectGunShot = ready;
         control.muzzle = parts.Muzzle;

@@ -26,7 +26,7 @@ public static class PortalGunTemplate
     public static AudioClip? ShotOut => SoundLibrary.Get(SoundNames.Zap);
     public static AudioClip? ShotIn => SoundLibrary.Get(SoundNames.Laser);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("PORTAL GUN", context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides("PORTAL GUN", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -34,7 +34,7 @@ public static class PortalGunTemplate
         var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass, Outline);
         PortalPair.Build(isBlue, out var shotOut, out var shotIn, out _, out _);
         var control = parts.Gun.AddComponent<PortalGunControll>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.portalSprite = parts.Glow;
         control.muzzle = parts.Muzzle;
         control.muzzleFlash = ShooterKit.Muzzle("MUZZLE_PORTAL_" + side, new Color(170, 230, 255), 1f).GameObject;

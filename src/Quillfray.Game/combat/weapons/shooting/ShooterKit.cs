@@ -36,11 +36,11 @@ public static class ShooterKit
     public static GameObject Weapon(WeaponBuildContext context, bool isBlue, string name, WeaponKind kind, float scale, float mass, out SpriteRenderer glow)
     {
         ShooterArt.Ensure();
-        var weapon = WeaponPieces.Body(context, name, isBlue, mass);
+        var weapon = WeaponKit.Piece(context, name, isBlue, mass, out _);
         weapon.GetComponent<Rigidbody2D>()!.AngularDrag = 0.6f;
 
         var info = WeaponArt.Info(kind);
-        int sortBase = HandWeaponKit.SortBase(isBlue);
+        int sortBase = WeaponKit.SortBase(isBlue);
         var ready = new GameObject(NAME_READY);
         ready.Transform.SetParent(weapon.Transform, worldPositionStays: false);
         glow = ready.AddComponent<SpriteRenderer>();
@@ -75,8 +75,9 @@ public static class ShooterKit
 
     /// <summary>The weapon-hit component of a striking object, wired to its side.</summary>
     public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, HitEffect hit, float strength = 1f) =>
-        HandWeaponKit.Strike(striker, context, isBlue, hit.GameObject,
-            new StrikeStrength(Strength.Weapon * strength, Strength.Head * strength, Strength.Body * strength, Strength.SmallBody * strength));
+        WeaponKit.Strike(striker, context, isBlue, hit.GameObject,
+            new StrikeStrength(Strength.Weapon * strength, Strength.Head * strength, Strength.Body * strength, Strength.SmallBody * strength),
+            WeaponKit.Clash, FighterTemplate.HitHeavy);
 
     /// <summary>A marker child at <paramref name="local"/> (muzzle, string tips).</summary>
     public static Transform Point(GameObject weapon, string name, Vector2 local)

@@ -40,7 +40,7 @@ public static class SniperTemplate
     public static AudioClip? QuickShot => SoundLibrary.Get(SoundNames.Laser);
     public static AudioClip? MissileHit => SoundLibrary.Get(SoundNames.Explosion);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides("SNIPER RIFLE", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -60,10 +60,10 @@ public static class SniperTemplate
         line.EndWidth = 0.02f;
         line.StartColor = new Color(tint.R, tint.G, tint.B, (byte)220);
         line.EndColor = new Color(tint.R, tint.G, tint.B, (byte)0);
-        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + 5;
+        line.SortingOrder = WeaponKit.SortBase(isBlue) + 5;
 
         var control = rifle.AddComponent<SniperControll>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.snipSprite = parts.Glow;
         control.rayshoot = ray;
         control.muzzle = parts.Muzzle;

@@ -41,7 +41,7 @@ public static class GrappleTemplate
         SpecialWeaponTuning.GrapplePowerBody,
         SpecialWeaponTuning.GrapplePowerSmallBody);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildLauncher, BuildHook, Wire);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildLauncher, BuildHook, Wire);
 
     /// <summary>Tells the flying hook's controller about the launcher and its weld (index 2's wiring).</summary>
     public static void Wire(List<GameObject> pieces)
@@ -60,8 +60,8 @@ public static class GrappleTemplate
     private static GameObject BuildLauncher(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var launcher = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.GrappleMass);
+        int sortBase = WeaponKit.SortBase(isBlue);
+        var launcher = WeaponKit.Piece(context, NAME, isBlue, SpecialWeaponTuning.GrappleMass, out _);
         HandWeaponKit.Outline(launcher, ENLARGE, LauncherOutline);
 
         var idle = WeaponPieces.Look(launcher, SpecialArt.GRAPPLE_HOOK, sortBase + 9, name: NAME_IDLE_HOOK);
@@ -79,8 +79,8 @@ public static class GrappleTemplate
     private static GameObject BuildHook(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var hook = WeaponPieces.Body(context, NAME_HOOK, isBlue, SpecialWeaponTuning.HookMass);
+        int sortBase = WeaponKit.SortBase(isBlue);
+        var hook = WeaponKit.Piece(context, NAME_HOOK, isBlue, SpecialWeaponTuning.HookMass, out _);
         var rb = hook.GetComponent<Rigidbody2D>()!;
         rb.GravityScale = 0.4f;
         rb.IsBullet = true;

@@ -32,13 +32,13 @@ public static class ShieldTemplate
     /// <summary>The size of a picture on the shield's squashed object, so that it shows at its own size.</summary>
     public static Vector2 LocalSize(SpriteRenderer look) => look.DrawSize / SheildControll.NormalScale;
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides("SHIELD", context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides("SHIELD", context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
         var rig = context.Side(isBlue);
-        int sortBase = WeaponPieces.SortBase(isBlue);
-        var shield = WeaponPieces.Body(context, NAME, isBlue, SpecialWeaponTuning.ShieldMass);
+        int sortBase = WeaponKit.SortBase(isBlue);
+        var shield = WeaponKit.Piece(context, NAME, isBlue, SpecialWeaponTuning.ShieldMass, out _);
         shield.Transform.LocalScale = SheildControll.NormalScale;
         var glow = WeaponPieces.Look(shield, SpecialArt.SHIELD_GLOW, sortBase + 9, name: NAME_GLOW);
         glow.Size = LocalSize(glow);
@@ -73,7 +73,7 @@ public static class ShieldTemplate
         var look = burst.AddComponent<SpriteRenderer>();
         look.Sprite = SpecialArt.Get(SpecialArt.BUBBLE);
         look.Size = new Vector2(1.6f, 1.6f);
-        look.Color = WeaponPieces.Tint(isBlue);
+        look.Color = WeaponKit.Tint(isBlue);
         look.SortingOrder = 420;
         burst.AddComponent<BouclierAbility>();
         burst.AddComponent<EffectLife>().lifeSteps = 16;

@@ -20,7 +20,7 @@ public static class BombTemplate
     /// <summary>A lit bomb flies a little smaller than the one in the hand.</summary>
     public const float LIT_RADIUS = 0.6f;
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -19,7 +19,7 @@ public static class BoomerangTemplate
     /// <summary>Where the ready mark sits: the top of the arch, in art units.</summary>
     public static readonly Vector2 MarkPoint = new(0.32f, 0.5f);
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

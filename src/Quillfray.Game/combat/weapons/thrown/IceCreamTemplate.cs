@@ -15,7 +15,7 @@ public static class IceCreamTemplate
     /// <summary>The cone is short; it is drawn large so the scoop reads in the hand.</summary>
     public const float SCALE = 2.6f;
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {

@@ -14,7 +14,7 @@ public static class RodMagicTemplate
     public const string NAME = "MAGIC_ROD";
     public const float SCALE = 2.2f;
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, BuildSide);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, BuildSide);
 
     private static GameObject BuildSide(WeaponBuildContext context, bool isBlue)
     {
@@ -31,7 +31,7 @@ public static class RodMagicTemplate
         var effect = ThrownKit.Trail(glow, Color.White, 60f);
         effect.PlayOnAwake = false;
         effect.ShapeRadius = 0.35f;
-        effect.SortingOrder = HandWeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
+        effect.SortingOrder = WeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT + 3;
 
         var control = ThrownKit.Hold<RodMagic>(go, context, isBlue, new Color(230, 160, 255));
         control.maniment = ThrownTuning.RodManiment;

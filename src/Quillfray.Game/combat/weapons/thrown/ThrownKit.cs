@@ -24,11 +24,11 @@ public static class ThrownKit
     /// <summary>A weapon piece under the template holder, on the side's weapon layer, with a body and its picture.</summary>
     public static GameObject Piece(WeaponBuildContext context, bool isBlue, string name, string sprite, float mass, float scale = ArtScale)
     {
-        var go = WeaponPieces.Body(context, name, isBlue, mass);
+        var go = WeaponKit.Piece(context, name, isBlue, mass, out _);
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = ThrownArt.Get(sprite);
         look.Size = look.Sprite.WorldSize * scale;
-        look.SortingOrder = HandWeaponKit.SortBase(isBlue) + WEAPON_SORT;
+        look.SortingOrder = WeaponKit.SortBase(isBlue) + WEAPON_SORT;
         return go;
     }
 
@@ -42,7 +42,7 @@ public static class ThrownKit
         var grip = HandWeaponKit.Hinge(piece, context.Side(isBlue));
         Strike(piece, context, isBlue, tint, strength);
         var control = piece.AddComponent<T>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.Joint = grip;
         return control;
     }
@@ -53,7 +53,7 @@ public static class ThrownKit
         var hit = HitEffect.Create("HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue), tint, 400);
         var power = new StrikeStrength(WeaponTuning.KatanaPowerWeapon, WeaponTuning.KatanaPowerHead * strength,
             WeaponTuning.KatanaPowerBody * strength, WeaponTuning.KatanaPowerSmallBody * strength);
-        return HandWeaponKit.Strike(piece, context, isBlue, hit.GameObject, power);
+        return WeaponKit.Strike(piece, context, isBlue, hit.GameObject, power, WeaponKit.Clash, FighterTemplate.HitHeavy);
     }
 
     /// <summary>The ready mark shown on the weapon (white until charged).</summary>
@@ -65,7 +65,7 @@ public static class ThrownKit
         var mark = ult.AddComponent<SpriteRenderer>();
         mark.Sprite = FightArt.Get(FightArt.READY_MARK);
         mark.Size = new Vector2(0.45f, 0.45f);
-        mark.SortingOrder = HandWeaponKit.SortBase(isBlue) + WEAPON_SORT + 2;
+        mark.SortingOrder = WeaponKit.SortBase(isBlue) + WEAPON_SORT + 2;
         return mark;
     }
 

@@ -8,7 +8,6 @@ namespace Quillfray.Game.Combat;
 public static class ThrownSounds
 {
     public static AudioClip? Throw => SoundLibrary.Get(SoundNames.Swing);
-    public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
     public static AudioClip? Explose => SoundLibrary.Get(SoundNames.Explosion);
     public static AudioClip? Fuse => SoundLibrary.Get(SoundNames.Fuse);
     public static AudioClip? Freeze => SoundLibrary.Get(SoundNames.Freeze);

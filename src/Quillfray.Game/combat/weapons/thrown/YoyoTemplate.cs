@@ -23,7 +23,7 @@ public static class YoyoTemplate
     /// <summary>The painted disc's radius, in art units.</summary>
     public const float DISC_RADIUS = 0.2f;
 
-    public static weaponTwo Build(WeaponBuildContext context) => HandWeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
+    public static weaponTwo Build(WeaponBuildContext context) => WeaponKit.BothSides(NAME, context, Disc, Handle, Wire);
 
     /// <summary>Ties the disc to the handle's copy once both exist.</summary>
     public static void Wire(List<GameObject> pieces)
@@ -63,10 +63,10 @@ public static class YoyoTemplate
         line.EndWidth = 0.06f;
         line.Texture = ThrownArt.Get(EffectArt.String);
         line.Color = new Color(240, 240, 240);
-        line.SortingOrder = HandWeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT - 1;
+        line.SortingOrder = WeaponKit.SortBase(isBlue) + ThrownKit.WEAPON_SORT - 1;
 
         var control = go.AddComponent<YoyoCircle>();
-        HandWeaponKit.Wire(control, context, isBlue);
+        WeaponKit.Wire(control, context, isBlue);
         control.Joint = rope;
         control.HandUp = hand.Transform;
         control.speed = ThrownTuning.YoyoSpeed;
