@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
@@ -74,6 +75,72 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
         timeFirsAtt++;
         cooldown--;
         return true;
+    }
+
+    /// <summary>
+    /// The fixed step of a weapon charged by the stick, the same skeleton for each: the counters
+    /// (with <paramref name="cooldown"/>, the weapon's own), its drive, its aim from this step's
+    /// input, the charge while <see cref="ChargeOpen"/>, the special move on release, then what the
+    /// move does in the steps that follow. A dropped or broken weapon does nothing.
+    /// </summary>
+    protected void ChargedStep(ref int cooldown)
+    {
+        if (!Running(ref cooldown))
+        {
+            return;
+        }
+
+        Drive();
+        var aim = TakeAim();
+        if (ChargeOpen(cooldown) && WeaponCharge.Step(aim, timeFirsAtt, ReadySteps, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        {
+            ShowReady();
+        }
+
+        if (directionChosen && numDropWeapon > 0)
+        {
+            Fire();
+        }
+
+        AfterFire();
+    }
+
+    /// <summary>The push of the step, with the input of the step before (and the weapon's own per-step counters).</summary>
+    protected virtual void Drive()
+    {
+    }
+
+    /// <summary>Reads this step's input into the weapon's aim; returns what the charge measures.</summary>
+    protected virtual Vector2 TakeAim() => Vector2.Zero;
+
+    /// <summary>The charge runs once the cooldown is over.</summary>
+    protected virtual bool ChargeOpen(int cooldown) => cooldown <= 0;
+
+    /// <summary>Steps the weapon must have been out before its special move can charge.</summary>
+    protected virtual int ReadySteps => 0;
+
+    /// <summary>The picture that shows the charge, in <see cref="ReadyColour"/>.</summary>
+    protected virtual SpriteRenderer? ReadyGlow => null;
+
+    protected virtual Color ReadyColour => Color.White;
+
+    /// <summary>The weapon is charged this step.</summary>
+    protected virtual void ShowReady()
+    {
+        if (ReadyGlow is { } glow)
+        {
+            glow.Color = ReadyColour;
+        }
+    }
+
+    /// <summary>The special move's first step, on release.</summary>
+    protected virtual void Fire()
+    {
+    }
+
+    /// <summary>What the special move does in the steps after the release, every step.</summary>
+    protected virtual void AfterFire()
+    {
     }
 
     /// <summary>This step's raw input for the weapon's side (see <see cref="WeaponInput.Read"/>).</summary>

@@ -67,28 +67,19 @@ public sealed class AxeControll : HeldWeapon
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
-        handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
+    protected override void Drive() => handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-        direction = WeaponInput.Aim(ReadInput(playerDitrection), ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectAxe, isBlue ? ReadyBlue : ReadyRed);
-        }
+    protected override Vector2 TakeAim() => direction = WeaponInput.Aim(ReadInput(playerDitrection), ref Power);
 
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+    protected override int ReadySteps => READY_STEPS;
 
-        Leap();
-    }
+    protected override SpriteRenderer? ReadyGlow => effectAxe;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void AfterFire() => Leap();
 
     protected override void OnTriggerEnter2D(Collider2D other) => Land(other.GameObject);
 
@@ -126,7 +117,7 @@ public sealed class AxeControll : HeldWeapon
         return layer is FightLayers.PLAYER_BLUE or FightLayers.PLAYER_RED or FightLayers.WEAPON_BLUE or FightLayers.WEAPON_RED;
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;

@@ -90,13 +90,11 @@ public sealed class BootControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
+    /// <summary>Reads the input, keeps the kick's aim while the cooldown is low, turns the boot to it and lets a kick's trail run out.</summary>
+    protected override Vector2 TakeAim()
+    {
         BootMove = ReadInput(playerDirection);
         var aim = Steering.Normalise(BootMove);
         if (aim != Vector2.Zero && Cooldown < AIM_BELOW_COOLDOWN)
@@ -110,16 +108,15 @@ public sealed class BootControll : HeldWeapon
             TrailBoot?.Stop();
         }
 
-        if (Cooldown <= 0 && WeaponCharge.Step(BootMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
-        {
-            GoOn = false;
-            WeaponLifecycle.Tint(ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
-        }
+        return BootMove;
+    }
 
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override void ShowReady()
+    {
+        GoOn = false;
+        WeaponLifecycle.Tint(ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -171,7 +168,7 @@ public sealed class BootControll : HeldWeapon
         }
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         directionChosen = false;
         WeaponLifecycle.Tint(ImageIsReady, Color.White);

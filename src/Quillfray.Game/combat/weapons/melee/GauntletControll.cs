@@ -62,15 +62,13 @@ public sealed class GauntletControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
+
+    protected override void Drive() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    /// <summary>Reads the input; the meteor shower stops at its end, and the other fighters stay shifted while the shift lasts.</summary>
+    protected override Vector2 TakeAim()
     {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
-
-        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-
         direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
 
@@ -84,16 +82,16 @@ public sealed class GauntletControll : HeldWeapon
             ShiftOthers(DirxLol, DiryLol);
         }
 
-        if (Cooldown <= 0 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
-        {
-            WeaponLifecycle.Tint(ImageCrystale, ReadyColors[StatePower]);
-        }
+        return direction;
+    }
 
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+    protected override int ReadySteps => READY_STEPS;
 
+    /// <summary>The crystal shows the power the next release sets off.</summary>
+    protected override void ShowReady() => WeaponLifecycle.Tint(ImageCrystale, ReadyColors[StatePower]);
+
+    protected override void AfterFire()
+    {
         if (ChangePlayer && Cooldown == FIRE_COOLDOWN)
         {
             ShiftOthers(0f, 0f);
@@ -101,7 +99,7 @@ public sealed class GauntletControll : HeldWeapon
         }
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         directionChosen = false;
         WeaponLifecycle.Play(PowerAbility);

@@ -115,7 +115,7 @@ public sealed class Gloves : HeldWeapon
         }
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         WeaponLifecycle.Play(PowerAbility);
         ShowImages(false);

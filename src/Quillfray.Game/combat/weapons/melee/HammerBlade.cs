@@ -84,24 +84,23 @@ public sealed class HammerBlade : HeldWeapon
             UpLeg2.WeaponMove = Powerhit;
         }
 
-        if (!Running(ref CoolDown))
-        {
-            return;
-        }
-
-        timeSound--;
-
-        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
-        if (CoolDown < 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectHammer, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Whirl();
-        }
+        ChargedStep(ref CoolDown);
     }
+
+    /// <summary>The hammer has no drive of its own: the fighter's stride swings it; only its sound gap runs.</summary>
+    protected override void Drive() => timeSound--;
+
+    protected override Vector2 TakeAim() => direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
+
+    protected override bool ChargeOpen(int cooldown) => cooldown < 0;
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => effectHammer;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void Fire() => Whirl();
 
     /// <summary>The clash rule for <paramref name="other"/> touching the hammer; the whirl silences its sound instead of wearing the blade.</summary>
     internal override void Touch(GameObject other)

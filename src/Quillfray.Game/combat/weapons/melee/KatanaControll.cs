@@ -46,29 +46,25 @@ public sealed class KatanaControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
+
+    protected override void Drive() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    /// <summary>The blade follows the raw input (a full stick pushes hardest); only the move's aim is a unit vector.</summary>
+    protected override Vector2 TakeAim()
     {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
-
-        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-
         direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, symboleUlt, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+        return direction;
     }
 
-    private void Fire()
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => symboleUlt;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void Fire()
     {
         if (rb is not null)
         {

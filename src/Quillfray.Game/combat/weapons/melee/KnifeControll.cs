@@ -58,34 +58,29 @@ public sealed class KnifeControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
+
+    /// <summary>The arm alone swings the knife; the throw's aim follows the stick only while the cooldown is low.</summary>
+    protected override Vector2 TakeAim()
     {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
-
-
         KnifeMove = Steering.Normalise(ReadInput(playerDirection));
         if (KnifeMove != Vector2.Zero && Cooldown < AIM_BELOW)
         {
             KnifePower = KnifeMove;
         }
 
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(KnifeMove, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, ImageIsReady, IsBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen)
-        {
-            Fire();
-        }
-
-        Trace();
+        return KnifeMove;
     }
 
-    private void Fire()
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => ImageIsReady;
+
+    protected override Color ReadyColour => IsBlue ? ReadyBlue : ReadyRed;
+
+    protected override void AfterFire() => Trace();
+
+    protected override void Fire()
     {
         WeaponLifecycle.Play(PowerAbility);
         if (SliceKnife is { ActiveSelf: false })

@@ -64,13 +64,11 @@ public sealed class SawControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
+    /// <summary>The forearm swings the saw; a giant blade shrinks back when its time is up; the blade spins.</summary>
+    protected override void Drive()
+    {
         timeSound--;
         handLower?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
@@ -81,19 +79,20 @@ public sealed class SawControll : HeldWeapon
         }
 
         Spin();
+    }
 
+    protected override Vector2 TakeAim()
+    {
         direction = ReadInput(playerDirection);
         WeaponInput.Aim(direction, ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSaw, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+        return direction;
     }
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => effectSaw;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
 
     /// <summary>The clash rule for <paramref name="other"/> touching the blade; a giant blade does not wear.</summary>
     internal override void Touch(GameObject other)
@@ -104,7 +103,7 @@ public sealed class SawControll : HeldWeapon
         }
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         directionChosen = false;
         WeaponLifecycle.Play(PowerAbility);

@@ -49,26 +49,21 @@ public sealed class ScytheControll : HeldWeapon
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
+
+    protected override void Drive() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    protected override Vector2 TakeAim() => direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => effectSprite;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    /// <summary>The ring shrinks back while a long cooldown runs.</summary>
+    protected override void AfterFire()
     {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
-
-        rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-
-        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSprite, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
-
         if (Cooldown > SHRINK_ABOVE && ring is not null && effectScythe is not null)
         {
             // A cooldown this long never follows a shot of this scythe; kept for longer cooldowns.
@@ -77,7 +72,7 @@ public sealed class ScytheControll : HeldWeapon
         }
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         directionChosen = false;
         WeaponLifecycle.Play(PowerAbility);

@@ -52,29 +52,24 @@ public sealed class SpearControll : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Running(ref Cooldown))
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
+    /// <summary>The left forearm pushes the spear and the right one holds it back.</summary>
+    protected override void Drive()
+    {
         HandLowerLeft?.AddForce(direction * maniment * Time.FixedDeltaTime);
         HandLowerRight?.AddForce(direction * -RecoilSpear * Time.FixedDeltaTime);
-
-        direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
-        if (Cooldown <= 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, spearEffect, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
     }
 
-    private void Fire()
+    protected override Vector2 TakeAim() => direction = WeaponInput.Aim(ReadInput(playerDirection), ref Power);
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => spearEffect;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void Fire()
     {
         directionChosen = false;
         WeaponLifecycle.Play(PowerAbility);

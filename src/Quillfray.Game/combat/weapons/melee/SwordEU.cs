@@ -83,13 +83,14 @@ public sealed class SwordEU : HeldWeapon
             UpLed2.WeaponMove = Powerhit;
         }
 
-        if (!Running(ref CoolDown))
-        {
-            return;
-        }
+        ChargedStep(ref CoolDown);
+    }
 
-        timeSound--;
+    /// <summary>The sword has no drive of its own: the fighter's stride swings it; only its sound gap runs.</summary>
+    protected override void Drive() => timeSound--;
 
+    protected override Vector2 TakeAim()
+    {
         if (!PlayerOneOrTwo && Prefs.GetInt(ConstClass.TURTORIAL) == 0)
         {
             // The tutorial teaches the move on the right stick whatever the layout.
@@ -101,26 +102,30 @@ public sealed class SwordEU : HeldWeapon
             direction = ReadInput(playerDirection);
         }
 
-        direction = WeaponInput.Aim(direction, ref Power);
-        if (CoolDown < 0)
-        {
-            WeaponCharge.Show(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen, effectSword, isBlue ? ReadyBlue : ReadyRed);
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            directionChosen = false;
-            if (effectSkill is { ActiveSelf: false })
-            {
-                effectSkill.SetActive(true);
-            }
-
-            CoolDown = FIRE_COOLDOWN;
-            timeRotation = SPIN_STEPS;
-        }
-
-        Spin();
+        return direction = WeaponInput.Aim(direction, ref Power);
     }
+
+    protected override bool ChargeOpen(int cooldown) => cooldown < 0;
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => effectSword;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void Fire()
+    {
+        directionChosen = false;
+        if (effectSkill is { ActiveSelf: false })
+        {
+            effectSkill.SetActive(true);
+        }
+
+        CoolDown = FIRE_COOLDOWN;
+        timeRotation = SPIN_STEPS;
+    }
+
+    protected override void AfterFire() => Spin();
 
     /// <summary>The clash rule for <paramref name="other"/> touching the blade.</summary>
     internal override void Touch(GameObject other)
