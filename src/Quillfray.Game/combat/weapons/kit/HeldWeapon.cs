@@ -91,11 +91,7 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
         }
 
         Drive();
-        var aim = TakeAim();
-        if (ChargeOpen(cooldown) && WeaponCharge.Step(aim, timeFirsAtt, ReadySteps, JoystickOnZero, ref PowerhitReady, ref directionChosen))
-        {
-            ShowReady();
-        }
+        Charge(TakeAim(), cooldown);
 
         if (directionChosen && numDropWeapon > 0)
         {
@@ -112,6 +108,18 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
 
     /// <summary>Reads this step's input into the weapon's aim; returns what the charge measures.</summary>
     protected virtual Vector2 TakeAim() => Vector2.Zero;
+
+    /// <summary>
+    /// The charge and release test on <paramref name="aim"/>: while <see cref="ChargeOpen"/>, the
+    /// stick held out charges the weapon (shown by <see cref="ShowReady"/>) and letting go releases it.
+    /// </summary>
+    protected virtual void Charge(Vector2 aim, int cooldown)
+    {
+        if (ChargeOpen(cooldown) && WeaponCharge.Step(aim, timeFirsAtt, ReadySteps, JoystickOnZero, ref PowerhitReady, ref directionChosen))
+        {
+            ShowReady();
+        }
+    }
 
     /// <summary>The charge runs once the cooldown is over.</summary>
     protected virtual bool ChargeOpen(int cooldown) => cooldown <= 0;

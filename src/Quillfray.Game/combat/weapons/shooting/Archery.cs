@@ -84,9 +84,9 @@ public sealed class Archery : ShooterWeapon
         }
     }
 
-    protected override void CountOwn() => coolDownOneShot--;
+    protected override void Drive() => coolDownOneShot--;
 
-    protected override void Charge()
+    protected override void Charge(Vector2 aim, int cooldown)
     {
         if (Cooldown <= 0 && raw.Length() > WeaponCharge.CHARGE_LENGTH)
         {

@@ -36,7 +36,7 @@ public sealed class GunPistol : ShooterWeapon
 
     protected override Joint2D? HandJoint => Joint;
 
-    protected override void Charge()
+    protected override void Charge(Vector2 aim, int cooldown)
     {
         if (Cooldown <= 0 && WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS - 1, JoystickOnZero, ref PowerhitReady, ref directionChosen))
         {

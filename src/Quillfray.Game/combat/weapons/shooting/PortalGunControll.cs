@@ -44,7 +44,7 @@ public sealed class PortalGunControll : ShooterWeapon
         }
     }
 
-    protected override void Charge()
+    protected override void Charge(Vector2 aim, int cooldown)
     {
         if (Cooldown <= 0 && WeaponCharge.Step(raw, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
             && portalSprite is not null)

@@ -18,14 +18,11 @@ public abstract class ShooterWeapon : HandWeapon
 
     protected override void OnDisable() => Constrain(RigidbodyConstraints2D.None);
 
-    protected override void FixedUpdate()
-    {
-        if (!CountStep())
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
-        CountOwn();
+    /// <summary>The gun swings along this step's input, not the last step's as the blades do.</summary>
+    protected override Vector2 TakeAim()
+    {
         raw = ReadInput();
         direction = Steering.Normalise(raw);
         rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
@@ -34,21 +31,12 @@ public abstract class ShooterWeapon : HandWeapon
             Power = direction;
         }
 
-        Charge();
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+        return raw;
     }
 
-    /// <summary>The member's own step counters, counted with the common ones.</summary>
-    protected virtual void CountOwn()
-    {
-    }
-
-    /// <summary>The member's charge and release test, with its ready indicator.</summary>
-    protected abstract void Charge();
+    /// <summary>The member's charge and release test on <see cref="raw"/>, with its ready indicator.</summary>
+    protected abstract override void Charge(Vector2 aim, int cooldown);
 
     /// <summary>The shot of a released charge.</summary>
-    protected abstract void Fire();
+    protected abstract override void Fire();
 }

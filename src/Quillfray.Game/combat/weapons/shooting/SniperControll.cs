@@ -52,9 +52,9 @@ public sealed class SniperControll : ShooterWeapon
         rayshoot?.SetActive(false);
     }
 
-    protected override void CountOwn() => CoolDownShoot++;
+    protected override void Drive() => CoolDownShoot++;
 
-    protected override void Charge()
+    protected override void Charge(Vector2 aim, int cooldown)
     {
         if (Cooldown <= 0 || CoolDownShoot > QUICK_SHOT_GAP)
         {

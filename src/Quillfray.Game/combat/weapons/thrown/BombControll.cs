@@ -34,7 +34,7 @@ public sealed class BombControll : ThrownWeaponBase
         coll = GetComponent<Collider2D>();
     }
 
-    protected override void BeforeInput()
+    protected override void Drive()
     {
         if (rb is null)
         {
@@ -59,7 +59,7 @@ public sealed class BombControll : ThrownWeaponBase
     // The bomb follows this step's wish, not the last one's.
     protected override void AfterInput() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
 
-    protected override void Fire()
+    protected override void Release()
     {
         ShowHeld(false);
         directionChosen = false;

@@ -45,7 +45,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
 
     public bool IsHeld => JointBoomerang is { Enabled: true };
 
-    protected override bool CanCharge => coolDown < 0 && IsHeld;
+    protected override bool ChargeOpen(int cooldown) => coolDown < 0 && IsHeld;
 
     protected override void Start()
     {
@@ -63,7 +63,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
         }
     }
 
-    protected override void BeforeInput()
+    protected override void Drive()
     {
         coolDown--;
         if (HandLower is null || rb is null)
@@ -94,7 +94,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
         }
     }
 
-    protected override void OnCharged()
+    protected override void ShowReady()
     {
         if (BoomerangEffect is not null)
         {
@@ -102,7 +102,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
         }
     }
 
-    protected override void Fire()
+    protected override void Release()
     {
         if (!IsHeld || rb is null)
         {

@@ -41,9 +41,9 @@ public sealed class GuitarControll : ThrownWeaponBase
         ShowSong();
     }
 
-    protected override void BeforeInput()
+    protected override void Drive()
     {
-        base.BeforeInput();
+        base.Drive();
         if (CountLaserBlock > 0)
         {
             if (CountLaserBlock-- == 2 && rb is not null)
@@ -66,9 +66,9 @@ public sealed class GuitarControll : ThrownWeaponBase
         }
     }
 
-    protected override void OnCharged() => ShowSong();
+    protected override void ShowReady() => ShowSong();
 
-    protected override void Fire()
+    protected override void Release()
     {
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;

@@ -25,7 +25,7 @@ public sealed class IceCreamControll : ThrownWeaponBase
         }
     }
 
-    protected override void OnCharged()
+    protected override void ShowReady()
     {
         if (symboleUlt is not null)
         {
@@ -33,7 +33,7 @@ public sealed class IceCreamControll : ThrownWeaponBase
         }
     }
 
-    protected override void Fire()
+    protected override void Release()
     {
         PlayAbility(PowerAbility);
         directionChosen = false;

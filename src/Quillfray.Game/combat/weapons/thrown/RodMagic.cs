@@ -43,7 +43,7 @@ public sealed class RodMagic : ThrownWeaponBase
         ShowEffect(false);
     }
 
-    protected override void OnCharged()
+    protected override void ShowReady()
     {
         if (EffectRodMagic is not null)
         {
@@ -53,7 +53,7 @@ public sealed class RodMagic : ThrownWeaponBase
         ShowEffect(true);
     }
 
-    protected override void Fire()
+    protected override void Release()
     {
         Cooldown = FIRE_COOLDOWN;
         directionChosen = false;

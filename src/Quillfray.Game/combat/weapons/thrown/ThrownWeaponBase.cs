@@ -33,21 +33,17 @@ public abstract class ThrownWeaponBase : HandWeapon
     public int Fires { get; private set; }
 
     /// <summary>Steps the weapon must have been out before it can charge.</summary>
-    protected virtual int ReadySteps => 150;
-
-    /// <summary>Whether charging is allowed this step besides the cooldown.</summary>
-    protected virtual bool CanCharge => Cooldown <= 0;
+    protected override int ReadySteps => 150;
 
     protected override Joint2D? HandJoint => Joint;
 
-    protected override void FixedUpdate()
-    {
-        if (!CountStep())
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
-        BeforeInput();
+    /// <summary>The continuous drive, by default along the previous step's direction.</summary>
+    protected override void Drive() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    protected override Vector2 TakeAim()
+    {
         direction = ReadInput();
         var aim = Steering.Normalise(direction);
         if (aim != Vector2.Zero)
@@ -61,36 +57,23 @@ public abstract class ThrownWeaponBase : HandWeapon
             DemoRelease();
         }
 
-        if (CanCharge && WeaponCharge.Step(direction, timeFirsAtt, ReadySteps, JoystickOnZero, ref PowerhitReady, ref directionChosen))
-        {
-            OnCharged();
-        }
-
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fires++;
-            Fire();
-        }
-
-        AfterFire();
+        return direction;
     }
 
-    /// <summary>The continuous drive, by default along the previous step's direction.</summary>
-    protected virtual void BeforeInput() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
-
+    /// <summary>What the member does once this step's input is read.</summary>
     protected virtual void AfterInput()
     {
     }
 
-    protected virtual void AfterFire()
+    /// <summary>Counts the release, then the member's own throw or spell.</summary>
+    protected sealed override void Fire()
     {
+        Fires++;
+        Release();
     }
 
-    protected virtual void OnCharged()
-    {
-    }
-
-    protected abstract void Fire();
+    /// <summary>The member's throw or spell of a released charge.</summary>
+    protected abstract void Release();
 
     /// <summary>Makes the next charge test release the weapon (the developer demo).</summary>
     protected virtual void DemoRelease()

@@ -79,11 +79,11 @@ public sealed class YoyoCircle : ThrownWeaponBase
             KnockBackTaille.Radius = KNOCK_BACK_RADIUS;
         }
 
-        ShowReady();
+        MarkReady();
     }
 
     // The yo-yo's own drive follows below, after the burst's hold.
-    protected override void BeforeInput()
+    protected override void Drive()
     {
         if (HandUp is not null)
         {
@@ -98,7 +98,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
 
         if (Cooldown <= 0)
         {
-            ShowReady();
+            MarkReady();
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
         }
     }
 
-    protected override void Fire()
+    protected override void Release()
     {
         PlayAbility(PowerAbility);
         directionChosen = false;
@@ -154,7 +154,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
         Bursts++;
     }
 
-    private void ShowReady()
+    private void MarkReady()
     {
         if (ImageIsReady is not null)
         {
