@@ -15,7 +15,7 @@ namespace Quillfray.Game.Combat;
 /// fighter and hauls the arm along the rope until the hand is close, the latch runs out or an
 /// untagged object breaks it.
 /// </summary>
-public sealed class Grapple : Behaviour, IFDropWeapon
+public sealed class Grapple : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int TUTORIAL_READY = 350;
@@ -34,19 +34,12 @@ public sealed class Grapple : Behaviour, IFDropWeapon
 
     public Transform? HandUp;
     public float SecondAngle;
-    public bool PlayerOneOrTwo;
     public Vector2 direction;
     public Vector2 power;
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
     public LineRenderer? ropeGrapple;
-    public Rigidbody2D? rb;
     public float speed = SpecialWeaponTuning.GrappleSpeed;
     public float shoot = SpecialWeaponTuning.GrappleShoot;
-    public bool directionChosen;
     public int Cooldown;
-    public int timeFirsAtt;
-    public bool PowerhitReady;
     public float Distance;
     public GameObject? GrappleIlde;
     public GameObject? GrappleForce;
@@ -56,20 +49,19 @@ public sealed class Grapple : Behaviour, IFDropWeapon
     public int timeGrapple;
     public float maniment = SpecialWeaponTuning.GrappleManiment;
     public IFighterSteering? DirPlayer;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public bool isBlue;
-    public int timeReCollison;
     public FixedJoint2D? Joint;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
     public int timeCount;
+
+    // The hand and the hook as this step found them, before a release moves the hook.
+    private Vector2 stepHand;
+    private Vector2 stepHook;
 
     /// <summary>The hook, as the rope and the distance see it.</summary>
     private Vector2 Hook => rb?.Position ?? Transform.Position;
 
-    public void drop()
+    protected override Joint2D? HandJoint => Joint;
+
+    public override void drop()
     {
         numDropWeapon = -1;
         if (Joint is not null)
@@ -85,12 +77,9 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
     }
 
-    protected override void OnEnable() => weaponManager = HandWeapon.FindWeaponManager();
-
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
+        base.Start();
         ShowFlyingHook(false);
         if (ropeGrapple is not null)
         {
@@ -104,20 +93,15 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
+
+    protected override void Drive() => timeCount--;
+
+    /// <summary>The rope follows the hand and the hook; the hook is steered along this step's input.</summary>
+    protected override Vector2 TakeAim()
     {
-        if (numDropWeapon < 1)
-        {
-            return;
-        }
-
-        timeCount--;
-        timeReCollison--;
-        Cooldown--;
-        timeFirsAtt++;
-
-        var hand = HandUp?.Position ?? Transform.Position;
-        var hook = Hook;
+        var hand = stepHand = HandUp?.Position ?? Transform.Position;
+        var hook = stepHook = Hook;
         if (ropeGrapple is not null)
         {
             ropeGrapple.SetPosition(0, hook);
@@ -133,12 +117,19 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         }
 
         rb?.AddForce(direction * speed * Time.FixedDeltaTime);
-        WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen);
-        if (directionChosen && numDropWeapon > 0 && isGrapple)
-        {
-            Fire();
-        }
+        return direction;
+    }
 
+    /// <summary>The grapple's cooldown is never set: it may always charge.</summary>
+    protected override bool ChargeOpen(int cooldown) => true;
+
+    protected override int ReadySteps => READY_STEPS;
+
+    /// <summary>While idle the hook in hand follows the stick; once latched the rope hauls the arm after a short delay.</summary>
+    protected override void AfterFire()
+    {
+        var hand = stepHand;
+        var hook = stepHook;
         grappleCount--;
         if (grappleCount < 1)
         {
@@ -172,15 +163,10 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-
     /// <summary>The clash rule, then the latch rule, for <paramref name="other"/> touching the flying hook.</summary>
-    internal void Touch(GameObject other)
+    internal override void Touch(GameObject other)
     {
-        if (!directionChosen && Joint is { IsActiveAndEnabled: true })
-        {
-            WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
-        }
+        base.Touch(other);
 
         if (other.Tag is ConstClass.TAG_WALL or ConstClass.TAG_GROUND or ConstClass.TAG_WEAPON
             || other.Layer is FightLayers.PLAYER_RED or FightLayers.PLAYER_BLUE)
@@ -249,8 +235,14 @@ public sealed class Grapple : Behaviour, IFDropWeapon
         return WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
     }
 
-    private void Fire()
+    /// <summary>Fires the flying hook, only from idle.</summary>
+    protected override void Fire()
     {
+        if (!isGrapple)
+        {
+            return;
+        }
+
         timeGrapple = FLIGHT_STEPS;
         HandWeapon.PlayAbility(PowerAbility);
 
