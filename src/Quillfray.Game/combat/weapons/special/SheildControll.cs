@@ -12,7 +12,7 @@ namespace Quillfray.Game.Combat;
 /// charge and drawn back until the hand catches it; once caught, the next release doubles its
 /// size for 75 steps instead of throwing it.
 /// </summary>
-public sealed class SheildControll : Behaviour, IFDropWeapon
+public sealed class SheildControll : HeldWeapon
 {
     public const int READY_STEPS = 150;
     public const int FIRE_COOLDOWN = 100;
@@ -50,51 +50,25 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
     public int timeReScale;
     public SpriteRenderer? SheidlEffect;
 
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
-    public bool PlayerOneOrTwo;
-    public bool isBlue;
     public IFighterSteering? playerDirection;
     public Vector2 direction;
-    public Rigidbody2D? rb;
-    public int timeFirsAtt;
-    public bool PowerhitReady;
-    public bool directionChosen;
-    public bool JoystickOnZero;
-    public AudioClip? PowerAbility;
-    public CollisionWeapon? collisionWeapon;
-    public int timeReCollison;
-    public int numDropWeapon = WeaponClash.DURABILITY;
-    public WeaponManager? weaponManager;
 
     /// <summary>True while the shield hangs on the hand.</summary>
     public bool IsHeld => JointSheild is { Enabled: true };
 
     private Vector2 HandPosition => HandLower?.Transform.Position ?? Transform.Position;
 
-    public void drop()
-    {
-        numDropWeapon = -1;
-        if (JointSheild is not null)
-        {
-            JointSheild.Enabled = false;
-        }
-
-        GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
-    }
-
-    protected override void OnEnable() => weaponManager = HandWeapon.FindWeaponManager();
+    protected override Joint2D? HandJoint => JointSheild;
 
     protected override void Start()
     {
+        base.Start();
         InitialLayer = GameObject.Layer;
         if (JointSheild is not null)
         {
             JointSheild.Enabled = true;
         }
 
-        rb = GetComponent<Rigidbody2D>();
-        collisionWeapon = GetComponent<CollisionWeapon>();
         Stage = 0;
         FirtScale = NormalScale;
         if (SheidlEffect is not null)
@@ -108,36 +82,32 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => ChargedStep(ref coolDown);
+
+    protected override void Drive() => Distance = Vector2.Distance(HandPosition, Transform.Position);
+
+    protected override Vector2 TakeAim()
     {
-        if (numDropWeapon <= 0)
-        {
-            return;
-        }
-
-        timeFirsAtt++;
-        coolDown--;
-        timeReCollison--;
-        Distance = Vector2.Distance(HandPosition, Transform.Position);
-
         direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
         if (direction != Vector2.Zero)
         {
             power = direction;
         }
 
-        if (coolDown < 0 && IsHeld
-            && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen)
-            && SheidlEffect is not null)
-        {
-            SheidlEffect.Color = isBlue ? ReadyBlue : ReadyRed;
-        }
+        return direction;
+    }
 
-        if (directionChosen && numDropWeapon > 0)
-        {
-            Fire();
-        }
+    /// <summary>Only a shield in the hand charges.</summary>
+    protected override bool ChargeOpen(int cooldown) => cooldown < 0 && IsHeld;
 
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override SpriteRenderer? ReadyGlow => SheidlEffect;
+
+    protected override Color ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    protected override void AfterFire()
+    {
         // Counted in both stages so a shield caught while still untouchable becomes solid again.
         ReturningHit.CountUntouchable(GameObject, InitialLayer, ref TimeRepear);
 
@@ -152,12 +122,19 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         }
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    /// <summary>The clash rule: clashes count only while the shield is in the hand and its release is not this step.</summary>
+    internal override void Touch(GameObject other)
     {
         if (!directionChosen && IsHeld)
         {
-            WeaponClash.Count(collision.GameObject.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
+            WeaponClash.Count(other.Tag, isBlue, this, weaponManager, ref timeReCollison, ref numDropWeapon);
         }
+    }
+
+    /// <summary>The clash rule, then a thrown shield strikes what it meets and bounces home.</summary>
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        base.OnCollisionEnter2D(collision);
 
         if (IsHeld || numDropWeapon <= 0)
         {
@@ -169,7 +146,7 @@ public sealed class SheildControll : Behaviour, IFDropWeapon
         ReturningHit.Strike(GameObject, collision.GameObject, ContactPoints.Copy(collision, buffer), explosion, rb, bounce, ref TimeRepear, ref timeRecoverSheild);
     }
 
-    private void Fire()
+    protected override void Fire()
     {
         if (SheidlEffect is not null)
         {
