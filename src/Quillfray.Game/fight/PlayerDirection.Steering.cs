@@ -12,6 +12,9 @@ public sealed partial class PlayerDirection : IFighterSteering
 
     Vector2 IFighterSteering.Wish => direction;
 
+    // Chosen at start; asked for earlier (a weapon that starts first), it is chosen then, by the same rule.
+    IStick? IFighterSteering.PersonStick => personStick ??= StickChoice.For(PlayerOneOrTwo, leftJoystick, rightJoystick);
+
     void IFighterSteering.StunArm(float stun) => stunBras = stun;
 
     void IFighterSteering.Shift(Vector2 deviation)

@@ -52,7 +52,7 @@ public sealed class FighterSteeringTests : IDisposable
         steering.direction = new Vector2(1f, 0f);
         bool touched = true;
 
-        var input = WeaponInput.Read(weaponRed, steering, null, null, ref touched);
+        var input = WeaponInput.Read(weaponRed, steering, null, ref touched);
 
         Assert.Equal(expectedX, input.X, 5);
         Assert.Equal(0f, input.Y, 5);

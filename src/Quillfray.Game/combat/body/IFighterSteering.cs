@@ -17,6 +17,9 @@ public interface IFighterSteering
     /// <summary>This step's unit direction (the stick's, or the computer's wish).</summary>
     Vector2 Wish { get; }
 
+    /// <summary>The stick a person steers this fighter with, chosen once for the fight; the fighter's weapon reads the same one.</summary>
+    IStick? PersonStick { get; }
+
     /// <summary>The arm loses its drive for a while; <paramref name="stun"/> decays each step and the drive returns at 1 or below.</summary>
     void StunArm(float stun);
 

@@ -151,14 +151,20 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
     {
     }
 
+    /// <summary>The stick this side's person steers with: the one its fighter chose for the fight (null when there is none).</summary>
+    protected IStick? SideStick { get; private set; }
+
     /// <summary>This step's raw input for the weapon's side (see <see cref="WeaponInput.Read"/>).</summary>
     protected Vector2 ReadInput(IFighterSteering? steering) =>
-        WeaponInput.Read(PlayerOneOrTwo, steering, leftJoystick, rightJoystick, ref JoystickOnZero);
+        WeaponInput.Read(PlayerOneOrTwo, steering, SideStick, ref JoystickOnZero);
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         collisionWeapon = GetComponent<CollisionWeapon>();
+        IFighterSteering? own = null;
+        WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref own);
+        SideStick = own?.PersonStick;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -7,34 +6,24 @@ namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// The input every weapon controller reads: the computer's wish (a quarter of its unit steering,
-/// matching a full stick), or the stick of the person who steers the weapon's side.
+/// matching a full stick), or the stick its fighter is steered with, chosen once for the fight.
 /// </summary>
 public static class WeaponInput
 {
-    /// <summary>The stick a person's weapon follows: Red the right one; Blue the right one against the computer with "joystick" ≠ 0, else the left.</summary>
+    /// <summary>The stick a person's Blue weapon follows outside the tutorial: the fighter's own (see <see cref="StickRule"/>).</summary>
     public static bool BlueReadsRight(GAME_MODE mode, int joystickLayout) =>
-        mode is GAME_MODE.ONE_PLAYER or GAME_MODE.TOURNAMENT or GAME_MODE.STORY && joystickLayout != 0;
+        StickRule.ReadsRightStick(false, mode, tutorialDone: true, joystickLayout);
 
     /// <summary>
-    /// This step's raw input (length at most 0.25). <paramref name="joystickOnZero"/> takes the
-    /// stick's touch state; the computer leaves it as it was.
+    /// This step's raw input (length at most 0.25): the wish of <paramref name="steering"/> when the
+    /// computer steers this side, else <paramref name="stick"/>. <paramref name="joystickOnZero"/>
+    /// takes the stick's touch state; the computer leaves it as it was.
     /// </summary>
-    public static Vector2 Read(bool playerOneOrTwo, IFighterSteering? steering, StickControl? left, StickControl? right, ref bool joystickOnZero)
+    public static Vector2 Read(bool playerOneOrTwo, IFighterSteering? steering, IStick? stick, ref bool joystickOnZero)
     {
         if (steering is { IsComputer: true } && steering.IsRed == playerOneOrTwo)
         {
             return steering.Wish / 4f;
-        }
-
-        StickControl? stick;
-        if (playerOneOrTwo)
-        {
-            stick = right;
-        }
-        else
-        {
-            var mode = GameManager.instance is { IsDestroyed: false } m ? m.gameMode : GAME_MODE.ONE_PLAYER;
-            stick = BlueReadsRight(mode, Prefs.GetInt(ConstClass.JOYSTICK_PLAYER_BLUE)) ? right : left;
         }
 
         if (stick is null)

@@ -232,7 +232,7 @@ public sealed class Grapple : HeldWeapon
             return new Vector2(v.X, v.Y);
         }
 
-        return WeaponInput.Read(PlayerOneOrTwo, DirPlayer, leftJoystick, rightJoystick, ref JoystickOnZero);
+        return ReadInput(DirPlayer);
     }
 
     /// <summary>Fires the flying hook, only from idle.</summary>

@@ -88,7 +88,7 @@ public sealed class SheildControll : HeldWeapon
 
     protected override Vector2 TakeAim()
     {
-        direction = Steering.Normalise(WeaponInput.Read(PlayerOneOrTwo, playerDirection, leftJoystick, rightJoystick, ref JoystickOnZero));
+        direction = Steering.Normalise(ReadInput(playerDirection));
         if (direction != Vector2.Zero)
         {
             power = direction;

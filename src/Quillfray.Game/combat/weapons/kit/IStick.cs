@@ -1,0 +1,13 @@
+using Microsoft.Xna.Framework;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>An in-fight stick as a weapon reads it.</summary>
+public interface IStick
+{
+    /// <summary>A person is touching the stick.</summary>
+    bool IsTouching { get; }
+
+    /// <summary>(x, y, 0), length at most 0.25; zero when untouched.</summary>
+    Vector3 GetInputDirection();
+}
