@@ -89,6 +89,33 @@ public sealed class StickAgreementTests : IDisposable
         Assert.Same(chosen, view.PersonStick);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    [InlineData(99, false)]
+    public void In_a_fight_Blues_katana_follows_only_the_stick_Blue_steers_with(int layout, bool right)
+    {
+        fight.Store.SetInt(ConstClass.JOYSTICK_PLAYER_BLUE, layout);
+        var parts = fight.OpenArena(GAME_MODE.ONE_PLAYER);
+        fight.SkipOpening();
+        var katana = parts.Blue.Player.weapons[0].GetComponent<KatanaControll>()!;
+        StickControl used = right ? parts.Controls.Right : parts.Controls.Left;
+        StickControl unused = right ? parts.Controls.Left : parts.Controls.Right;
+        IFighterSteering blue = parts.Blue.Steering;
+
+        unused.Drive(RightPush);
+        fight.Runtime.Step();
+        Assert.Equal(Vector2.Zero, katana.direction);
+
+        unused.Release();
+        used.Drive(RightPush);
+        fight.Runtime.Step();
+        Assert.Equal(RightPush, katana.direction);
+        Assert.Same(used, blue.PersonStick);
+    }
+
     private static (PlayerDirection Steering, StickControl Left, StickControl Right) PersonSteering(bool isRed)
     {
         var left = new GameObject("LeftStick").AddComponent<LeftJoystick>();
