@@ -107,7 +107,7 @@ public sealed class ReleasingSeeker : Behaviour
             return;
         }
 
-        var toward = Quillfray.Game.Fight.Steering.Normalise(foe.BodyUp.Position - me.BodyUp.Position);
+        var toward = Quillfray.Game.Core.Steering.Normalise(foe.BodyUp.Position - me.BodyUp.Position);
         var across = new Vector2(-toward.Y, toward.X);
         stick.Drive((toward + (across * (0.8f * MathF.Sin(step * 0.15f)))) * 0.25f);
     }

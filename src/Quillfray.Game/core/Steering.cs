@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Quillfray.Game.Fight;
+namespace Quillfray.Game.Core;
 
 /// <summary>The two rules that shape a steering direction.</summary>
 public static class Steering
