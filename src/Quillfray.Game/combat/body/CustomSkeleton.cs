@@ -24,7 +24,7 @@ public sealed class CustomSkeleton : Behaviour
     public int invincib;
     public GameObject? BODY_UPPER;
     public GameObject? BODY_LOWER;
-    public WeaponManager? weaponManager;
+    public IWeaponSupply? weaponManager;
     public int rand;
     public PLayer? pLayer;
     public int timeReSound;
@@ -39,7 +39,7 @@ public sealed class CustomSkeleton : Behaviour
     public void work()
     {
         rbCol = GetComponent<Rigidbody2D>();
-        weaponManager = GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+        weaponManager = WeaponLifecycle.FindManager();
         layer = GameObject.Layer;
         BODY_UPPER = GameObject.Find(Player1 ? ConstClass.NAME_BODY_RED_UPPER : ConstClass.NAME_BODY_BLUE_UPPER);
         BODY_LOWER = GameObject.Find(Player1 ? ConstClass.NAME_BODY_RED_LOWER : ConstClass.NAME_BODY_BLUE_LOWER);

@@ -21,7 +21,7 @@ public abstract class HandWeapon : HeldWeapon
     public int Cooldown;
 
     /// <summary>The weapon manager of the arena, on "GamePlay".</summary>
-    public static WeaponManager? FindWeaponManager() => WeaponLifecycle.FindManager();
+    public static IWeaponSupply? FindWeaponManager() => WeaponLifecycle.FindManager();
 
     /// <summary>Red's steering, on "CENTER_RED": a Red weapon reads the computer's wish from it.</summary>
     public static IFighterSteering? FindSideSteering()

@@ -15,8 +15,8 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public abstract class HeldWeapon : Behaviour, IFDropWeapon
 {
-    public StickControl? leftJoystick;
-    public StickControl? rightJoystick;
+    public IStick? leftJoystick;
+    public IStick? rightJoystick;
 
     /// <summary>True on the Red fighter's weapon.</summary>
     public bool PlayerOneOrTwo;
@@ -46,7 +46,7 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
     /// <summary>Clashes left before the weapon falls; −1 once dropped.</summary>
     public int numDropWeapon = WeaponClash.DURABILITY;
 
-    public WeaponManager? weaponManager;
+    public IWeaponSupply? weaponManager;
 
     /// <summary>The hand joint: the usual clash rule counts only while it holds, and a drop lets go of it.</summary>
     protected abstract Joint2D? HandJoint { get; }

@@ -6,7 +6,7 @@ namespace Quillfray.Game.Combat;
 /// <summary>What a weapon template builder needs from the arena: both fighters, the sticks, the sound hub and a hidden holder for templates.</summary>
 public sealed class WeaponBuildContext
 {
-    public WeaponBuildContext(FighterRig blue, FighterRig red, StickControl? left, StickControl? right, Sound? sound, Transform holder)
+    public WeaponBuildContext(FighterRig blue, FighterRig red, IStick? left, IStick? right, Sound? sound, Transform holder)
     {
         Blue = blue;
         Red = red;
@@ -20,9 +20,9 @@ public sealed class WeaponBuildContext
 
     public FighterRig Red { get; }
 
-    public StickControl? Left { get; }
+    public IStick? Left { get; }
 
-    public StickControl? Right { get; }
+    public IStick? Right { get; }
 
     public Sound? Sound { get; }
 

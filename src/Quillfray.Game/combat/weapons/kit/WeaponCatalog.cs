@@ -10,6 +10,9 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public static class WeaponCatalog
 {
+    /// <summary>The seasonal event hat: an index with no weapon.</summary>
+    public const int EVENT_HAT_INDEX = 23;
+
     public const int KATANA = 0;
     public const int SWORD = 1;
     public const int AXE = 3;
@@ -51,8 +54,8 @@ public static class WeaponCatalog
     /// <summary>Builds the entry of every weapon index 0 to 23 for this arena.</summary>
     public static List<weaponTwo> BuildAll(WeaponBuildContext context, IReadOnlyList<string> names)
     {
-        var list = new List<weaponTwo>(WeaponManager.EVENT_HAT_INDEX + 1);
-        for (int i = 0; i <= WeaponManager.EVENT_HAT_INDEX; i++)
+        var list = new List<weaponTwo>(EVENT_HAT_INDEX + 1);
+        for (int i = 0; i <= EVENT_HAT_INDEX; i++)
         {
             weaponTwo entry;
             if (Builders.TryGetValue(i, out var build))

@@ -15,7 +15,7 @@ public static class WeaponClash
     public const int CLASH_COOLDOWN = 5;
 
     /// <summary>Counts one clash; returns true when it was counted.</summary>
-    public static bool Count(string otherTag, bool isBlue, IFDropWeapon weapon, WeaponManager? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true)
+    public static bool Count(string otherTag, bool isBlue, IFDropWeapon weapon, IWeaponSupply? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true)
     {
         if (otherTag != ConstClass.TAG_WEAPON || timeReCollison >= 0)
         {
@@ -27,21 +27,13 @@ public static class WeaponClash
         numDropWeapon--;
         if (before == 2 && asksForBox)
         {
-            manager?.timeCreatBoxWeapon();
+            manager?.RequestWeaponBox();
         }
 
-        if (numDropWeapon == 0 && manager is not null)
+        if (numDropWeapon == 0 && manager is not null && manager.IsArmed(isBlue))
         {
-            if (isBlue && manager.pBlue)
-            {
-                weapon.drop();
-                manager.pBlue = false;
-            }
-            else if (!isBlue && manager.pRed)
-            {
-                weapon.drop();
-                manager.pRed = false;
-            }
+            weapon.drop();
+            manager.Disarm(isBlue);
         }
 
         return true;
@@ -51,6 +43,6 @@ public static class WeaponClash
     /// The usual clash rule of a held weapon: nothing counts in the step its move fires, nor once
     /// its hand joint has let go; otherwise <see cref="Count"/>.
     /// </summary>
-    public static bool CountWhileHeld(bool directionChosen, Joint2D? hand, string otherTag, bool isBlue, IFDropWeapon weapon, WeaponManager? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true) =>
+    public static bool CountWhileHeld(bool directionChosen, Joint2D? hand, string otherTag, bool isBlue, IFDropWeapon weapon, IWeaponSupply? manager, ref int timeReCollison, ref int numDropWeapon, bool asksForBox = true) =>
         !directionChosen && hand is { IsActiveAndEnabled: true } && Count(otherTag, isBlue, weapon, manager, ref timeReCollison, ref numDropWeapon, asksForBox);
 }

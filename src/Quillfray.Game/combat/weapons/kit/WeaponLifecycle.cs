@@ -20,8 +20,8 @@ public static class WeaponLifecycle
     public const float REMOVE_SECONDS = 3f;
 
     /// <summary>The weapon manager on "GamePlay", looked up when a controller is enabled.</summary>
-    public static WeaponManager? FindManager() =>
-        GameObject.Find(WeaponManager.NAME_GAMEPLAY)?.GetComponent<WeaponManager>();
+    public static IWeaponSupply? FindManager() =>
+        GameObject.Find(IWeaponSupply.NAME_GAMEPLAY)?.GetComponent<IWeaponSupply>();
 
     /// <summary>A weapon takes its side's steering ("CENTER_RED" or "CENTER_BLUE") at start; without one it keeps what it has.</summary>
     public static void FindSideSteering(bool playerOneOrTwo, ref IFighterSteering? steering)

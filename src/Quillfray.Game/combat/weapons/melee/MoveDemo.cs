@@ -18,13 +18,13 @@ public sealed class MoveDemo : Behaviour
 
     private static readonly bool Asked = Environment.GetEnvironmentVariable(VARIABLE) == "1";
 
-    public StickControl? left;
-    public StickControl? right;
+    public IStick? left;
+    public IStick? right;
     public Transform? foe;
     private int step;
 
     /// <summary>Adds the demo to Blue's weapon when the variable asks for it.</summary>
-    public static void AttachIfAsked(Component weapon, bool isBlue, StickControl? left, StickControl? right)
+    public static void AttachIfAsked(Component weapon, bool isBlue, IStick? left, IStick? right)
     {
         if (!Asked || !isBlue)
         {
@@ -46,7 +46,7 @@ public sealed class MoveDemo : Behaviour
         Play(right, hold, toward);
     }
 
-    private static void Play(StickControl? stick, bool hold, Vector2 toward)
+    private static void Play(IStick? stick, bool hold, Vector2 toward)
     {
         if (stick is null)
         {
