@@ -26,7 +26,7 @@ public sealed class CustomSkeleton : Behaviour
     public GameObject? BODY_LOWER;
     public IWeaponSupply? weaponManager;
     public int rand;
-    public PLayer? pLayer;
+    public IFighter? pLayer;
     public int timeReSound;
     public Rigidbody2D? rbCol;
     public Rigidbody2D? rbOther;

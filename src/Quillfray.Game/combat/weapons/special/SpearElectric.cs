@@ -17,7 +17,7 @@ public sealed class SpearElectric : Behaviour
 
     public static readonly Vector2 Slam = new(0f, -500f);
 
-    public PLayer? playerStop;
+    public IFighter? playerStop;
     public int count;
 
     protected override void OnEnable() => playerStop?.rigibodyFreeAll(RigidbodyConstraints2D.None);

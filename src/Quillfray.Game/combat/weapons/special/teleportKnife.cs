@@ -14,7 +14,7 @@ namespace Quillfray.Game.Combat;
 public sealed class teleportKnife : Behaviour
 #pragma warning restore CS8981
 {
-    public const string NAME = ZoneRules.NAME_SLICE;
+    public const string NAME = "Slice Teleportation";
     public const int MOVE_AT = 8;
     public const int END_AT = 15;
     public const float LANDING_DAMPING = 1.1f;

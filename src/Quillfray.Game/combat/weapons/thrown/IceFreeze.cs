@@ -20,11 +20,11 @@ public sealed class IceFreeze : Behaviour
 
     private Transform? follow;
 
-    public PLayer? Victim { get; private set; }
+    public IFighter? Victim { get; private set; }
 
     public int Left { get; private set; }
 
-    public void Freeze(PLayer victim, Transform part)
+    public void Freeze(IFighter victim, Transform part)
     {
         if (Victim is not null && Victim != victim)
         {

@@ -15,7 +15,7 @@ public sealed class SnowBullet : Behaviour
 
     internal void Touch(GameObject other)
     {
-        if (other.Layer == FightLayers.BodyLayer(!isBlue) && FighterBodies.FighterOf(other).GetComponent<PLayer>() is { } victim)
+        if (other.Layer == FightLayers.BodyLayer(!isBlue) && FighterBodies.FighterOf(other).GetComponent<IFighter>() is { } victim)
         {
             freeze?.Freeze(victim, other.Transform);
         }
