@@ -101,10 +101,10 @@ public static class FighterTemplate
         BuildHooks(rig, sortBase);
 
         player.audioSource = sound?.soundInji;
-        Sound.AddClip(player.InJuredMale, InjuryMale);
-        Sound.AddClip(player.InJuredFeMale, InjuryFemale);
-        Sound.AddClip(player.hitPart, HitLight);
-        Sound.AddClip(player.hitPart, HitHeavy);
+        SoundPlay.AddClip(player.InJuredMale, InjuryMale);
+        SoundPlay.AddClip(player.InJuredFeMale, InjuryFemale);
+        SoundPlay.AddClip(player.hitPart, HitLight);
+        SoundPlay.AddClip(player.hitPart, HitHeavy);
         return rig;
     }
 

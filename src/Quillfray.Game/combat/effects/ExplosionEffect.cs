@@ -71,7 +71,7 @@ public sealed class ExplosionEffect : Behaviour
         fire?.Emit(40);
         if (clip is not null)
         {
-            Sound.OneShotAt(GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>()?.soundMap, clip, Transform.Position);
+            SoundPlay.OneShotAt(GameObject.Find(Camera.MainCameraName)?.GetComponent<ISoundHub>()?.MapChannel, clip, Transform.Position);
         }
     }
 

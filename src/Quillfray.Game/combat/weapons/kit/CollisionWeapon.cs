@@ -39,13 +39,13 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
     public IFighterSteering? playerDirection;
     public List<AudioClip> clipWeapon = new();
     public List<AudioClip> clipPart = new();
-    public Sound? sound;
+    public ISoundHub? sound;
     public int timeStunbass;
 
     /// <summary>Finds the sound hub on "Main Camera" and takes the own body and the fighter's steering.</summary>
     public void work()
     {
-        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<ISoundHub>();
         rbWeapon = GetComponent<Rigidbody2D>();
         playerDirection = playerCenter?.GetComponent<IFighterSteering>();
     }
@@ -98,7 +98,7 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
     void IStrikeReactions.Struck(string tag, Rigidbody2D? body, float power, Vector2 point)
     {
         var clips = tag == ConstClass.TAG_WEAPON ? clipWeapon : clipPart;
-        if (SoundGate(clips) && (tag != ConstClass.TAG_HEAD || !sound!.soundWeapon.IsPlaying))
+        if (SoundGate(clips) && (tag != ConstClass.TAG_HEAD || !sound!.WeaponChannel.IsPlaying))
         {
             PlayFrom(clips);
         }
@@ -113,7 +113,7 @@ public sealed class CollisionWeapon : Behaviour, IStrikeReactions
 
     private bool SoundGate(List<AudioClip> clips) => clips.Count > 0 && sound is not null && timeReSound <= 0;
 
-    private void PlayFrom(List<AudioClip> clips) => Sound.OneShotAt(sound!.soundWeapon, clips[Rng.Range(0, clips.Count)], Transform.Position);
+    private void PlayFrom(List<AudioClip> clips) => SoundPlay.OneShotAt(sound!.WeaponChannel, clips[Rng.Range(0, clips.Count)], Transform.Position);
 
     private void Flash(Vector2 point)
     {

@@ -6,7 +6,7 @@ namespace Quillfray.Game.Combat;
 /// <summary>What a weapon template builder needs from the arena: both fighters, the sticks, the sound hub and a hidden holder for templates.</summary>
 public sealed class WeaponBuildContext
 {
-    public WeaponBuildContext(FighterRig blue, FighterRig red, IStick? left, IStick? right, Sound? sound, Transform holder)
+    public WeaponBuildContext(FighterRig blue, FighterRig red, IStick? left, IStick? right, ISoundHub? sound, Transform holder)
     {
         Blue = blue;
         Red = red;
@@ -24,7 +24,7 @@ public sealed class WeaponBuildContext
 
     public IStick? Right { get; }
 
-    public Sound? Sound { get; }
+    public ISoundHub? Sound { get; }
 
     /// <summary>An inactive object: templates built under it stay out of the fight until copied.</summary>
     public Transform Holder { get; }

@@ -107,9 +107,9 @@ public static class WeaponKit
         strike.powerHead = strength.Head;
         strike.powerBody = strength.Body;
         strike.powerSmallBody = strength.SmallBody;
-        Sound.AddClip(strike.clipWeapon, clash);
-        Sound.AddClip(strike.clipPart, hit);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
+        SoundPlay.AddClip(strike.clipWeapon, clash);
+        SoundPlay.AddClip(strike.clipPart, hit);
+        SoundPlay.AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
     }
 }

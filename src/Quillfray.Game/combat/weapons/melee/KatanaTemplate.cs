@@ -120,8 +120,8 @@ public static class KatanaTemplate
         strike.powerHead = WeaponTuning.KatanaPowerHead * 2f;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
         strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
-        Sound.AddClip(strike.clipWeapon, WeaponKit.Clash);
-        Sound.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        SoundPlay.AddClip(strike.clipWeapon, WeaponKit.Clash);
+        SoundPlay.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
         var projectile = dragon.AddComponent<DragonProjectile>();
         projectile.trail = trail;
         dragon.SetActive(false);

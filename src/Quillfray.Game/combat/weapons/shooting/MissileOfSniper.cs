@@ -20,13 +20,13 @@ public sealed class MissileOfSniper : Behaviour
     public bool isColl;
     public GameObject? Explose;
     public AudioClip? PowerAbility;
-    public Sound? sound;
+    public ISoundHub? sound;
 
     protected override void OnEnable()
     {
         timeLine = LIFE_STEPS;
         isColl = false;
-        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<ISoundHub>();
     }
 
     protected override void OnDisable() => timeLine = LIFE_STEPS;
@@ -67,7 +67,7 @@ public sealed class MissileOfSniper : Behaviour
         Burst();
         if (PowerAbility is not null)
         {
-            sound?.soundOther.PlayOneShot(PowerAbility, HIT_VOLUME);
+            sound?.OtherChannel.PlayOneShot(PowerAbility, HIT_VOLUME);
         }
 
         isColl = true;

@@ -9,12 +9,12 @@ namespace Quillfray.Game.Combat;
 /// <summary>Plays the black hole's sound once on the sound hub's spare channel whenever the black hole appears.</summary>
 public sealed class BlackHoleSound : Behaviour
 {
-    public Sound? sound;
+    public ISoundHub? sound;
     public AudioClip? clipBlackHole = SoundLibrary.Get("portal");
 
     protected override void OnEnable()
     {
-        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
-        Sound.OneShot(sound?.soundOther, clipBlackHole);
+        sound = GameObject.Find(Camera.MainCameraName)?.GetComponent<ISoundHub>();
+        SoundPlay.OneShot(sound?.OtherChannel, clipBlackHole);
     }
 }

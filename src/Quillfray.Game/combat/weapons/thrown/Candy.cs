@@ -45,7 +45,7 @@ public sealed class Candy : Behaviour
             source = FindSoundEffect() ?? source;
             if (PowerAbility is not null)
             {
-                Sound.OneShot(source, PowerAbility);
+                SoundPlay.OneShot(source, PowerAbility);
             }
         }
     }
@@ -65,6 +65,6 @@ public sealed class Candy : Behaviour
     private static AudioSource? FindSoundEffect()
     {
         // The effect channel of the sound hub plays the candy's sound.
-        return GameObject.Find(Engine.Rendering.Camera.MainCameraName)?.GetComponent<Sound>()?.soundEffect;
+        return GameObject.Find(Engine.Rendering.Camera.MainCameraName)?.GetComponent<ISoundHub>()?.EffectChannel;
     }
 }
