@@ -1,5 +1,4 @@
 using Quillfray.Engine;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 

@@ -1,6 +1,5 @@
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 

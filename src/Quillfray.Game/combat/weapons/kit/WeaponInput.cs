@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 

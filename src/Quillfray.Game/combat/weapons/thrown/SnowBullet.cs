@@ -1,7 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Arenas;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
