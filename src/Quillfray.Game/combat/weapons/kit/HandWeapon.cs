@@ -11,27 +11,11 @@ namespace Quillfray.Game.Combat;
 /// </summary>
 public abstract class HandWeapon : HeldWeapon
 {
-    public const float REMOVE_SECONDS = WeaponLifecycle.REMOVE_SECONDS;
-
     public IFighterSteering? playerDirection;
     public Vector2 direction;
     public Vector2 Power;
     public float maniment;
     public int Cooldown;
-
-    /// <summary>The weapon manager of the arena, on "GamePlay".</summary>
-    public static IWeaponSupply? FindWeaponManager() => WeaponLifecycle.FindManager();
-
-    /// <summary>Red's steering, on "CENTER_RED": a Red weapon reads the computer's wish from it.</summary>
-    public static IFighterSteering? FindSideSteering()
-    {
-        IFighterSteering? steering = null;
-        WeaponLifecycle.FindSideSteering(true, ref steering);
-        return steering;
-    }
-
-    /// <summary>Plays a special move's clip on the game manager's effect channel.</summary>
-    public static void PlayAbility(AudioClip? clip) => WeaponLifecycle.Play(clip);
 
     protected override void Start()
     {

@@ -29,6 +29,14 @@ public static class WeaponLifecycle
         steering = GameObject.Find(playerOneOrTwo ? ConstClass.NAME_CENTER_RED : ConstClass.NAME_CENTER_BLUE)?.GetComponent<IFighterSteering>() ?? steering;
     }
 
+    /// <summary>Red's steering, on "CENTER_RED" (null without one): a Red weapon reads the computer's wish from it.</summary>
+    public static IFighterSteering? FindRedSteering()
+    {
+        IFighterSteering? steering = null;
+        FindSideSteering(true, ref steering);
+        return steering;
+    }
+
     /// <summary>Sets the strength and reach of a weapon's knock-back field at start.</summary>
     public static void SetKnockBack(PointEffector2D? knockBack, CircleCollider2D? reach, float force, float radius)
     {

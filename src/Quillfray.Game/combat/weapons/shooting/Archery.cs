@@ -144,7 +144,7 @@ public sealed class Archery : ShooterWeapon
             return;
         }
 
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         Constrain(RigidbodyConstraints2D.FreezeRotation);
 
         arrowSpeed.Y = Speed;

@@ -56,7 +56,7 @@ public sealed class GunPistol : ShooterWeapon
 
     protected override void Fire()
     {
-        PlayAbility(PowerAbilityBigShot);
+        WeaponLifecycle.Play(PowerAbilityBigShot);
         Cooldown = FIRE_COOLDOWN;
         Constrain(RigidbodyConstraints2D.FreezeRotation);
         BulletSpeed.Y = Speed;

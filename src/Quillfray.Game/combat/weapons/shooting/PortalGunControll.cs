@@ -63,7 +63,7 @@ public sealed class PortalGunControll : ShooterWeapon
         var shot = TimePortal ? portalIN : portalOut;
         var clip = TimePortal ? PowerAbility2 : PowerAbility1;
         TimePortal = !TimePortal;
-        PlayAbility(clip);
+        WeaponLifecycle.Play(clip);
         if (shot is { IsAlive: true })
         {
             shot.SetActive(false);

@@ -88,7 +88,7 @@ public sealed class SniperControll : ShooterWeapon
     private void BigShot()
     {
         Constrain(RigidbodyConstraints2D.FreezeRotation);
-        PlayAbility(PowerAbilityBigShot);
+        WeaponLifecycle.Play(PowerAbilityBigShot);
         CoolDownShoot = 0;
         Cooldown = BIG_SHOT_COOLDOWN;
         directionChosen = false;
@@ -114,7 +114,7 @@ public sealed class SniperControll : ShooterWeapon
             return;
         }
 
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         BulletSpeed.Y = Speed;
         ProjectilePool.Launch(bullet, Transform.Position, Transform.Rotation, BulletSpeed);
         ProjectilePool.Restart(EffectGunShot, muzzle?.Position ?? Transform.Position);

@@ -70,10 +70,10 @@ public sealed class Grapple : HeldWeapon
 
         if (GrappleForce is not null && GrappleForce != GameObject)
         {
-            GameObject.Destroy(GrappleForce, HandWeapon.REMOVE_SECONDS);
+            GameObject.Destroy(GrappleForce, WeaponLifecycle.REMOVE_SECONDS);
         }
 
-        GameObject.Destroy(GameObject, HandWeapon.REMOVE_SECONDS);
+        GameObject.Destroy(GameObject, WeaponLifecycle.REMOVE_SECONDS);
     }
 
     protected override void Start()
@@ -88,7 +88,7 @@ public sealed class Grapple : HeldWeapon
         isGrapple = true;
         if (PlayerOneOrTwo)
         {
-            DirPlayer = HandWeapon.FindSideSteering();
+            DirPlayer = WeaponLifecycle.FindRedSteering();
         }
     }
 
@@ -243,7 +243,7 @@ public sealed class Grapple : HeldWeapon
         }
 
         timeGrapple = FLIGHT_STEPS;
-        HandWeapon.PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
 
         directionChosen = false;
         if (rb is not null)

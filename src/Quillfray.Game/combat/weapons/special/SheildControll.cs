@@ -78,7 +78,7 @@ public sealed class SheildControll : HeldWeapon
 
         if (PlayerOneOrTwo)
         {
-            playerDirection = HandWeapon.FindSideSteering();
+            playerDirection = WeaponLifecycle.FindRedSteering();
         }
     }
 
@@ -160,7 +160,7 @@ public sealed class SheildControll : HeldWeapon
         }
         else
         {
-            HandWeapon.PlayAbility(PowerAbility);
+            WeaponLifecycle.Play(PowerAbility);
 
             if (IsHeld && rb is not null)
             {

@@ -64,7 +64,7 @@ public sealed class BombControll : ThrownWeaponBase
         ShowHeld(false);
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         var bomb = ProjectilePool.FirstInactive(supperBomb);
         if (bomb is null)
         {

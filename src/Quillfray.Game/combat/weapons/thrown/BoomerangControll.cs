@@ -115,7 +115,7 @@ public sealed class BoomerangControll : ThrownWeaponBase
             BoomerangEffect.Color = Color.White;
         }
 
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         directionChosen = false;
         JointBoomerang!.Enabled = false;
         rb.AddForce(power * speed, ForceMode2D.Impulse);

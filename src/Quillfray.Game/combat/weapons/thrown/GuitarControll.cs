@@ -75,15 +75,15 @@ public sealed class GuitarControll : ThrownWeaponBase
         switch (StatePower)
         {
             case SONG_UP:
-                PlayAbility(PowerAbilityMONTE);
+                WeaponLifecycle.Play(PowerAbilityMONTE);
                 Show(UpSouffle, Transform.Rotation);
                 break;
             case SONG_NOTES:
-                PlayAbility(PowerAbilitySTAGNE);
+                WeaponLifecycle.Play(PowerAbilitySTAGNE);
                 Show(RandomAttackNote, Transform.Rotation);
                 break;
             default:
-                PlayAbility(PowerAbilityATTACK);
+                WeaponLifecycle.Play(PowerAbilityATTACK);
                 Show(Laser, Transform.Rotation + LASER_TURN);
                 if (rb is not null)
                 {

@@ -35,7 +35,7 @@ public sealed class IceCreamControll : ThrownWeaponBase
 
     protected override void Release()
     {
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         directionChosen = false;
         Cooldown = FIRE_COOLDOWN;
         if (snowBullet is not null)

@@ -66,7 +66,7 @@ public sealed class RodMagic : ThrownWeaponBase
                 if (ProjectilePool.FirstInactive(arrowMagic) is { } bolt)
                 {
                     Launch(bolt, dir);
-                    PlayAbility(PowerAbilityAttack);
+                    WeaponLifecycle.Play(PowerAbilityAttack);
                     Casts++;
                 }
 
@@ -77,7 +77,7 @@ public sealed class RodMagic : ThrownWeaponBase
                     Launch(box, dir * 2f);
                     box.Transform.Rotation += BOX_TURN;
                     box.Transform.Position += box.Transform.Right * BOX_SHIFT;
-                    PlayAbility(PowerAbilityShield);
+                    WeaponLifecycle.Play(PowerAbilityShield);
                     Casts++;
                 }
 
@@ -86,7 +86,7 @@ public sealed class RodMagic : ThrownWeaponBase
                 if (ProjectilePool.FirstInactive(Teleportation) is { } marker)
                 {
                     Launch(marker, dir * 1.5f);
-                    PlayAbility(PowerAbilityTeleport);
+                    WeaponLifecycle.Play(PowerAbilityTeleport);
                     Casts++;
                 }
 

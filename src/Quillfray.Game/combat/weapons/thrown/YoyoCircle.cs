@@ -60,7 +60,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
                 hinge.Enabled = false;
             }
 
-            GameObject.Destroy(maceHandle, REMOVE_SECONDS);
+            GameObject.Destroy(maceHandle, WeaponLifecycle.REMOVE_SECONDS);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class YoyoCircle : ThrownWeaponBase
 
     protected override void Release()
     {
-        PlayAbility(PowerAbility);
+        WeaponLifecycle.Play(PowerAbility);
         directionChosen = false;
         if (ExplosionYoyo is not null)
         {
