@@ -23,9 +23,6 @@ public abstract class HandWeapon : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref playerDirection);
     }
 
-    /// <summary>The counters every step starts with; false once the weapon is broken or dropped, and the step does nothing.</summary>
-    protected bool CountStep() => Running(ref Cooldown);
-
     /// <summary>This step's stick, or the computer's wish, for this weapon's side.</summary>
     protected Vector2 ReadInput() => ReadInput(playerDirection);
 

@@ -61,7 +61,7 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
 
     /// <summary>
     /// Starts the weapon's step: false once it is dropped or broken, when it does nothing more;
-    /// otherwise the step's counters run, <paramref name="cooldown"/> being the weapon's own.
+    /// otherwise the step's counters run (<see cref="Count"/>), <paramref name="cooldown"/> being the weapon's own.
     /// </summary>
     protected bool Running(ref int cooldown)
     {
@@ -70,10 +70,16 @@ public abstract class HeldWeapon : Behaviour, IFDropWeapon
             return false;
         }
 
+        Count(ref cooldown);
+        return true;
+    }
+
+    /// <summary>The step's counters: the clash cooldown runs out, the weapon has been out one step longer, its own cooldown runs.</summary>
+    protected virtual void Count(ref int cooldown)
+    {
         timeReCollison--;
         timeFirsAtt++;
         cooldown--;
-        return true;
     }
 
     /// <summary>

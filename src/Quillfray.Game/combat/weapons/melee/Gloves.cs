@@ -79,44 +79,51 @@ public sealed class Gloves : HeldWeapon
         WeaponLifecycle.FindSideSteering(PlayerOneOrTwo, ref DirPlayer);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (numDropWeapon <= 0)
-        {
-            return;
-        }
+    protected override void FixedUpdate() => ChargedStep(ref Cooldown);
 
+    /// <summary>The gloves' clash cooldown runs out twice as fast, and their cooldown stops at 1, where the next move is allowed.</summary>
+    protected override void Count(ref int cooldown)
+    {
         timeReCollison -= CLASH_COOLDOWN_FALL;
         timeFirsAtt++;
-        if (Cooldown >= 1 && --Cooldown == 1)
+        if (cooldown >= 1 && --cooldown == 1)
         {
             directionChosen = false;
         }
+    }
 
-        // Standing on something: the glove follows last step's stick.
+    /// <summary>Standing on something, the glove follows last step's stick; the move's timeline runs.</summary>
+    protected override void Drive()
+    {
         if (Directionplayer is { IsLifting: true } && direction != Vector2.Zero && ObjectGloveConnect?.GetComponent<Rigidbody2D>() is { } connect)
         {
             MoveBy(connect, Steering.Normalise(direction) * (speedMain / 1.7f) * Time.FixedDeltaTime);
         }
 
         Ult();
-
-        direction = ReadInput(DirPlayer);
-        WeaponInput.Aim(direction, ref power);
-
-        if (Cooldown <= 1 && WeaponCharge.Step(direction, timeFirsAtt, READY_STEPS, JoystickOnZero, ref PowerhitReady, ref directionChosen))
-        {
-            ShowImages(true);
-        }
-
-        if (directionChosen && Cooldown <= 1 && numDropWeapon > 0)
-        {
-            Fire();
-        }
     }
 
+    protected override Vector2 TakeAim()
+    {
+        direction = ReadInput(DirPlayer);
+        WeaponInput.Aim(direction, ref power);
+        return direction;
+    }
+
+    protected override bool ChargeOpen(int cooldown) => cooldown <= 1;
+
+    protected override int ReadySteps => READY_STEPS;
+
+    protected override void ShowReady() => ShowImages(true);
+
+    /// <summary>The move, once the cooldown is down to 1.</summary>
     protected override void Fire()
     {
+        if (Cooldown > 1)
+        {
+            return;
+        }
+
         WeaponLifecycle.Play(PowerAbility);
         ShowImages(false);
         Cooldown = FIRE_COOLDOWN;
