@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
 

@@ -12,7 +12,7 @@ namespace Quillfray.Game.Fight;
 /// One fighter's appearance and belongings: skin, voice, the weapons it holds, its shield and the
 /// arrow shown above it in two-player fights. On "PLAYER_BLUE" or "PLAYER_RED".
 /// </summary>
-public sealed class PLayer : Behaviour
+public sealed class PLayer : Behaviour, IFighter
 {
     /// <summary>Physics steps between two hit voices.</summary>
     public const int SOUND_GAP = 10;

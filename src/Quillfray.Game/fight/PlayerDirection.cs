@@ -14,7 +14,7 @@ namespace Quillfray.Game.Fight;
 /// the weapon controllers aim with it too. On the fighter's centre object ("CENTER_BLUE" or
 /// "CENTER_RED").
 /// </summary>
-public sealed class PlayerDirection : Behaviour
+public sealed partial class PlayerDirection : Behaviour
 {
     /// <summary>Steering of the pause pick: the computer stands still for the steps it draws.</summary>
     public const int PAUSE_PICK = 2;

@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
@@ -9,7 +10,7 @@ namespace Quillfray.Game.Fight;
 /// others the "sound" volume; the round end mutes the weapon, voice and effect channels and the
 /// next arena unmutes them.
 /// </summary>
-public sealed class Sound : Behaviour
+public sealed class Sound : Behaviour, ISoundHub
 {
     public AudioSource soundMusic = null!;
     public AudioSource soundEffect = null!;
@@ -27,55 +28,18 @@ public sealed class Sound : Behaviour
         return hub;
     }
 
-    /// <summary>Plays <paramref name="clip"/> once on <paramref name="source"/>; a missing clip or source plays nothing.</summary>
-    public static void OneShot(AudioSource? source, AudioClip? clip)
-    {
-        if (source is not null && clip is not null && !source.IsDestroyed)
-        {
-            source.PlayOneShot(clip);
-        }
-    }
+    /// <summary>Plays <paramref name="clip"/> once on <paramref name="source"/> (see <see cref="SoundPlay.OneShot"/>).</summary>
+    public static void OneShot(AudioSource? source, AudioClip? clip) => SoundPlay.OneShot(source, clip);
 
-    /// <summary>How far to the side a sound at the view's edge is placed (1 would be one speaker only).</summary>
-    public const float PanWidth = 0.8f;
+    public const float PanWidth = SoundPlay.PanWidth;
 
-    /// <summary>
-    /// Plays <paramref name="clip"/> once on <paramref name="source"/>, placed between the speakers by
-    /// where <paramref name="world"/> shows on screen: left of the view's middle sounds from the left.
-    /// </summary>
-    public static void OneShotAt(AudioSource? source, AudioClip? clip, Microsoft.Xna.Framework.Vector2 world, float volumeScale = 1f)
-    {
-        if (source is not null && clip is not null && !source.IsDestroyed)
-        {
-            source.PlayOneShotAt(clip, PanOf(world), volumeScale);
-        }
-    }
+    /// <summary>Plays <paramref name="clip"/> once, placed between the speakers (see <see cref="SoundPlay.OneShotAt"/>).</summary>
+    public static void OneShotAt(AudioSource? source, AudioClip? clip, Microsoft.Xna.Framework.Vector2 world, float volumeScale = 1f) =>
+        SoundPlay.OneShotAt(source, clip, world, volumeScale);
 
-    /// <summary>-<see cref="PanWidth"/> at the view's left edge to +<see cref="PanWidth"/> at its right edge; centred without a camera.</summary>
-    public static float PanOf(Microsoft.Xna.Framework.Vector2 world)
-    {
-        if (Engine.Rendering.Camera.Main is not { } camera)
-        {
-            return 0f;
-        }
+    public static float PanOf(Microsoft.Xna.Framework.Vector2 world) => SoundPlay.PanOf(world);
 
-        float halfWidth = camera.OrthographicSize * camera.Aspect;
-        if (!(halfWidth > 0f))
-        {
-            return 0f;
-        }
-
-        return Math.Clamp((world.X - camera.Transform.Position.X) / halfWidth, -1f, 1f) * PanWidth;
-    }
-
-    /// <summary>Adds <paramref name="clip"/> to a clip list unless the sound bank has no such clip.</summary>
-    public static void AddClip(List<AudioClip> clips, AudioClip? clip)
-    {
-        if (clip is not null)
-        {
-            clips.Add(clip);
-        }
-    }
+    public static void AddClip(List<AudioClip> clips, AudioClip? clip) => SoundPlay.AddClip(clips, clip);
 
     /// <summary>Music from "music", the six others from "sound".</summary>
     public void ApplyVolumes()
@@ -127,4 +91,12 @@ public sealed class Sound : Behaviour
         soundMap ??= GameObject.AddComponent<AudioSource>();
         soundEndGame ??= GameObject.AddComponent<AudioSource>();
     }
+
+    AudioSource ISoundHub.WeaponChannel => soundWeapon;
+
+    AudioSource ISoundHub.OtherChannel => soundOther;
+
+    AudioSource ISoundHub.MapChannel => soundMap;
+
+    AudioSource ISoundHub.EffectChannel => soundEffect;
 }

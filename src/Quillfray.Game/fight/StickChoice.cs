@@ -2,30 +2,14 @@ using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
 
-/// <summary>Which stick a person-steered fighter reads, by mode and layout.</summary>
+/// <summary>Which stick a person-steered fighter reads, by mode and layout (see <see cref="StickRule"/>).</summary>
 public static class StickChoice
 {
-    /// <summary>
-    /// True when the fighter reads the right stick: always during the tutorial; in two-player
-    /// fights Blue reads the left stick and Red the right; otherwise "joystick" = 1 puts Blue on
-    /// the right stick (and Red on the left), 0 the other way round.
-    /// </summary>
-    public static bool ReadsRightStick(bool isRed, GAME_MODE mode, bool tutorialDone, int joystickLayout)
-    {
-        if (!tutorialDone)
-        {
-            return true;
-        }
+    /// <summary>True when the fighter reads the right stick (see <see cref="StickRule.ReadsRightStick"/>).</summary>
+    public static bool ReadsRightStick(bool isRed, GAME_MODE mode, bool tutorialDone, int joystickLayout) =>
+        StickRule.ReadsRightStick(isRed, mode, tutorialDone, joystickLayout);
 
-        if (mode == GAME_MODE.TWO_PLAYER)
-        {
-            return isRed;
-        }
-
-        return joystickLayout == 1 ? !isRed : isRed;
-    }
-
-    /// <summary>The stick of <paramref name="isRed"/>'s side from the live saved state and mode.</summary>
+    /// <summary>The stick of <paramref name="isRed"/>'s side from the live saved state and mode; the fighter takes it once, at the start of the fight.</summary>
     public static StickControl? For(bool isRed, StickControl? left, StickControl? right)
     {
         var mode = GameManager.instance is { IsDestroyed: false } m ? m.gameMode : GAME_MODE.ONE_PLAYER;

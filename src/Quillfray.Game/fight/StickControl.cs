@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Combat;
 
 namespace Quillfray.Game.Fight;
 
@@ -9,7 +10,7 @@ namespace Quillfray.Game.Fight;
 /// same object, or a driver that steers it from code (a bot, a demo). Length at most 0.25, zero
 /// when untouched; a hidden stick reads zero.
 /// </summary>
-public abstract class StickControl : Behaviour
+public abstract class StickControl : Behaviour, IStick
 {
     /// <summary>The on-screen stick; null for a stick steered only from code.</summary>
     public JoystickControl? control;

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
@@ -9,15 +10,15 @@ namespace Quillfray.Game.Fight;
 /// Hands weapons to the fighters (the starting weapons, weapon boxes, the weapon-change button)
 /// and feeds the arena with weapon boxes and explosives at its spawn points. On "GamePlay".
 /// </summary>
-public sealed class WeaponManager : Behaviour
+public sealed partial class WeaponManager : Behaviour
 {
-    public const string NAME_GAMEPLAY = "GamePlay";
+    public const string NAME_GAMEPLAY = IWeaponSupply.NAME_GAMEPLAY;
 
     /// <summary>Number of weapon indices a random pick draws from once every weapon exists.</summary>
     public const int WEAPON_COUNT = 23;
 
     /// <summary>The event item: the hat, no weapon.</summary>
-    public const int EVENT_HAT_INDEX = 23;
+    public const int EVENT_HAT_INDEX = WeaponCatalog.EVENT_HAT_INDEX;
 
     public const float SPAWN_POINTS_DELAY = 1f;
     public const float EXPLOSIVE_PERIOD = 5f;

@@ -9,7 +9,7 @@ namespace Quillfray.Game.Fight;
 /// <summary>What the two deadly zones (the arena's and the explosives') share: who a contact is about, deciding the round, the blast and the lock.</summary>
 public static class ZoneRules
 {
-    public const string NAME_SLICE = "Slice Teleportation";
+    public const string NAME_SLICE = teleportKnife.NAME;
 
     /// <summary>The side a contact knocks out: true Blue, false Red, null for anything that is not a fighter part (or is a teleport slice).</summary>
     public static bool? Loser(GameObject other, bool blueShielded)

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Game.Combat;
+using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Tests.Fight;

@@ -1,0 +1,87 @@
+using Quillfray.Engine;
+
+namespace Quillfray.Game.Combat;
+
+/// <summary>
+/// Which weapon indices the fight can build, and their template builders. An index without a
+/// builder gets an empty entry (named from the shop catalogue) and is never handed out.
+/// Weapon helpers add their builders here.
+/// </summary>
+public static class WeaponCatalog
+{
+    /// <summary>The seasonal event hat: an index with no weapon.</summary>
+    public const int EVENT_HAT_INDEX = 23;
+
+    public const int KATANA = 0;
+    public const int SWORD = 1;
+    public const int AXE = 3;
+    public const int HAMMER_BLADE = 6;
+    public const int SCYTHE = 9;
+
+    private static readonly Dictionary<int, Func<WeaponBuildContext, weaponTwo>> Builders = new()
+    {
+        [KATANA] = KatanaTemplate.Build,
+        [SWORD] = SwordTemplate.Build,
+        [2] = GrappleTemplate.Build,
+        [AXE] = AxeTemplate.Build,
+        [4] = GauntletTemplate.Build,
+        [5] = YoyoTemplate.Build,
+        [HAMMER_BLADE] = HammerBladeTemplate.Build,
+        [7] = KnifeTemplate.Build,
+        [8] = GlovesTemplate.Build,
+        [SCYTHE] = ScytheTemplate.Build,
+        [10] = BootTemplate.Build,
+        [11] = SpearTemplate.Build,
+        [16] = BoomerangTemplate.Build,
+        [17] = SawTemplate.Build,
+        [18] = RodMagicTemplate.Build,
+        [19] = BombTemplate.Build,
+        [20] = IceCreamTemplate.Build,
+        [21] = GuitarTemplate.Build,
+        [22] = ShieldTemplate.Build,
+        [BowTemplate.INDEX] = BowTemplate.Build,
+        [PistolTemplate.INDEX] = PistolTemplate.Build,
+        [SniperTemplate.INDEX] = SniperTemplate.Build,
+        [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
+    };
+
+    /// <summary>Adds or replaces the builder of a weapon index.</summary>
+    public static void Register(int index, Func<WeaponBuildContext, weaponTwo> builder) => Builders[index] = builder;
+
+    public static bool Has(int index) => Builders.ContainsKey(index);
+
+    /// <summary>Builds the entry of every weapon index 0 to 23 for this arena.</summary>
+    public static List<weaponTwo> BuildAll(WeaponBuildContext context, IReadOnlyList<string> names)
+    {
+        var list = new List<weaponTwo>(EVENT_HAT_INDEX + 1);
+        for (int i = 0; i <= EVENT_HAT_INDEX; i++)
+        {
+            weaponTwo entry;
+            if (Builders.TryGetValue(i, out var build))
+            {
+                try
+                {
+                    entry = build(context);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Weapon {i} could not be built: {e.Message}; it is left out of this fight.");
+                    entry = new weaponTwo();
+                }
+            }
+            else
+            {
+                entry = new weaponTwo();
+            }
+
+            if (entry.nameWeapon.Length == 0 && i < names.Count)
+            {
+                entry.nameWeapon = names[i];
+            }
+
+            list.Add(entry);
+        }
+
+        return list;
+    }
+}
