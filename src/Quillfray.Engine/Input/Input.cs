@@ -3,22 +3,22 @@ using Microsoft.Xna.Framework;
 namespace Quillfray.Engine;
 
 /// <summary>
-/// Static access to this frame's <see cref="InputSnapshot"/>. The host installs its snapshot once
-/// and refills it every frame; tests install their own and call <see cref="Reset"/> afterwards.
+/// Static access to the current runtime's <see cref="InputSnapshot"/> for this frame. The host
+/// installs its snapshot once and refills it every frame; tests install their own.
 /// Key and pointer states are per frame: a fixed step reads the state of the frame it runs in.
 /// </summary>
 public static class Input
 {
-    private static InputSnapshot snapshot = new();
-
     public static InputSnapshot Snapshot
     {
-        get => snapshot;
-        set => snapshot = value ?? throw new ArgumentNullException(nameof(value));
+        get => RuntimeContext.Current.Input;
+        set => RuntimeContext.Current.Input = value;
     }
 
+    private static InputSnapshot snapshot => RuntimeContext.Current.Input;
+
     /// <summary>Installs a fresh, idle snapshot.</summary>
-    public static void Reset() => snapshot = new InputSnapshot();
+    public static void Reset() => RuntimeContext.Current.Input = new InputSnapshot();
 
     public static bool GetKey(Key key) => snapshot.IsKeyHeld(key);
 

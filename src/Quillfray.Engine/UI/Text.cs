@@ -12,8 +12,6 @@ namespace Quillfray.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static ITextMeasurer measurer = ApproximateTextMeasurer.Instance;
-
     private readonly List<TextLine> lines = new();
     private readonly List<string> lineTexts = new();
     private string value = string.Empty;
@@ -32,12 +30,15 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The measurer every text uses; the approximate one when the host sets none. Tests that set it restore it.</summary>
+    /// <summary>The measurer every text of the current runtime uses; the approximate one when the host sets none.</summary>
     public static ITextMeasurer Measurer
     {
-        get => measurer;
-        set => measurer = value ?? ApproximateTextMeasurer.Instance;
+        get => RuntimeContext.Current.TextMeasurer;
+        set => RuntimeContext.Current.TextMeasurer = value;
     }
+
+    // Its own runtime's measurer, so a host drawing from outside the runtime's entry points measures alike.
+    private ITextMeasurer measurer => (GameObject?.Runtime.Context ?? RuntimeContext.Current).TextMeasurer;
 
     public string Value
     {

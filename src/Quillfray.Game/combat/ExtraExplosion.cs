@@ -6,23 +6,22 @@ namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// Restarts the scene's extra explosions at a hit point. The objects are looked up once per
-/// scene (they are part of the arena as it is built), so a hit costs no search.
+/// scene of each runtime (they are part of the arena as it is built), so a hit costs no search.
 /// </summary>
 public static class ExtraExplosion
 {
     public const float KNOCKBACK_FORCE = 100f;
 
-    private static readonly List<explsionActiveKnockBack> Markers = new();
-    private static Scene? cachedScene;
-    private static PointEffector2D? knockBack;
-
     /// <summary>Every "Explosion extra" marker, restarted at <paramref name="point"/>; nothing when the scene has none.</summary>
     public static void RestartAt(Vector2 point)
     {
-        Refresh();
-        for (int i = 0; i < Markers.Count; i++)
+        var found = RuntimeContext.Current.GetOrAdd<Found>();
+        found.Refresh();
+        var markers = found.Markers;
+        var knockBack = found.KnockBack;
+        for (int i = 0; i < markers.Count; i++)
         {
-            var marker = Markers[i];
+            var marker = markers[i];
             if (marker.IsDestroyed)
             {
                 continue;
@@ -40,7 +39,14 @@ public static class ExtraExplosion
         }
     }
 
-    private static void Refresh()
+    // The markers of one runtime's active scene.
+    private sealed class Found
+    {
+        public readonly List<explsionActiveKnockBack> Markers = new();
+        public PointEffector2D? KnockBack;
+        private Scene? cachedScene;
+
+        public void Refresh()
     {
         var scene = SceneManager.ActiveScene;
         if (ReferenceEquals(scene, cachedScene))
@@ -50,7 +56,7 @@ public static class ExtraExplosion
 
         cachedScene = scene;
         Markers.Clear();
-        knockBack = null;
+        KnockBack = null;
         foreach (var marker in GameObject.FindObjectsOfType<explsionActiveKnockBack>(includeInactive: true))
         {
             if (marker.Name == explsionActiveKnockBack.NAME_EXPLOSION_EXTRA)
@@ -65,10 +71,11 @@ public static class ExtraExplosion
             {
                 if (effector.Name == explsionActiveKnockBack.NAME_KNOCKBACK_EXTRA)
                 {
-                    knockBack = effector;
+                    KnockBack = effector;
                     break;
                 }
             }
         }
     }
+}
 }

@@ -124,7 +124,7 @@ public sealed class MeleeWeaponTests : IDisposable
         int fighting = 0;
         for (int i = 0; i < 12000 && fighting < 2000; i++)
         {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } current)
+            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { } current)
             {
                 if (!ReferenceEquals(current, parts) || seeker is null)
                 {

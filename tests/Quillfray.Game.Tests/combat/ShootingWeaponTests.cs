@@ -37,7 +37,7 @@ public sealed class ShootingWeaponTests : IDisposable
         int rounds = 0;
         for (int step = 0; step < 50 * 120; step++)
         {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } arena && !ReferenceEquals(arena, current)
+            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { } arena && !ReferenceEquals(arena, current)
                 && (onBlue ? arena.Blue : arena.Red).Player.weapons.Count > 0)
             {
                 current = arena;
