@@ -62,10 +62,19 @@ public sealed class GameFixture : IDisposable
             Clock.Now = n;
         }
 
-        var network = Runtime.Context.Network;
+        // The next launch runs on what the last one was given (a test may have swapped the store, network or services).
+        var store = Prefs.Store;
+        var network = DeviceInfo.Network;
+        var analytics = GameServices.Analytics;
+        var push = GameServices.Push;
+        var dataFolder = GameSettings.DataFolder;
         Runtime = EngineRuntime.Start(Runtime.Random.Seed + 1);
         Equip(Runtime);
+        Runtime.Context.Store = store;
         Runtime.Context.Network = network;
+        GameServices.Analytics = analytics;
+        GameServices.Push = push;
+        GameSettings.DataFolder = dataFolder;
         Runtime.Scenes.Register(StartScene.Definition);
         for (int i = GameScenes.MAIN_MENU; i <= GameScenes.TUTORIAL; i++)
         {
