@@ -15,7 +15,20 @@ public sealed class DurableLaunchTests : IDisposable
     {
         game.Dispose();
         SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
+
+        // The analytics readiness check may still be creating analytics.log on a worker thread.
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
     }
 
     [Fact]
