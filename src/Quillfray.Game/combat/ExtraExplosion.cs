@@ -47,35 +47,35 @@ public static class ExtraExplosion
         private Scene? cachedScene;
 
         public void Refresh()
-    {
-        var scene = SceneManager.ActiveScene;
-        if (ReferenceEquals(scene, cachedScene))
         {
-            return;
-        }
-
-        cachedScene = scene;
-        Markers.Clear();
-        KnockBack = null;
-        foreach (var marker in GameObject.FindObjectsOfType<explsionActiveKnockBack>(includeInactive: true))
-        {
-            if (marker.Name == explsionActiveKnockBack.NAME_EXPLOSION_EXTRA)
+            var scene = SceneManager.ActiveScene;
+            if (ReferenceEquals(scene, cachedScene))
             {
-                Markers.Add(marker);
+                return;
             }
-        }
 
-        if (Markers.Count > 0)
-        {
-            foreach (var effector in GameObject.FindObjectsOfType<PointEffector2D>(includeInactive: true))
+            cachedScene = scene;
+            Markers.Clear();
+            KnockBack = null;
+            foreach (var marker in GameObject.FindObjectsOfType<explsionActiveKnockBack>(includeInactive: true))
             {
-                if (effector.Name == explsionActiveKnockBack.NAME_KNOCKBACK_EXTRA)
+                if (marker.Name == explsionActiveKnockBack.NAME_EXPLOSION_EXTRA)
                 {
-                    KnockBack = effector;
-                    break;
+                    Markers.Add(marker);
+                }
+            }
+
+            if (Markers.Count > 0)
+            {
+                foreach (var effector in GameObject.FindObjectsOfType<PointEffector2D>(includeInactive: true))
+                {
+                    if (effector.Name == explsionActiveKnockBack.NAME_KNOCKBACK_EXTRA)
+                    {
+                        KnockBack = effector;
+                        break;
+                    }
                 }
             }
         }
     }
-}
 }
