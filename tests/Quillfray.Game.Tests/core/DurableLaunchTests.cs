@@ -15,20 +15,7 @@ public sealed class DurableLaunchTests : IDisposable
     {
         game.Dispose();
         SqliteConnection.ClearAllPools();
-
-        // The analytics readiness check may still be creating analytics.log on a worker thread.
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 50)
-            {
-                Thread.Sleep(20);
-            }
-        }
+        TempFolder.Remove(folder);
     }
 
     [Fact]
