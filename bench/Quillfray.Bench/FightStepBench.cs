@@ -45,7 +45,7 @@ public class FightStepBench
         FightLaunch.Configure(GAME_MODE.TWO_PLAYER);
         runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
         runtime.Step(250); // the opening zoom and countdown
-        var parts = ArenaScene.Last!;
+        var parts = ArenaScene.LastIn(runtime)!;
         parts.WeaponManager.CancelInvoke();
         foreach (var rb in GameObject.FindObjectsOfType<Rigidbody2D>())
         {

@@ -20,10 +20,11 @@ public sealed class HostBoot : IDisposable
     public HostBoot(HostOptions options, IReadOnlyList<string> args)
     {
         Options = options;
-        previousSink = Log.Sink;
+        // The file log is the host's: set outside the runtime, so the runtime and any worker thread use it.
+        previousSink = RuntimeContext.Default.LogSink;
         DataDir = DataFolder.Resolve(options.DataDir);
         fileLog = new FileLogSink(Path.Combine(DataDir, "quillfray.log"), previousSink);
-        Log.Sink = fileLog;
+        RuntimeContext.Default.LogSink = fileLog;
 
         int seed = options.Seed ?? Environment.TickCount;
         Log.Info($"Quillfray starting: data folder {DataDir}, seed {seed}");
@@ -63,7 +64,8 @@ public sealed class HostBoot : IDisposable
     public void Dispose()
     {
         Close();
-        Log.Sink = previousSink;
+        RuntimeContext.Default.LogSink = previousSink;
+        Runtime.Context.LogSink = previousSink;
         fileLog?.Dispose();
     }
 }

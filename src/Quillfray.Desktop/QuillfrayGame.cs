@@ -86,8 +86,11 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         // Everything above ran beside the boot; the game runtime is only touched from here on.
         boot = booting.GetAwaiter().GetResult();
-        Text.Measurer = new FontTextMeasurer(fonts);
-        Input.Snapshot = snapshot;
+
+        // The game booted on a worker thread; from here on this thread drives it.
+        boot.Runtime.MakeCurrent();
+        boot.Runtime.Context.TextMeasurer = new FontTextMeasurer(fonts);
+        boot.Runtime.Context.Input = snapshot;
         if (MonoGameAudioBackend.TryCreate(out audio))
         {
             boot.Runtime.GetSystem<AudioSystem>().Backend = audio!;

@@ -58,6 +58,7 @@ public sealed class FileLogSinkTests
     [Fact]
     public void ASinkThatThrowsNeverTakesTheCallerDown()
     {
+        EngineRuntime.Start();
         var previous = Log.Sink;
         Log.Sink = new ThrowingSink();
         try

@@ -1,2 +1,4 @@
-// The engine's facades (current runtime, saved-state store, device facts) are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs on runtimes of its own (each with its own store, log, device facts and game state),
+// so test classes run in parallel; those that need something truly process-wide (environment
+// variables) join the ProcessWide collection, which runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,2 +1,3 @@
-// The engine's facades (current runtime, saved-state store, device facts) are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs on runtimes of its own (each with its own store, log, device facts and game state),
+// so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

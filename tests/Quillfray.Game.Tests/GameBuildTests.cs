@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
+using Quillfray.Game.Tests.Core;
 using Quillfray.Game.Tests.Fight;
 
 namespace Quillfray.Game.Tests;
@@ -10,15 +11,13 @@ namespace Quillfray.Game.Tests;
 public sealed class GameBuildTests : IDisposable
 {
     private readonly FightFixture fight = new();
-    private readonly string? previousDataFolder = GameSettings.DataFolder;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quillfray-build-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         fight.Dispose();
-        GameSettings.DataFolder = previousDataFolder;
         SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
+        TempFolder.Remove(folder);
     }
 
     [Theory]

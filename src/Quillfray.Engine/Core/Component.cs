@@ -29,6 +29,9 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The runtime of <see cref="GameObject"/>; its <see cref="EngineRuntime.Context"/> holds this game's state.</summary>
+    public EngineRuntime Runtime => GameObject.Runtime;
+
     /// <summary>The transform of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;
 

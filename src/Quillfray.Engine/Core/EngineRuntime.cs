@@ -15,19 +15,26 @@ public interface IFrameSystem
 
 /// <summary>
 /// One running game: objects, scenes, clock, physics, coroutines, timers and frame systems.
-/// The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="GameObject.Find"/>)
-/// use <see cref="Current"/>. A frame runs: pending Starts; fixed steps from the scaled-time
+/// The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="GameObject.Find"/>,
+/// and through <see cref="Context"/> the store, log, device facts and input) use <see cref="Current"/>,
+/// which is per thread and switched in by every entry point (frames, scene loads, shutdown), so two
+/// runtimes stepped in turn on one thread each see only their own state. A frame runs: pending Starts; fixed steps from the scaled-time
 /// accumulator (FixedUpdate, physics step, contacts, safe point); Update; coroutines; timed calls;
 /// frame systems; LateUpdate; safe point; a queued scene load.
 /// </summary>
 public sealed class EngineRuntime
 {
+    [ThreadStatic]
     private static EngineRuntime? current;
+
     private readonly List<IFrameSystem> systems = new();
     private double accumulator;
 
-    public EngineRuntime(int seed = 0)
+    /// <param name="seed">Seed of <see cref="Random"/>.</param>
+    /// <param name="context">Its state; by default a new one that inherits the host's choices from <see cref="RuntimeContext.Default"/>.</param>
+    public EngineRuntime(int seed = 0, RuntimeContext? context = null)
     {
+        Context = context ?? RuntimeContext.InheritFrom(RuntimeContext.Default);
         Clock = new GameClock();
         Objects = new ObjectRegistry();
         Coroutines = new CoroutineRunner();
@@ -48,6 +55,12 @@ public sealed class EngineRuntime
     public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running; create one with EngineRuntime.Start().");
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>This thread's current runtime, or null outside any.</summary>
+    public static EngineRuntime? CurrentOrNull => current;
+
+    /// <summary>The store, device facts, log, input, tween defaults and the game's slots of this runtime.</summary>
+    public RuntimeContext Context { get; }
 
     public GameClock Clock { get; }
 
@@ -70,12 +83,26 @@ public sealed class EngineRuntime
 
     public IReadOnlyList<GameObject> AllObjects => Objects.All;
 
-    /// <summary>Creates a runtime and makes it current, replacing any earlier one.</summary>
-    public static EngineRuntime Start(int seed = 0)
+    /// <summary>Creates a runtime and makes it this thread's current one, replacing any earlier one.</summary>
+    public static EngineRuntime Start(int seed = 0, RuntimeContext? context = null)
     {
-        var runtime = new EngineRuntime(seed);
+        var runtime = new EngineRuntime(seed, context);
         current = runtime;
         return runtime;
+    }
+
+    /// <summary>Makes this runtime the current one of the calling thread until another is (a host's own thread).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Makes this runtime current on this thread until the result is disposed; then the earlier one
+    /// is current again (or this one, when there was none). Every entry point into a runtime runs inside one.
+    /// </summary>
+    public Entered Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Entered(previous ?? this);
     }
 
     /// <summary>The frame system of type T, created on first use.</summary>
@@ -100,16 +127,8 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Frame(float frameSeconds)
     {
-        var previous = current;
-        current = this;
-        try
-        {
-            RunFrame(frameSeconds);
-        }
-        finally
-        {
-            current = previous ?? this;
-        }
+        using var entered = Enter();
+        RunFrame(frameSeconds);
     }
 
     /// <summary>One frame that is exactly one fixed step long (headless runs and tests).</summary>
@@ -140,6 +159,7 @@ public sealed class EngineRuntime
         }
 
         IsShutDown = true;
+        using var entered = Enter();
         foreach (var o in Objects.All.ToArray())
         {
             if (o.IsDestroyed)
@@ -241,5 +261,15 @@ public sealed class EngineRuntime
         {
             Clock.InFixedStep = false;
         }
+    }
+
+    /// <summary>The scope of <see cref="Enter"/>; disposing it puts the earlier runtime back.</summary>
+    public readonly struct Entered : IDisposable
+    {
+        private readonly EngineRuntime restore;
+
+        internal Entered(EngineRuntime restore) => this.restore = restore;
+
+        public void Dispose() => current = restore;
     }
 }

@@ -34,7 +34,8 @@ public sealed class GameObject
         }
     }
 
-    internal EngineRuntime Runtime { get; }
+    /// <summary>The runtime this object lives in.</summary>
+    public EngineRuntime Runtime { get; }
 
     public string Name { get; set; }
 

@@ -26,8 +26,15 @@ public static class Log
             Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
     }
 
-    /// <summary>Where lines go. Tests swap in a recording sink.</summary>
-    public static ILogSink Sink { get; set; } = new ConsoleSink();
+    /// <summary>The sink that writes to standard error, where lines go until a host or test sets another.</summary>
+    public static ILogSink StandardError { get; } = new ConsoleSink();
+
+    /// <summary>Where the current runtime's lines go. Tests swap in a recording sink.</summary>
+    public static ILogSink Sink
+    {
+        get => RuntimeContext.Current.LogSink;
+        set => RuntimeContext.Current.LogSink = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -47,6 +47,7 @@ public sealed class SceneRegistry
     {
         if (!build.ContainsKey(buildIndex))
         {
+            using var entered = runtime.Enter();
             Log.Error($"Scene {buildIndex} is not in the build; staying in {ActiveScene}.");
             return false;
         }
@@ -63,6 +64,7 @@ public sealed class SceneRegistry
             return false;
         }
 
+        using var entered = runtime.Enter();
         ProcessPendingLoad();
         return true;
     }

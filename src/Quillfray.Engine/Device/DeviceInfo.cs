@@ -18,14 +18,26 @@ public interface INetworkReachability
     bool IsReachable { get; }
 }
 
-/// <summary>The device facts in use: the real ones unless a test replaces them.</summary>
+/// <summary>The current runtime's device facts: the real ones unless a test replaces them.</summary>
 public static class DeviceInfo
 {
-    public static IClock Clock { get; set; } = new SystemClock();
+    public static IClock Clock
+    {
+        get => RuntimeContext.Current.Clock;
+        set => RuntimeContext.Current.Clock = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    public static ISystemLanguage Language { get; set; } = new SystemLanguage();
+    public static ISystemLanguage Language
+    {
+        get => RuntimeContext.Current.Language;
+        set => RuntimeContext.Current.Language = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
-    public static INetworkReachability Network { get; set; } = new NetworkReachability();
+    public static INetworkReachability Network
+    {
+        get => RuntimeContext.Current.Network;
+        set => RuntimeContext.Current.Network = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public static DateTime Now => Clock.Now;
 

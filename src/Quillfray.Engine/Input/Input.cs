@@ -3,28 +3,28 @@ using Microsoft.Xna.Framework;
 namespace Quillfray.Engine;
 
 /// <summary>
-/// Static access to this frame's <see cref="InputSnapshot"/>. The host installs its snapshot once
-/// and refills it every frame; tests install their own and call <see cref="Reset"/> afterwards.
+/// Static access to the current runtime's <see cref="InputSnapshot"/> for this frame. The host
+/// installs its snapshot once and refills it every frame; tests install their own.
 /// Key and pointer states are per frame: a fixed step reads the state of the frame it runs in.
 /// </summary>
 public static class Input
 {
-    private static InputSnapshot snapshot = new();
-
     public static InputSnapshot Snapshot
     {
-        get => snapshot;
-        set => snapshot = value ?? throw new ArgumentNullException(nameof(value));
+        get => RuntimeContext.Current.Input;
+        set => RuntimeContext.Current.Input = value;
     }
 
+    private static InputSnapshot Frame => RuntimeContext.Current.Input;
+
     /// <summary>Installs a fresh, idle snapshot.</summary>
-    public static void Reset() => snapshot = new InputSnapshot();
+    public static void Reset() => RuntimeContext.Current.Input = new InputSnapshot();
 
-    public static bool GetKey(Key key) => snapshot.IsKeyHeld(key);
+    public static bool GetKey(Key key) => Frame.IsKeyHeld(key);
 
-    public static bool GetKeyDown(Key key) => snapshot.WasKeyPressed(key);
+    public static bool GetKeyDown(Key key) => Frame.WasKeyPressed(key);
 
-    public static bool GetKeyUp(Key key) => snapshot.WasKeyReleased(key);
+    public static bool GetKeyUp(Key key) => Frame.WasKeyReleased(key);
 
     /// <summary>
     /// The back key fired this frame: Escape, or B on any gamepad, was released. Like a click, the
@@ -35,19 +35,19 @@ public static class Input
     {
         get
         {
-            if (snapshot.BackConsumed)
+            if (Frame.BackConsumed)
             {
                 return false;
             }
 
-            if (snapshot.WasKeyReleased(Key.Escape))
+            if (Frame.WasKeyReleased(Key.Escape))
             {
                 return true;
             }
 
             for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
             {
-                if (snapshot.GetGamepad(i).WasReleased(GamepadButtons.B))
+                if (Frame.GetGamepad(i).WasReleased(GamepadButtons.B))
                 {
                     return true;
                 }
@@ -57,25 +57,25 @@ public static class Input
         }
     }
 
-    public static ReadOnlySpan<char> TypedCharacters => snapshot.TypedCharacters;
+    public static ReadOnlySpan<char> TypedCharacters => Frame.TypedCharacters;
 
-    public static float WheelDelta => snapshot.WheelDelta;
+    public static float WheelDelta => Frame.WheelDelta;
 
-    public static int PointerCount => snapshot.PointerCount;
+    public static int PointerCount => Frame.PointerCount;
 
-    public static PointerState GetPointer(int index) => snapshot.GetPointer(index);
+    public static PointerState GetPointer(int index) => Frame.GetPointer(index);
 
     /// <summary>The mouse pointer's position in window pixels (zero when the host reports no mouse).</summary>
-    public static Vector2 MousePosition => snapshot.TryGetPointerById(InputSnapshot.MouseId, out var p) ? p.Position : Vector2.Zero;
+    public static Vector2 MousePosition => Frame.TryGetPointerById(InputSnapshot.MouseId, out var p) ? p.Position : Vector2.Zero;
 
     /// <summary>Any pointer went down this frame.</summary>
     public static bool AnyPointerPressed
     {
         get
         {
-            for (int i = 0; i < snapshot.PointerCount; i++)
+            for (int i = 0; i < Frame.PointerCount; i++)
             {
-                if (snapshot.GetPointer(i).Pressed)
+                if (Frame.GetPointer(i).Pressed)
                 {
                     return true;
                 }
@@ -85,9 +85,9 @@ public static class Input
         }
     }
 
-    public static GamepadState GetGamepad(int index) => snapshot.GetGamepad(index);
+    public static GamepadState GetGamepad(int index) => Frame.GetGamepad(index);
 
-    public static Point WindowSize => snapshot.WindowSize;
+    public static Point WindowSize => Frame.WindowSize;
 
-    public static Rectangle Viewport => snapshot.Viewport;
+    public static Rectangle Viewport => Frame.Viewport;
 }

@@ -6,13 +6,13 @@ namespace Quillfray.Engine.Storage;
 /// <summary>Data assets under content/, loaded by path without extension ("DataSkin/DATA_SKIN" → content/DataSkin/DATA_SKIN.json).</summary>
 public static class DataAssets
 {
-    private static string? contentRoot;
+    private static readonly Lazy<string> FoundRoot = new(FindContentRoot);
 
-    /// <summary>The content folder; found next to the program or above the working folder unless set.</summary>
+    /// <summary>The current runtime's content folder; found next to the program or above the working folder unless set.</summary>
     public static string ContentRoot
     {
-        get => contentRoot ??= FindContentRoot();
-        set => contentRoot = value;
+        get => RuntimeContext.Current.ContentRoot ?? FoundRoot.Value;
+        set => RuntimeContext.Current.ContentRoot = value;
     }
 
     public static string PathOf(string assetPath) => Path.Combine(ContentRoot, assetPath.Replace('/', Path.DirectorySeparatorChar) + ".json");
@@ -52,9 +52,10 @@ public static class DataAssets
     /// <summary>Uses <paramref name="root"/> as the content folder until the result is disposed (tests).</summary>
     public static IDisposable OverrideContentRoot(string root)
     {
-        var previous = contentRoot;
-        contentRoot = root;
-        return new Restore(previous);
+        var context = RuntimeContext.Current;
+        var previous = context.ContentRoot;
+        context.ContentRoot = root;
+        return new Restore(context, previous);
     }
 
     private static string FindContentRoot()
@@ -74,7 +75,7 @@ public static class DataAssets
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
 
-    private sealed class Restore(string? previous) : IDisposable
+    private sealed class Restore(RuntimeContext context, string? previous) : IDisposable
     {
         private bool done;
 
@@ -83,7 +84,7 @@ public static class DataAssets
             if (!done)
             {
                 done = true;
-                contentRoot = previous;
+                context.ContentRoot = previous;
             }
         }
     }

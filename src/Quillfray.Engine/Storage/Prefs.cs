@@ -1,10 +1,14 @@
 namespace Quillfray.Engine.Storage;
 
-/// <summary>Static access to the saved-state store used by the game.</summary>
+/// <summary>Static access to the saved-state store of the current runtime.</summary>
 public static class Prefs
 {
-    /// <summary>The store in use; the host opens the durable one at start-up.</summary>
-    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+    /// <summary>The current runtime's store; the host opens the durable one at start-up.</summary>
+    public static IKeyValueStore Store
+    {
+        get => RuntimeContext.Current.Store;
+        set => RuntimeContext.Current.Store = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
 

@@ -12,8 +12,6 @@ namespace Quillfray.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static ITextMeasurer measurer = ApproximateTextMeasurer.Instance;
-
     private readonly List<TextLine> lines = new();
     private readonly List<string> lineTexts = new();
     private string value = string.Empty;
@@ -32,12 +30,15 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The measurer every text uses; the approximate one when the host sets none. Tests that set it restore it.</summary>
+    /// <summary>The measurer every text of the current runtime uses; the approximate one when the host sets none.</summary>
     public static ITextMeasurer Measurer
     {
-        get => measurer;
-        set => measurer = value ?? ApproximateTextMeasurer.Instance;
+        get => RuntimeContext.Current.TextMeasurer;
+        set => RuntimeContext.Current.TextMeasurer = value;
     }
+
+    // Its own runtime's measurer, so a host drawing from outside the runtime's entry points measures alike.
+    private ITextMeasurer Measuring => (GameObject?.Runtime.Context ?? RuntimeContext.Current).TextMeasurer;
 
     public string Value
     {
@@ -102,7 +103,7 @@ public sealed class Text : Graphic
             {
                 if (i == value.Length || value[i] == '\n')
                 {
-                    widest = Math.Max(widest, measurer.MeasureWidth(value, start, i - start, fontSize));
+                    widest = Math.Max(widest, Measuring.MeasureWidth(value, start, i - start, fontSize));
                     start = i + 1;
                 }
             }
@@ -157,7 +158,7 @@ public sealed class Text : Graphic
     {
         EnsureLayout();
         var rect = RectTransform.Rect;
-        height = measurer.LineHeight(fontSize);
+        height = Measuring.LineHeight(fontSize);
         index = Math.Clamp(index, 0, value.Length);
         int line = 0;
         for (int i = 0; i < lines.Count; i++)
@@ -177,7 +178,7 @@ public sealed class Text : Graphic
 
         var l = lines[line];
         int count = Math.Clamp(index - l.Start, 0, l.Length);
-        top = start + new Vector2(measurer.MeasureWidth(value, l.Start, count, fontSize), 0f);
+        top = start + new Vector2(Measuring.MeasureWidth(value, l.Start, count, fontSize), 0f);
     }
 
     protected internal override void OnCloned() => layoutValid = false;
@@ -188,9 +189,9 @@ public sealed class Text : Graphic
         return new Color(c.R / 255f * a, c.G / 255f * a, c.B / 255f * a, a);
     }
 
-    private float LineStep => measurer.LineHeight(fontSize) * lineSpacing;
+    private float LineStep => Measuring.LineHeight(fontSize) * lineSpacing;
 
-    private float BlockHeight(int count) => count == 0 ? 0f : (count - 1) * LineStep + measurer.LineHeight(fontSize);
+    private float BlockHeight(int count) => count == 0 ? 0f : (count - 1) * LineStep + Measuring.LineHeight(fontSize);
 
     private Vector2 LineTopLeft(int index, UiRect rect)
     {
@@ -220,7 +221,7 @@ public sealed class Text : Graphic
         float width = wrap ? RectTransform.Rect.Width : 0f;
         // Compared by content: a counter rewritten every frame with the same digits keeps its layout.
         if (layoutValid && string.Equals(laidOutValue, value, StringComparison.Ordinal) && laidOutSize == fontSize && laidOutWrap == wrap
-            && laidOutWidth == width && ReferenceEquals(laidOutMeasurer, measurer))
+            && laidOutWidth == width && ReferenceEquals(laidOutMeasurer, Measuring))
         {
             return;
         }
@@ -230,10 +231,10 @@ public sealed class Text : Graphic
         laidOutSize = fontSize;
         laidOutWrap = wrap;
         laidOutWidth = width;
-        laidOutMeasurer = measurer;
+        laidOutMeasurer = Measuring;
         lines.Clear();
         lineTexts.Clear();
-        TextWrapper.Layout(value, fontSize, wrap ? width : float.PositiveInfinity, measurer, lines);
+        TextWrapper.Layout(value, fontSize, wrap ? width : float.PositiveInfinity, Measuring, lines);
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];

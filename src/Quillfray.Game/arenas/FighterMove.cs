@@ -12,9 +12,16 @@ namespace Quillfray.Game.Arenas;
 /// </summary>
 public static class FighterMove
 {
-    // Reused: a move happens rarely, but it should not allocate.
-    private static readonly List<Collider2D> Colliders = new();
-    private static readonly List<Rigidbody2D> Bodies = new();
+    // Reused: a move happens rarely, but it should not allocate. One pair per thread, as runtimes may step on several.
+    [ThreadStatic]
+    private static List<Collider2D>? colliders;
+
+    [ThreadStatic]
+    private static List<Rigidbody2D>? bodies;
+
+    private static List<Collider2D> Colliders => colliders ??= new();
+
+    private static List<Rigidbody2D> Bodies => bodies ??= new();
 
     /// <summary>The height of the fighter's lowest body.</summary>
     public static float Lowest(GameObject fighter)

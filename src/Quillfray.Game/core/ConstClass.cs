@@ -9,10 +9,18 @@ public static class ConstClass
     // ---- story clock (kept by the in-fight story clock, reset by the story screens) ----
 
     /// <summary>Stars lost so far in the current story level, 0 to 2.</summary>
-    public static int indexStoryStar;
+    public static int indexStoryStar
+    {
+        get => StoryClockState.Now.indexStoryStar;
+        set => StoryClockState.Now.indexStoryStar = value;
+    }
 
     /// <summary>Seconds on the story clock.</summary>
-    public static int timeCoundownStory;
+    public static int timeCoundownStory
+    {
+        get => StoryClockState.Now.timeCoundownStory;
+        set => StoryClockState.Now.timeCoundownStory = value;
+    }
 
     // ---- numbers ----
 

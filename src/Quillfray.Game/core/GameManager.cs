@@ -65,8 +65,12 @@ public sealed partial class GameManager : Behaviour
     private IPushMessaging? subscribedPush;
     private bool startSceneChosen;
 
-    /// <summary>The live manager.</summary>
-    public static GameManager instance { get; private set; } = null!;
+    /// <summary>The current runtime's live manager.</summary>
+    public static GameManager instance
+    {
+        get => RuntimeContext.Current.Get<GameManager>()!;
+        private set => RuntimeContext.Current.Set(value);
+    }
 
     /// <summary>The live manager, or null once it has been destroyed (a run that is ending, a test between runtimes).</summary>
     public static GameManager? Live => instance is { IsDestroyed: false } m ? m : null;

@@ -1,3 +1,4 @@
+using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 
@@ -11,8 +12,8 @@ public interface ISpriteCatalog
 }
 
 /// <summary>
-/// The sprite source in use: by default the shared sprite library, where the art pipeline
-/// registers its designs. A name nobody registered resolves to null (the picture stays empty).
+/// The current runtime's sprite source: by default the shared sprite library, where the art
+/// pipeline registers its designs. A name nobody registered resolves to null (the picture stays empty).
 /// </summary>
 public static class SpriteCatalog
 {
@@ -21,10 +22,17 @@ public static class SpriteCatalog
         public Sprite? Find(string name) => SpriteLibrary.Shared.TryGet(name, out var sprite) ? sprite : null;
     }
 
-    public static ISpriteCatalog Current { get; set; } = new LibrarySprites();
+    // The library's sprites are immutable and drawn thread-safely, so every runtime may share them.
+    private static readonly ISpriteCatalog Library = new LibrarySprites();
+
+    public static ISpriteCatalog Current
+    {
+        get => RuntimeContext.Current.Get<ISpriteCatalog>() ?? Library;
+        set => RuntimeContext.Current.Set(value);
+    }
 
     public static Sprite? Get(string? name) => string.IsNullOrEmpty(name) ? null : Current.Find(name);
 
     /// <summary>Back to the shared sprite library (tests).</summary>
-    public static void Reset() => Current = new LibrarySprites();
+    public static void Reset() => RuntimeContext.Current.Set<ISpriteCatalog>(null);
 }

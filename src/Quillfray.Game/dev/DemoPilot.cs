@@ -14,7 +14,7 @@ public static class DemoPilot
     {
         runtime.Scenes.SceneLoaded += scene =>
         {
-            if (scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } parts)
+            if (scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(runtime) is { } parts)
             {
                 // Set before the fighters' first Start, which decides who is steered by the computer.
                 parts.Blue.Steering.AiMaster = true;

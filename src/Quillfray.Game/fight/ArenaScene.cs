@@ -10,7 +10,7 @@ using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
 
-/// <summary>What <see cref="ArenaScene.Build"/> made, for tools and tests that drive a fight.</summary>
+/// <summary>What <see cref="ArenaScene.Build"/> made, for tools and tests that drive a fight; the last one built is in its runtime's context.</summary>
 public sealed class ArenaSceneParts
 {
     public Camera Camera = null!;
@@ -38,8 +38,8 @@ public static class ArenaScene
 
     public static SceneDefinition Definition { get; } = new(GameScenes.FIGHT_ARENA, NAME, _ => Build());
 
-    /// <summary>The last arena scene built (tests and tools reach its parts through it).</summary>
-    public static ArenaSceneParts? Last { get; private set; }
+    /// <summary>The parts of the last arena scene <paramref name="runtime"/> built, or null before its first.</summary>
+    public static ArenaSceneParts? LastIn(EngineRuntime runtime) => runtime.Context.Get<ArenaSceneParts>();
 
     public static ArenaSceneParts Build()
     {
@@ -60,7 +60,7 @@ public static class ArenaScene
         BuildRoundEndAndPause(parts);
         parts.CameraRig = BuildCameraRig(cameraObject, parts);
         gamePlayObject.SetActive(true);
-        Last = parts;
+        RuntimeContext.Current.Set(parts);
         return parts;
     }
 

@@ -13,6 +13,12 @@ public static class MatchEndScreens
     /// <summary>Builds both screens, switched off, onto the round result's canvas.</summary>
     public delegate (GameObject Winner, GameObject Loser) Builder(Canvas canvas, Sound sound);
 
-    /// <summary>The modes' builder; null until the build installs it.</summary>
-    public static Builder? Build { get; set; }
+    /// <summary>The current runtime's builder from the modes; null until the build installs it.</summary>
+    public static Builder? Build
+    {
+        get => RuntimeContext.Current.Get<Installed>()?.Build;
+        set => RuntimeContext.Current.Set(value is null ? null : new Installed(value));
+    }
+
+    private sealed record Installed(Builder Build);
 }

@@ -1,30 +1,37 @@
+using Quillfray.Engine;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Services;
 
-/// <summary>The outside services the game manager talks to; tests and the host replace them.</summary>
+/// <summary>The outside services the current runtime's game manager talks to; tests and the host replace them.</summary>
 public static class GameServices
 {
-    private static IAnalyticsService? analytics;
-    private static IPushMessaging? push;
-
     /// <summary>Defaults to the analytics log in <see cref="GameSettings.DataFolder"/>.</summary>
     public static IAnalyticsService Analytics
     {
-        get => analytics ??= new FileAnalyticsSink(GameSettings.DataFolder);
-        set => analytics = value;
+        get => Set.Analytics ??= new FileAnalyticsSink(GameSettings.DataFolder);
+        set => Set.Analytics = value;
     }
 
     public static IPushMessaging Push
     {
-        get => push ??= new LocalPushMessaging();
-        set => push = value;
+        get => Set.Push ??= new LocalPushMessaging();
+        set => Set.Push = value;
     }
+
+    private static ServiceSet Set => RuntimeContext.Current.GetOrAdd<ServiceSet>();
 
     /// <summary>Back to the defaults, built afresh on next use.</summary>
     public static void Reset()
     {
-        analytics = null;
-        push = null;
+        var set = Set;
+        set.Analytics = null;
+        set.Push = null;
+    }
+
+    private sealed class ServiceSet
+    {
+        public IAnalyticsService? Analytics;
+        public IPushMessaging? Push;
     }
 }

@@ -16,8 +16,12 @@ public sealed class KerrowManager : Behaviour
 
     private int headlineIndex;
 
-    /// <summary>The live facade.</summary>
-    public static KerrowManager instansce { get; private set; } = null!;
+    /// <summary>The current runtime's live facade.</summary>
+    public static KerrowManager instansce
+    {
+        get => RuntimeContext.Current.Get<KerrowManager>()!;
+        private set => RuntimeContext.Current.Set(value);
+    }
 
     /// <summary>The live ads facade, or null once it has been destroyed.</summary>
     public static KerrowManager? Live => instansce is { IsDestroyed: false } k ? k : null;

@@ -1,12 +1,13 @@
+using Quillfray.Engine;
+
 namespace Quillfray.Game.Services;
 
-/// <summary>The mediation layer: owns the one ad-network adapter and forwards every request to it.</summary>
+/// <summary>The mediation layer: owns the current runtime's one ad-network adapter and forwards every request to it.</summary>
 public static class KerrowMediation_AdaptSwitcher
 {
-    private static KerrowMediation_Adapter? adapter;
-
     /// <summary>The adapter in use (created with the default configuration on first use).</summary>
-    public static KerrowMediation_Adapter Adapter => adapter ??= new KerrowMediation_Adapter(new KerrowMediationConfig());
+    public static KerrowMediation_Adapter Adapter =>
+        RuntimeContext.Current.Get<KerrowMediation_Adapter>() ?? Install(new KerrowMediation_Adapter(new KerrowMediationConfig()));
 
     /// <summary>
     /// Creates a fresh adapter from the configuration (the default one when none is given),
@@ -14,8 +15,8 @@ public static class KerrowMediation_AdaptSwitcher
     /// </summary>
     public static void Setup(KerrowMediationConfig? config = null)
     {
-        var previous = adapter;
-        adapter = new KerrowMediation_Adapter(config ?? new KerrowMediationConfig());
+        var previous = RuntimeContext.Current.Get<KerrowMediation_Adapter>();
+        var adapter = Install(new KerrowMediation_Adapter(config ?? new KerrowMediationConfig()));
         if (previous is not null)
         {
             adapter.bannerBackgroundColor = previous.bannerBackgroundColor;
@@ -52,5 +53,11 @@ public static class KerrowMediation_AdaptSwitcher
     public static void Tick(float seconds) => Adapter.Tick(seconds);
 
     /// <summary>Drops the adapter (tests).</summary>
-    internal static void Reset() => adapter = null;
+    internal static void Reset() => RuntimeContext.Current.Set<KerrowMediation_Adapter>(null);
+
+    private static KerrowMediation_Adapter Install(KerrowMediation_Adapter adapter)
+    {
+        RuntimeContext.Current.Set(adapter);
+        return adapter;
+    }
 }

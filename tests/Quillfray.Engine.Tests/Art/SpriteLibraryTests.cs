@@ -6,12 +6,12 @@ namespace Quillfray.Engine.Tests.Art;
 
 public sealed class SpriteLibraryTests : IDisposable
 {
-    private readonly ILogSink previousSink = Log.Sink;
     private readonly RecordingLogSink log = new();
+    private readonly EngineRuntime runtime;
 
-    public SpriteLibraryTests() => Log.Sink = log;
+    public SpriteLibraryTests() => runtime = EngineRuntime.Start(0, new RuntimeContext { LogSink = log });
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose() => runtime.Shutdown();
 
     public static TheoryData<string> BasicNames()
     {

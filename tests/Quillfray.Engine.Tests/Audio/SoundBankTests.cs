@@ -67,6 +67,7 @@ public class SoundBankTests
     public void An_unknown_name_or_a_failing_recipe_gives_null_and_a_log_line()
     {
         var log = new RecordingLogSink();
+        EngineRuntime.Start();
         var previous = Log.Sink;
         Log.Sink = log;
         try

@@ -90,6 +90,7 @@ public sealed class SystemLanguageTests
     [Fact]
     public void DeviceFactsDefaultToTheRealOnes()
     {
+        EngineRuntime.Start();
         var (clock, language, network) = (DeviceInfo.Clock, DeviceInfo.Language, DeviceInfo.Network);
         try
         {

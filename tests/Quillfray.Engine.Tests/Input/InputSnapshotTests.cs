@@ -6,9 +6,11 @@ public sealed class InputSnapshotTests : IDisposable
 {
     private readonly InputSnapshot snapshot = new();
 
-    public InputSnapshotTests() => Input.Snapshot = snapshot;
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
 
-    public void Dispose() => Input.Reset();
+    public InputSnapshotTests() => runtime.Context.Input = snapshot;
+
+    public void Dispose() => runtime.Shutdown();
 
     [Fact]
     public void KeyIsPressedOnItsFirstFrameHeldAfterAndReleasedOnce()

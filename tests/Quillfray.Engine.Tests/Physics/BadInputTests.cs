@@ -8,12 +8,12 @@ public class BadInputTests
     [Fact]
     public void Bad_values_are_logged_and_leave_the_world_sound()
     {
+        var runtime = EngineRuntime.Start(1);
         var previous = Log.Sink;
         var log = new RecordingLogSink();
         Log.Sink = log;
         try
         {
-            var runtime = EngineRuntime.Start(1);
             PhysicsScene.Floor();
             var ball = PhysicsScene.Ball(new Vector2(0f, 0.55f));
             var joint = new GameObject("Loose").AddComponent<HingeJoint2D>();

@@ -2,6 +2,7 @@ using Quillfray.Engine.Storage;
 
 namespace Quillfray.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly StorageTestScope scope = new();

@@ -2,19 +2,17 @@ using Quillfray.Engine.Device;
 
 namespace Quillfray.Engine.Tests.Storage;
 
-/// <summary>A fresh temporary folder, a recording log and a fixed clock, all undone on dispose.</summary>
+/// <summary>A fresh temporary folder (deleted on dispose) and a runtime of its own with a recording log and a fixed clock.</summary>
 public sealed class StorageTestScope : IDisposable
 {
-    private readonly ILogSink previousSink = Log.Sink;
-    private readonly IClock previousClock = DeviceInfo.Clock;
-
     public StorageTestScope()
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillfray-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Log.Sink = LogLines;
-        DeviceInfo.Clock = new FixedClock(Now);
+        Runtime = EngineRuntime.Start(0, new RuntimeContext { LogSink = LogLines, Clock = new FixedClock(Now) });
     }
+
+    public EngineRuntime Runtime { get; }
 
     /// <summary>The time the fixed clock reports.</summary>
     public static DateTime Now { get; } = new(2024, 3, 5, 14, 30, 7, DateTimeKind.Local);
@@ -27,8 +25,6 @@ public sealed class StorageTestScope : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
-        DeviceInfo.Clock = previousClock;
         try
         {
             Directory.Delete(Folder, recursive: true);

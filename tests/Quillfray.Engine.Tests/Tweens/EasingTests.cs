@@ -15,7 +15,10 @@ public sealed class EasingTests : IDisposable
         return data;
     }
 
-    public void Dispose() => TweenSettings.Reset();
+    // A runtime of its own: the tween defaults some cases change are its context's.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
+
+    public void Dispose() => runtime.Shutdown();
 
     [Theory]
     [MemberData(nameof(AllEases))]

@@ -4,17 +4,12 @@ using Quillfray.Engine.Tweens;
 
 namespace Quillfray.Engine.Tests.Tweens;
 
-/// <summary>A fresh runtime stepped by hand, a recording log and library defaults, restored after each test.</summary>
+/// <summary>A fresh runtime stepped by hand, with a recording log and the library defaults in its own context.</summary>
 public abstract class TweenTestBase : IDisposable
 {
-    private readonly ILogSink previousSink;
-
     protected TweenTestBase()
     {
-        previousSink = Log.Sink;
-        Log.Sink = LogLines;
-        TweenSettings.Reset();
-        Runtime = EngineRuntime.Start(7);
+        Runtime = EngineRuntime.Start(7, new RuntimeContext { LogSink = LogLines });
     }
 
     protected EngineRuntime Runtime { get; }
@@ -24,8 +19,6 @@ public abstract class TweenTestBase : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        TweenSettings.Reset();
-        Log.Sink = previousSink;
         GC.SuppressFinalize(this);
     }
 

@@ -47,7 +47,7 @@ public sealed class SeekerMatchTests : IDisposable
         // Every round's arena scene is built afresh: pin its arena and hand Blue to the seeker.
         fight.Runtime.Scenes.SceneLoaded += scene =>
         {
-            if (scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } built)
+            if (scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { } built)
             {
                 built.GamePlay.arenaOverride = template;
                 StickSeeker.Attach(built, built.Controls.Right);

@@ -7,12 +7,13 @@ namespace Quillfray.Game.Tests.Art;
 /// <summary>Writes the contact sheets (to QUILLFRAY_ART_SHEETS, or a folder under the temp directory) and checks they are real PNG pictures.</summary>
 public sealed class ArtSheetTests : IDisposable
 {
-    private readonly ILogSink previousSink = Log.Sink;
+    // A runtime of its own, so the log it records is its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly RecordingLogSink log = new();
 
     public ArtSheetTests() => Log.Sink = log;
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose() => runtime.Shutdown();
 
     [Fact]
     public void Contact_sheets_are_written_as_png_files()

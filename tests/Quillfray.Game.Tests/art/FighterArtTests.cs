@@ -12,12 +12,13 @@ public sealed class FighterArtTests : IDisposable
     private static readonly ArtCatalogues Catalogues = ArtCatalogues.Load();
     private static readonly SpriteLibrary Library = Registered();
 
-    private readonly ILogSink previousSink = Log.Sink;
+    // A runtime of its own, so the log it records is its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly RecordingLogSink log = new();
 
     public FighterArtTests() => Log.Sink = log;
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose() => runtime.Shutdown();
 
     public static TheoryData<FighterPart> Parts() => new(FighterParts.All);
 

@@ -8,19 +8,18 @@ namespace Quillfray.Game.Tests.Art;
 
 public sealed class GameArtTests : IDisposable
 {
-    private readonly ILogSink previousSink = Log.Sink;
+    // A runtime of its own, so the log it records is its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly RecordingLogSink log = new();
 
     public GameArtTests()
     {
         Log.Sink = log;
-        SpriteCatalog.Reset();
     }
 
     public void Dispose()
     {
-        SpriteCatalog.Reset();
-        Log.Sink = previousSink;
+        runtime.Shutdown();
     }
 
     [Fact]

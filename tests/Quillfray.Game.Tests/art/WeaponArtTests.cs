@@ -9,12 +9,13 @@ public sealed class WeaponArtTests : IDisposable
 {
     private static readonly SpriteLibrary Library = Registered();
 
-    private readonly ILogSink previousSink = Log.Sink;
+    // A runtime of its own, so the log it records is its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly RecordingLogSink log = new();
 
     public WeaponArtTests() => Log.Sink = log;
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose() => runtime.Shutdown();
 
     public static TheoryData<WeaponKind> Kinds() => new(WeaponKinds.All);
 

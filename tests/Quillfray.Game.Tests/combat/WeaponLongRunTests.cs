@@ -75,7 +75,7 @@ public sealed class WeaponLongRunTests : IDisposable
 
         for (int step = 0; step < MAX_STEPS && (fighting < FIGHTING_STEPS || rounds < 2); step++)
         {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } arena && !ReferenceEquals(arena, current)
+            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { } arena && !ReferenceEquals(arena, current)
                 && arena.Blue.Player.weapons.Count > 0 && arena.Red.Player.weapons.Count > 0)
             {
                 current = parts = arena;

@@ -81,6 +81,9 @@ public sealed class AnalyticsGateTests : IDisposable
             var sink = new FileAnalyticsSink(folder);
             Assert.Equal(AnalyticsStatus.Available, await sink.CheckDependenciesAsync());
 
+            // The await may resume on another thread, and the current runtime is per thread.
+            using var entered = game.Runtime.Enter();
+
             sink.LogEvent("TURTORIAL_BEGIN");
             game.Clock.Now = game.Clock.Now.AddSeconds(5);
             sink.LogEvent("CLICK_MENUSTORY");

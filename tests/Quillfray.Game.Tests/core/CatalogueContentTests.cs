@@ -7,7 +7,8 @@ namespace Quillfray.Game.Tests.Core;
 public sealed class CatalogueContentTests : IDisposable
 {
     private readonly RecordingLogSink log = new();
-    private readonly ILogSink previous = Log.Sink;
+    // A runtime of its own, so the log it records is its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly StabletSkinData skins;
     private readonly StabletDataShop shop;
     private readonly StabletButtonWeapon buttons;
@@ -28,7 +29,7 @@ public sealed class CatalogueContentTests : IDisposable
         manager = CatalogueAssets.Load<StabletGameManager>(CataloguePaths.GAME_MANAGER);
     }
 
-    public void Dispose() => Log.Sink = previous;
+    public void Dispose() => runtime.Shutdown();
 
     [Fact]
     public void Every_asset_loads_and_meets_the_index_conventions()

@@ -6,8 +6,8 @@ namespace Quillfray.Game.Tests.Core;
 
 public sealed class CoinsTests : IDisposable
 {
-    private readonly IKeyValueStore previousStore = Prefs.Store;
-    private readonly ILogSink previousSink = Log.Sink;
+    // A runtime of its own, so the store and log it sets are its own.
+    private readonly EngineRuntime runtime = EngineRuntime.Start();
     private readonly MemoryKeyValueStore store = new();
     private readonly RecordingLogSink log = new();
 
@@ -19,8 +19,7 @@ public sealed class CoinsTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Store = previousStore;
-        Log.Sink = previousSink;
+        runtime.Shutdown();
     }
 
     [Theory]

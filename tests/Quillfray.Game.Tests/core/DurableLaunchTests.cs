@@ -15,7 +15,7 @@ public sealed class DurableLaunchTests : IDisposable
     {
         game.Dispose();
         SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
+        TempFolder.Remove(folder);
     }
 
     [Fact]

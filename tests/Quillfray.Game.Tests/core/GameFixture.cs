@@ -9,31 +9,18 @@ namespace Quillfray.Game.Tests.Core;
 
 /// <summary>
 /// A fresh runtime with a memory store, a fixed clock, a recording log, a controllable analytics
-/// service and stand-in scenes 1 to 4. Every static it sets is put back on dispose.
+/// service and stand-in scenes 1 to 4, all in the runtime's own context (a relaunch hands the same
+/// ones to the next runtime); nothing process-wide is touched.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public static readonly DateTime Today = new(2025, 3, 5, 10, 30, 0);
 
-    private readonly ILogSink previousSink = Log.Sink;
-    private readonly IKeyValueStore previousStore = Prefs.Store;
-    private readonly IClock previousClock = DeviceInfo.Clock;
-    private readonly INetworkReachability previousNetwork = DeviceInfo.Network;
-
     public GameFixture(int seed = 7)
     {
-        Runtime = EngineRuntime.Start(seed);
-        Log.Sink = LogLines;
-        Prefs.Store = Store;
         Clock = new FixedClock(Today);
-        DeviceInfo.Clock = Clock;
-        GameServices.Analytics = Analytics;
-        GameServices.Push = Push;
-        KerrowMediation_AdaptSwitcher.Reset();
-        SpriteCatalog.Current = Sprites;
-        CustomClass.ResetRounds();
-        ConstClass.indexStoryStar = 0;
-        ConstClass.timeCoundownStory = 0;
+        Runtime = EngineRuntime.Start(seed);
+        Equip(Runtime);
         Runtime.Scenes.Register(StartScene.Definition);
         for (int i = GameScenes.MAIN_MENU; i <= GameScenes.TUTORIAL; i++)
         {
@@ -75,14 +62,25 @@ public sealed class GameFixture : IDisposable
             Clock.Now = n;
         }
 
+        // The next launch runs on what the last one was given (a test may have swapped the store, network or services).
+        var store = Prefs.Store;
+        var network = DeviceInfo.Network;
+        var analytics = GameServices.Analytics;
+        var push = GameServices.Push;
+        var dataFolder = GameSettings.DataFolder;
         Runtime = EngineRuntime.Start(Runtime.Random.Seed + 1);
+        Equip(Runtime);
+        Runtime.Context.Store = store;
+        Runtime.Context.Network = network;
+        GameServices.Analytics = analytics;
+        GameServices.Push = push;
+        GameSettings.DataFolder = dataFolder;
         Runtime.Scenes.Register(StartScene.Definition);
         for (int i = GameScenes.MAIN_MENU; i <= GameScenes.TUTORIAL; i++)
         {
             Runtime.Scenes.Register(new SceneDefinition(i, "stand-in " + i, _ => { }));
         }
 
-        KerrowMediation_AdaptSwitcher.Reset();
         return Launch();
     }
 
@@ -94,16 +92,18 @@ public sealed class GameFixture : IDisposable
         {
             Runtime.Shutdown();
         }
+    }
 
-        Log.Sink = previousSink;
-        Prefs.Store = previousStore;
-        DeviceInfo.Clock = previousClock;
-        DeviceInfo.Network = previousNetwork;
-        GameServices.Reset();
-        KerrowMediation_AdaptSwitcher.Reset();
-        SpriteCatalog.Reset();
-        CustomClass.ResetRounds();
-        Time.TimeScale = 1f;
+    // What every launch of this fixture runs on: the same store, clock, log, services and sprites.
+    private void Equip(EngineRuntime runtime)
+    {
+        var context = runtime.Context;
+        context.LogSink = LogLines;
+        context.Store = Store;
+        context.Clock = Clock;
+        GameServices.Analytics = Analytics;
+        GameServices.Push = Push;
+        SpriteCatalog.Current = Sprites;
     }
 }
 

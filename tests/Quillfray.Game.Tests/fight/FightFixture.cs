@@ -14,27 +14,18 @@ namespace Quillfray.Game.Tests.Fight;
 /// <summary>
 /// A fresh runtime for fight tests: memory store with the tutorial done, a fixed clock, a
 /// recording log, silent clips (nothing is synthesised) and the start and fight scenes in the
-/// build. Every static it touches is put back on dispose.
+/// build. All of it lives in the runtime's own context, so nothing process-wide is touched.
 /// </summary>
 public sealed class FightFixture : IDisposable
 {
-    private readonly ILogSink previousSink = Log.Sink;
-    private readonly IKeyValueStore previousStore = Prefs.Store;
-    private readonly IClock previousClock = DeviceInfo.Clock;
-
     public FightFixture(int seed = 11, bool tutorialDone = true)
     {
         Runtime = EngineRuntime.Start(seed);
-        Log.Sink = LogLines;
-        Prefs.Store = Store;
-        DeviceInfo.Clock = new FixedClock(GameFixture.Today);
+        var context = Runtime.Context;
+        context.LogSink = LogLines;
+        context.Store = Store;
+        context.Clock = new FixedClock(GameFixture.Today);
         GameServices.Analytics = new FakeAnalytics();
-        KerrowMediation_AdaptSwitcher.Reset();
-        CustomClass.ResetRounds();
-        ConstClass.indexStoryStar = 0;
-        ConstClass.timeCoundownStory = 0;
-        Input.Reset();
-        Time.TimeScale = 1f;
         Runtime.GetSystem<AudioSystem>().Backend = Audio;
         Runtime.Scenes.Register(StartScene.Definition);
         FightScenes.Register(Runtime);
@@ -66,7 +57,7 @@ public sealed class FightFixture : IDisposable
 
     public GameManager Manager => GameManager.instance;
 
-    public ArenaSceneParts Arena => ArenaScene.Last ?? throw new InvalidOperationException("No arena scene was built.");
+    public ArenaSceneParts Arena => ArenaScene.LastIn(Runtime) ?? throw new InvalidOperationException("No arena scene was built.");
 
     public int Scene => SceneManager.ActiveScene.BuildIndex;
 
@@ -135,17 +126,5 @@ public sealed class FightFixture : IDisposable
         {
             Runtime.Shutdown();
         }
-
-        Log.Sink = previousSink;
-        Prefs.Store = previousStore;
-        DeviceInfo.Clock = previousClock;
-        GameServices.Reset();
-        KerrowMediation_AdaptSwitcher.Reset();
-        CustomClass.ResetRounds();
-        ConstClass.indexStoryStar = 0;
-        SpriteCatalog.Reset();
-        ConstClass.timeCoundownStory = 0;
-        Input.Reset();
-        Time.TimeScale = 1f;
     }
 }

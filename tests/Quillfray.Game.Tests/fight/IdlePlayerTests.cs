@@ -47,7 +47,7 @@ public sealed class IdlePlayerTests(ITestOutputHelper output)
         Assert.True(FightLaunch.Start(fight.Runtime, GAME_MODE.STORY));
         for (int i = 0; i < StepLimit; i++)
         {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { EndRound: { } end })
+            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { EndRound: { } end })
             {
                 if (end.panelWinner is { ActiveSelf: true })
                 {

@@ -64,7 +64,7 @@ public sealed class MatchTests : IDisposable
         int scene = -1;
         while (steps < 50 * 60 * 6)
         {
-            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } current)
+            if (fight.Scene == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(fight.Runtime) is { } current)
             {
                 if (!ReferenceEquals(current, parts) || scene != GameScenes.FIGHT_ARENA)
                 {

@@ -41,7 +41,15 @@ public sealed class PinnedFightHashTests
 
     internal static ulong Play(int entry, int blueWeapon, int redWeapon, int seed)
     {
-        using var fight = new FightFixture(seed) { PinnedArena = null, RedWeapon = null };
+        using var fight = Open(entry, blueWeapon, redWeapon, seed);
+        fight.Runtime.Step(Steps);
+        return StateHash(fight);
+    }
+
+    /// <summary>The fight of one row, built up to the computer taking both sides, not yet stepped.</summary>
+    internal static FightFixture Open(int entry, int blueWeapon, int redWeapon, int seed)
+    {
+        var fight = new FightFixture(seed) { PinnedArena = null, RedWeapon = null };
         fight.Store.SetInt(ConstClass.MAP_CHOSEN, entry);
         fight.Store.SetInt(ConstClass.KEY_WEAPON, blueWeapon);
         fight.Store.SetInt(ConstClass.KEY_WEAPON_OTHER, redWeapon);
@@ -53,13 +61,13 @@ public sealed class PinnedFightHashTests
             rig.Steering.InvokeRepeating(rig.Steering.actSkill, Quillfray.Game.Fight.PlayerDirection.SKILL_SECONDS, Quillfray.Game.Fight.PlayerDirection.SKILL_SECONDS);
         }
 
-        fight.Runtime.Step(Steps);
-        return StateHash(fight);
+        return fight;
     }
 
     /// <summary>Position, rotation and velocities of every body in the scene, in scene order, and the score.</summary>
     internal static ulong StateHash(FightFixture fight)
     {
+        using var entered = fight.Runtime.Enter();
         ulong hash = 14695981039346656037UL;
         foreach (var rb in GameObject.FindObjectsOfType<Engine.Physics.Rigidbody2D>())
         {

@@ -19,18 +19,13 @@ namespace Quillfray.Game.Tests.Flows;
 /// The game as the host builds it, without a window: the real build's scenes, the SQLite save and
 /// the file analytics sink in a temp data folder, a fixed clock, the network up and a recording
 /// audio backend. Keys for the first launch go in through <see cref="Preset"/> before
-/// <see cref="Launch"/>. Every static it touches is put back on dispose.
+/// <see cref="Launch"/>. All of it lives in the runtime's own context; nothing process-wide is touched.
 /// </summary>
 public sealed class FlowFixture : IDisposable
 {
     /// <summary>Frames a menu, intro or screen may take to open before the flow counts as stuck.</summary>
     private const int SceneFrames = 600;
 
-    private readonly ILogSink previousSink = Log.Sink;
-    private readonly IKeyValueStore previousStore = Prefs.Store;
-    private readonly IClock previousClock = DeviceInfo.Clock;
-    private readonly INetworkReachability previousNetwork = DeviceInfo.Network;
-    private readonly string? previousDataFolder = GameSettings.DataFolder;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quillfray-flow-" + Guid.NewGuid().ToString("N"));
     private readonly IKeyValueStore store;
     private readonly InputSnapshot keys = new();
@@ -39,26 +34,20 @@ public sealed class FlowFixture : IDisposable
     public FlowFixture(int seed)
     {
         Directory.CreateDirectory(folder);
-        DialogReward.ResetRequests();
         Runtime = EngineRuntime.Start(seed);
-        Log.Sink = LogLines;
-        DeviceInfo.Clock = new FixedClock(GameFixture.Today);
-        DeviceInfo.Network = new FixedReachability(true);
-        KerrowMediation_AdaptSwitcher.Reset();
-        CustomClass.ResetRounds();
-        ConstClass.indexStoryStar = 0;
-        ConstClass.timeCoundownStory = 0;
-        Input.Reset();
+        var context = Runtime.Context;
+        context.LogSink = LogLines;
+        context.Clock = new FixedClock(GameFixture.Today);
+        context.Network = new FixedReachability(true);
         keys.SetWindowSize(1280, 720);
-        Input.Snapshot = keys;
-        Time.TimeScale = 1f;
+        context.Input = keys;
         Runtime.GetSystem<AudioSystem>().Backend = new RecordingAudioBackend();
         store = GameBuild.Prepare(Runtime, folder, Array.Empty<string>());
 
         // Every arena scene is built afresh for each round; the scripted player takes Blue's stick in each one.
         Runtime.Scenes.SceneLoaded += scene =>
         {
-            if (seekerAttached && scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.Last is { } built)
+            if (seekerAttached && scene.BuildIndex == GameScenes.FIGHT_ARENA && ArenaScene.LastIn(Runtime) is { } built)
             {
                 StickSeeker.Attach(built, built.Controls.Right);
             }
@@ -73,7 +62,7 @@ public sealed class FlowFixture : IDisposable
 
     public GameManager Manager => GameManager.instance;
 
-    public ArenaSceneParts Arena => ArenaScene.Last ?? throw new InvalidOperationException("No arena scene was built.");
+    public ArenaSceneParts Arena => ArenaScene.LastIn(Runtime) ?? throw new InvalidOperationException("No arena scene was built.");
 
     public Winner Winner => Arena.EndRound.panelWinner!.GetComponent<Winner>()!;
 
@@ -227,20 +216,6 @@ public sealed class FlowFixture : IDisposable
 
         (store as IDisposable)?.Dispose();
         SqliteConnection.ClearAllPools();
-        Log.Sink = previousSink;
-        Prefs.Store = previousStore;
-        DeviceInfo.Clock = previousClock;
-        DeviceInfo.Network = previousNetwork;
-        GameSettings.DataFolder = previousDataFolder;
-        GameServices.Reset();
-        KerrowMediation_AdaptSwitcher.Reset();
-        CustomClass.ResetRounds();
-        ConstClass.indexStoryStar = 0;
-        ConstClass.timeCoundownStory = 0;
-        SpriteCatalog.Reset();
-        DialogReward.ResetRequests();
-        Input.Reset();
-        Time.TimeScale = 1f;
         try
         {
             Directory.Delete(folder, recursive: true);

@@ -24,7 +24,6 @@ public sealed class ResultFixture : IDisposable
 
     public ResultFixture(int seed = 11)
     {
-        DialogReward.ResetRequests();
         Fight = new FightFixture(seed);
         GameServices.Analytics = Analytics;
         Analytics.Readiness.SetResult(AnalyticsStatus.Available);
@@ -140,6 +139,5 @@ public sealed class ResultFixture : IDisposable
     public void Dispose()
     {
         Fight.Dispose();
-        DialogReward.ResetRequests();
     }
 }

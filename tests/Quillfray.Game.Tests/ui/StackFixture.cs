@@ -31,8 +31,8 @@ public sealed class StackFixture : IDisposable
 
     public RecordingLogSink LogLines { get; } = new();
 
-    /// <summary>What the screens were told, in order ("A visible", "X invisible", "B back" …).</summary>
-    public static List<string> Heard { get; } = new();
+    /// <summary>What the current runtime's screens were told, in order ("A visible", "X invisible", "B back" …).</summary>
+    public static List<string> Heard => RuntimeContext.Current.GetOrAdd<HeardLines>();
 
     /// <summary>A hidden template of <typeparamref name="T"/> with its own canvas, under the manager.</summary>
     public T Template<T>(Action<T>? configure = null)
@@ -168,3 +168,6 @@ public sealed class MenuZ : ProbeMenu<MenuZ>;
 public class BaseDialog : Dialog<BaseDialog>;
 
 public sealed class DerivedDialog : BaseDialog;
+
+/// <summary>One runtime's record of what its stand-in screens heard.</summary>
+public sealed class HeardLines : List<string>;

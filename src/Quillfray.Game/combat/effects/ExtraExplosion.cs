@@ -6,23 +6,22 @@ namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// Restarts the scene's extra explosions at a hit point. The objects are looked up once per
-/// scene (they are part of the arena as it is built), so a hit costs no search.
+/// scene of each runtime (they are part of the arena as it is built), so a hit costs no search.
 /// </summary>
 public static class ExtraExplosion
 {
     public const float KNOCKBACK_FORCE = 100f;
 
-    private static readonly List<explsionActiveKnockBack> Markers = new();
-    private static Scene? cachedScene;
-    private static PointEffector2D? knockBack;
-
     /// <summary>Every "Explosion extra" marker, restarted at <paramref name="point"/>; nothing when the scene has none.</summary>
     public static void RestartAt(Vector2 point)
     {
-        Refresh();
-        for (int i = 0; i < Markers.Count; i++)
+        var found = RuntimeContext.Current.GetOrAdd<Found>();
+        found.Refresh();
+        var markers = found.Markers;
+        var knockBack = found.KnockBack;
+        for (int i = 0; i < markers.Count; i++)
         {
-            var marker = Markers[i];
+            var marker = markers[i];
             if (marker.IsDestroyed)
             {
                 continue;
@@ -40,33 +39,41 @@ public static class ExtraExplosion
         }
     }
 
-    private static void Refresh()
+    // The markers of one runtime's active scene.
+    private sealed class Found
     {
-        var scene = SceneManager.ActiveScene;
-        if (ReferenceEquals(scene, cachedScene))
-        {
-            return;
-        }
+        public readonly List<explsionActiveKnockBack> Markers = new();
+        public PointEffector2D? KnockBack;
+        private Scene? cachedScene;
 
-        cachedScene = scene;
-        Markers.Clear();
-        knockBack = null;
-        foreach (var marker in GameObject.FindObjectsOfType<explsionActiveKnockBack>(includeInactive: true))
+        public void Refresh()
         {
-            if (marker.Name == explsionActiveKnockBack.NAME_EXPLOSION_EXTRA)
+            var scene = SceneManager.ActiveScene;
+            if (ReferenceEquals(scene, cachedScene))
             {
-                Markers.Add(marker);
+                return;
             }
-        }
 
-        if (Markers.Count > 0)
-        {
-            foreach (var effector in GameObject.FindObjectsOfType<PointEffector2D>(includeInactive: true))
+            cachedScene = scene;
+            Markers.Clear();
+            KnockBack = null;
+            foreach (var marker in GameObject.FindObjectsOfType<explsionActiveKnockBack>(includeInactive: true))
             {
-                if (effector.Name == explsionActiveKnockBack.NAME_KNOCKBACK_EXTRA)
+                if (marker.Name == explsionActiveKnockBack.NAME_EXPLOSION_EXTRA)
                 {
-                    knockBack = effector;
-                    break;
+                    Markers.Add(marker);
+                }
+            }
+
+            if (Markers.Count > 0)
+            {
+                foreach (var effector in GameObject.FindObjectsOfType<PointEffector2D>(includeInactive: true))
+                {
+                    if (effector.Name == explsionActiveKnockBack.NAME_KNOCKBACK_EXTRA)
+                    {
+                        KnockBack = effector;
+                        break;
+                    }
                 }
             }
         }

@@ -34,24 +34,88 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     public const string KEY_FREE_WEAPON = "freeweapon";
     public const string KEY_FREE_SHEILD = "freesheild";
 
-    public static bool isShowAct;
-    public static bool isShowWpsk;
-    public static bool isShowWpskWithKey;
-    public static bool isShowWpskEquip;
-    public static bool isShowStory;
-    public static DAY_GIFT? dailyGift;
-    public static int numShow;
-    public static int NumPlus = 1;
-    public static WEAPON_AND_SKIN? wpsk;
-    public static int indexButton;
-    public static string key = "";
-    public static STORY_REWARD? storyData;
-    public static Action? callBackStory;
+    public static bool isShowAct
+    {
+        get => Now.isShowAct;
+        set => Now.isShowAct = value;
+    }
 
-    private static readonly Queue<RewardRequest> Pending = new();
+    public static bool isShowWpsk
+    {
+        get => Now.isShowWpsk;
+        set => Now.isShowWpsk = value;
+    }
 
-    // The run the waiting requests belong to: a new runtime (a relaunch, the next test) starts with none.
-    private static EngineRuntime? pendingRuntime;
+    public static bool isShowWpskWithKey
+    {
+        get => Now.isShowWpskWithKey;
+        set => Now.isShowWpskWithKey = value;
+    }
+
+    public static bool isShowWpskEquip
+    {
+        get => Now.isShowWpskEquip;
+        set => Now.isShowWpskEquip = value;
+    }
+
+    public static bool isShowStory
+    {
+        get => Now.isShowStory;
+        set => Now.isShowStory = value;
+    }
+
+    public static DAY_GIFT? dailyGift
+    {
+        get => Now.dailyGift;
+        set => Now.dailyGift = value;
+    }
+
+    public static int numShow
+    {
+        get => Now.numShow;
+        set => Now.numShow = value;
+    }
+
+    public static int NumPlus
+    {
+        get => Now.NumPlus;
+        set => Now.NumPlus = value;
+    }
+
+    public static WEAPON_AND_SKIN? wpsk
+    {
+        get => Now.wpsk;
+        set => Now.wpsk = value;
+    }
+
+    public static int indexButton
+    {
+        get => Now.indexButton;
+        set => Now.indexButton = value;
+    }
+
+    public static string key
+    {
+        get => Now.key;
+        set => Now.key = value;
+    }
+
+    public static STORY_REWARD? storyData
+    {
+        get => Now.storyData;
+        set => Now.storyData = value;
+    }
+
+    public static Action? callBackStory
+    {
+        get => Now.callBackStory;
+        set => Now.callBackStory = value;
+    }
+
+    // The request on screen and those waiting, kept per runtime: a new runtime (a relaunch, the next test) starts with none.
+    private static RewardState Now => RuntimeContext.Current.GetOrAdd<RewardState>();
+
+    private static Queue<RewardRequest> Pending => Now.Pending;
 
     /// <summary>Outer card.</summary>
     public Transform t1 = null!;
@@ -136,7 +200,6 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     {
         ClearRequest();
         Close();
-        ForgetOtherRuns();
         if (Pending.Count > 0)
         {
             Apply(Pending.Dequeue());
@@ -263,24 +326,14 @@ public sealed partial class DialogReward : Dialog<DialogReward>, IPointerDownHan
     private static void Request(RewardRequest request)
     {
         // One reward on screen at a time: a second one waits instead of mixing its content in.
-        ForgetOtherRuns();
         if (IsShowing)
         {
-            pendingRuntime = EngineRuntime.Current;
             Pending.Enqueue(request);
             return;
         }
 
         Apply(request);
         Open();
-    }
-
-    private static void ForgetOtherRuns()
-    {
-        if (Pending.Count > 0 && !ReferenceEquals(pendingRuntime, EngineRuntime.Current))
-        {
-            Pending.Clear();
-        }
     }
 
     private static void Apply(RewardRequest request)

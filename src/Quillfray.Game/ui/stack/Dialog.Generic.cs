@@ -9,10 +9,8 @@ namespace Quillfray.Game.UI;
 public abstract class Dialog<T> : Dialog
     where T : Dialog<T>
 {
-    private static T? instance;
-
-    /// <summary>The live object of this dialog type, or null.</summary>
-    public static T? Instance => instance is { IsDestroyed: false, GameObject.IsAlive: true } ? instance : null;
+    /// <summary>The current runtime's live object of this dialog type, or null.</summary>
+    public static T? Instance => RuntimeContext.Current.Get<T>() is { IsDestroyed: false, GameObject.IsAlive: true } live ? live : null;
 
     /// <summary>Creates the dialog from its template on first use, or shows the hidden one, and draws it above everything open.</summary>
     public static void Open()
@@ -60,14 +58,14 @@ public abstract class Dialog<T> : Dialog
     }
 
     /// <summary>Runs when the object is created; an override must call the base.</summary>
-    protected virtual void OnCreated() => instance = (T)this;
+    protected virtual void OnCreated() => Runtime.Context.Set((T)this);
 
     /// <summary>Runs when the object is destroyed; an override must call the base.</summary>
     protected virtual void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Runtime.Context.Get<T>(), this))
         {
-            instance = null;
+            Runtime.Context.Set<T>(null);
         }
     }
 

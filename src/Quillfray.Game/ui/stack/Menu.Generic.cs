@@ -9,10 +9,8 @@ namespace Quillfray.Game.UI;
 public abstract class Menu<T> : Menu
     where T : Menu<T>
 {
-    private static T? instance;
-
-    /// <summary>The live object of this menu type, or null.</summary>
-    public static T? Instance => instance is { IsDestroyed: false, GameObject.IsAlive: true } ? instance : null;
+    /// <summary>The current runtime's live object of this menu type, or null.</summary>
+    public static T? Instance => RuntimeContext.Current.Get<T>() is { IsDestroyed: false, GameObject.IsAlive: true } live ? live : null;
 
     /// <summary>Creates the menu from its template on first use, or shows the hidden one, and puts it on top.</summary>
     public static void Open()
@@ -64,14 +62,14 @@ public abstract class Menu<T> : Menu
     }
 
     /// <summary>Runs when the object is created; an override must call the base.</summary>
-    protected virtual void OnCreated() => instance = (T)this;
+    protected virtual void OnCreated() => Runtime.Context.Set((T)this);
 
     /// <summary>Runs when the object is destroyed; an override must call the base.</summary>
     protected virtual void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Runtime.Context.Get<T>(), this))
         {
-            instance = null;
+            Runtime.Context.Set<T>(null);
         }
     }
 

@@ -19,8 +19,6 @@ public sealed class UIManager : Behaviour
     /// </summary>
     public const int LAYER_BASE = 100;
 
-    private static UIManager? mInstance;
-
     public readonly Stack<Menu> menuStack = new();
 
     public readonly List<Dialog> dialogList = new();
@@ -31,18 +29,20 @@ public sealed class UIManager : Behaviour
     /// <summary>Dialog templates (kept inactive).</summary>
     public Dialog[] dialogs = Array.Empty<Dialog>();
 
-    /// <summary>The manager, found once among the loaded objects and cached.</summary>
+    /// <summary>The current runtime's manager, found once among the loaded objects and cached.</summary>
     public static UIManager? Instance
     {
         get
         {
-            if (mInstance is { IsDestroyed: false })
+            var context = RuntimeContext.Current;
+            if (context.Get<UIManager>() is { IsDestroyed: false } cached)
             {
-                return mInstance;
+                return cached;
             }
 
-            mInstance = GameObject.FindObjectOfType<UIManager>(includeInactive: true);
-            return mInstance;
+            var found = GameObject.FindObjectOfType<UIManager>(includeInactive: true);
+            context.Set(found);
+            return found;
         }
     }
 
@@ -212,9 +212,9 @@ public sealed class UIManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(mInstance, this))
+        if (ReferenceEquals(Runtime.Context.Get<UIManager>(), this))
         {
-            mInstance = null;
+            Runtime.Context.Set<UIManager>(null);
         }
     }
 

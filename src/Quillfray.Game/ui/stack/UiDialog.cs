@@ -18,10 +18,20 @@ public sealed class UiDialog : Dialog<UiDialog>, IPointerDownHandler
     public const Ease SCALE_EASE = Ease.OutCirc;
 
     /// <summary>Whether the play-with-the-computer button is offered.</summary>
-    public static bool isFight;
+    public static bool isFight
+    {
+        get => Request.isFight;
+        set => Request.isFight = value;
+    }
 
     /// <summary>What try-again runs after the dialog has closed; may be none.</summary>
-    public static Action? callBackTryAgian;
+    public static Action? callBackTryAgian
+    {
+        get => Request.callBackTryAgian;
+        set => Request.callBackTryAgian = value;
+    }
+
+    private static ShowRequest Request => RuntimeContext.Current.GetOrAdd<ShowRequest>();
 
     /// <summary>The play-with-the-computer button's object.</summary>
     public GameObject buttonPlayWithCom = null!;
@@ -142,5 +152,12 @@ public sealed class UiDialog : Dialog<UiDialog>, IPointerDownHandler
         {
             callBackTryAgian?.Invoke();
         }
+    }
+
+    // What the latest Show asked for, kept per runtime.
+    private sealed class ShowRequest
+    {
+        public bool isFight;
+        public Action? callBackTryAgian;
     }
 }

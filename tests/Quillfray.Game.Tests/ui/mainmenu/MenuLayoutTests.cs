@@ -41,6 +41,7 @@ public sealed class MenuLayoutTests : IDisposable
     public void A_real_two_player_fight_started_from_the_menu_comes_back_to_the_two_player_layout()
     {
         Quillfray.Game.Fight.FightScenes.Register(menu.Runtime);
+        Quillfray.Game.Modes.ResultScreens.Install();
         menu.UnlockEverything();
         menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
         var ui = menu.Open();

@@ -45,10 +45,10 @@ public static class WeaponCatalog
         [PortalGunTemplate.INDEX] = PortalGunTemplate.Build,
     };
 
-    /// <summary>Adds or replaces the builder of a weapon index.</summary>
-    public static void Register(int index, Func<WeaponBuildContext, weaponTwo> builder) => Builders[index] = builder;
+    /// <summary>Adds or replaces the builder of a weapon index for the current runtime; the built-in table is shared by every runtime and never changes.</summary>
+    public static void Register(int index, Func<WeaponBuildContext, weaponTwo> builder) => RuntimeContext.Current.GetOrAdd<Overrides>()[index] = builder;
 
-    public static bool Has(int index) => Builders.ContainsKey(index);
+    public static bool Has(int index) => TryGetBuilder(index, out _);
 
     /// <summary>Builds the entry of every weapon index 0 to 23 for this arena.</summary>
     public static List<weaponTwo> BuildAll(WeaponBuildContext context, IReadOnlyList<string> names)
@@ -57,7 +57,7 @@ public static class WeaponCatalog
         for (int i = 0; i <= EVENT_HAT_INDEX; i++)
         {
             weaponTwo entry;
-            if (Builders.TryGetValue(i, out var build))
+            if (TryGetBuilder(i, out var build))
             {
                 try
                 {
@@ -84,4 +84,9 @@ public static class WeaponCatalog
 
         return list;
     }
+
+    private static bool TryGetBuilder(int index, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Func<WeaponBuildContext, weaponTwo>? build) =>
+        (RuntimeContext.Current.Get<Overrides>() is { } own && own.TryGetValue(index, out build)) || Builders.TryGetValue(index, out build);
+
+    private sealed class Overrides : Dictionary<int, Func<WeaponBuildContext, weaponTwo>>;
 }
