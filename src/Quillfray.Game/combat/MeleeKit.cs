@@ -214,9 +214,9 @@ internal static class MeleeKit
         strike.powerHead = WeaponTuning.KatanaPowerHead * strength;
         strike.powerBody = WeaponTuning.KatanaPowerBody * strength;
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * strength;
-        Fight.Sound.AddClip(strike.clipWeapon, clash);
-        Fight.Sound.AddClip(strike.clipPart, hit);
-        Fight.Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
+        Core.Sound.AddClip(strike.clipWeapon, clash);
+        Core.Sound.AddClip(strike.clipPart, hit);
+        Core.Sound.AddClip(strike.clipPart, FighterTemplate.HitLight);
         return strike;
     }
 

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
