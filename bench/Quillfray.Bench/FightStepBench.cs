@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quillfray.Game.App;
 using nkast.Aether.Physics2D.Dynamics;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;

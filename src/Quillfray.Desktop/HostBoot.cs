@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.App;
 using Quillfray.Game;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;

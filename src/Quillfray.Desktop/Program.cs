@@ -1,3 +1,4 @@
+using Quillfray.Game.App;
 using System.Runtime.InteropServices;
 using Quillfray.Game.Core;
 

@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.App;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
@@ -16,6 +17,7 @@ public static class GameBuild
     public static IKeyValueStore Prepare(EngineRuntime runtime, string dataFolder, IReadOnlyList<string> args)
     {
         var store = GameStartup.Prepare(runtime, dataFolder, args);
+        runtime.Scenes.Register(StartScene.Definition);
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         FightScenes.Register(runtime);
         ResultScreens.Install();

@@ -9,8 +9,7 @@ public static class GameStartup
 {
     /// <summary>
     /// Uses <paramref name="dataFolder"/> for the game's files (saved state in prefs.db, events in
-    /// analytics.log), opens the saved-state store, applies the game's launch options (--ads on|off) and registers the start
-    /// scene. The host disposes the store after <see cref="EngineRuntime.Shutdown"/>, so the
+    /// analytics.log), opens the saved-state store, and applies the game's launch options (--ads on|off). The host disposes the store after <see cref="EngineRuntime.Shutdown"/>, so the
     /// manager's closing work is saved.
     /// </summary>
     public static IKeyValueStore Prepare(EngineRuntime runtime, string dataFolder, IReadOnlyList<string> args)
@@ -20,7 +19,6 @@ public static class GameStartup
         var store = SqliteKeyValueStore.Open(Path.Combine(dataFolder, SqliteKeyValueStore.DefaultFileName));
         Prefs.Store = store;
         AdsOption.Apply(args);
-        runtime.Scenes.Register(StartScene.Definition);
         return store;
     }
 }

@@ -56,7 +56,7 @@ public static class FightLaunch
 
     /// <summary>
     /// Starts a fight in <paramref name="mode"/> on <paramref name="runtime"/>: registers the fight
-    /// scenes, builds the start scene when no manager exists yet, configures the mode and queues
+    /// scenes, builds the start scene (registered by the build) when no manager exists yet, configures the mode and queues
     /// the intro (replacing the manager's own choice of menu or tutorial).
     /// </summary>
     public static bool Start(EngineRuntime runtime, GAME_MODE mode)
@@ -66,7 +66,8 @@ public static class FightLaunch
         {
             if (!runtime.Scenes.Contains(GameScenes.START))
             {
-                runtime.Scenes.Register(StartScene.Definition);
+                Log.Error("A fight cannot start: the build has no start scene to create the game manager.");
+                return false;
             }
 
             runtime.Scenes.LoadImmediate(GameScenes.START);

@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Fight;
 

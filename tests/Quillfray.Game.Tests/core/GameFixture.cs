@@ -2,6 +2,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Services;
 

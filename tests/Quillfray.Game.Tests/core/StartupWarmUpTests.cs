@@ -2,6 +2,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
+using Quillfray.Game.App;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Services;

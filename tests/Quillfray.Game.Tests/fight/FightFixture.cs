@@ -4,6 +4,7 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Services;

@@ -1,5 +1,6 @@
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
+using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Tests.Core;

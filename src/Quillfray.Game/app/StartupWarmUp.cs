@@ -1,9 +1,10 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
 using Quillfray.Game.Art;
+using Quillfray.Game.Core;
 using Quillfray.Game.UI;
 
-namespace Quillfray.Game.Core;
+namespace Quillfray.Game.App;
 
 /// <summary>
 /// Gets the first screens' art and sounds ready on worker threads while the main thread opens the

@@ -1,10 +1,11 @@
 using Quillfray.Engine;
 using Quillfray.Game.Art;
+using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
 using Quillfray.Game.UI;
 
-namespace Quillfray.Game.Core;
+namespace Quillfray.Game.App;
 
 /// <summary>
 /// Scene 0: creates the game manager, the ads facade and the dialog stack's manager with its
