@@ -88,8 +88,8 @@ public static class ArenaPieces
         DeadlyEdge(water.Transform, surfaceY - water.Transform.LocalPosition.Y, left, right);
         var zone = water.AddComponent<endgame>();
         zone.isWater = true;
-        Sound.AddClip(zone.clipWater, Splash);
-        Sound.AddClip(zone.clipBomb, Bang);
+        SoundPlay.AddClip(zone.clipWater, Splash);
+        SoundPlay.AddClip(zone.clipBomb, Bang);
         zone.traps = traps;
         arena.zone = zone;
         return zone;

@@ -4,6 +4,7 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -32,7 +33,7 @@ public sealed class BombInMap : Behaviour
     public int timeRotation;
     public AudioClip? clipTickTick;
     public List<AudioClip> clipExplosion = new();
-    public Sound? sound;
+    public ISoundHub? sound;
 
     private string[] labels = Array.Empty<string>();
 

@@ -1,6 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -9,15 +10,15 @@ namespace Quillfray.Game.Arenas;
 /// <summary>How hazards reach the sound hub on "Main Camera" and their clips by name.</summary>
 public static class HazardSound
 {
-    public static Sound? Hub() => GameObject.Find(Camera.MainCameraName)?.GetComponent<Sound>();
+    public static ISoundHub? Hub() => GameObject.Find(Camera.MainCameraName)?.GetComponent<ISoundHub>();
 
     public static AudioClip? Clip(string name) => SoundLibrary.Get(name);
 
     /// <summary>One shot on the hub's map channel.</summary>
-    public static void Map(Sound? hub, AudioClip? clip) => Sound.OneShot(hub?.soundMap, clip);
+    public static void Map(ISoundHub? hub, AudioClip? clip) => SoundPlay.OneShot(hub?.MapChannel, clip);
 
     /// <summary>One shot on the hub's "other" channel.</summary>
-    public static void Other(Sound? hub, AudioClip? clip) => Sound.OneShot(hub?.soundOther, clip);
+    public static void Other(ISoundHub? hub, AudioClip? clip) => SoundPlay.OneShot(hub?.OtherChannel, clip);
 
     /// <summary>A fighter's part or held weapon: what hazards react to.</summary>
     public static bool IsFighter(GameObject other)

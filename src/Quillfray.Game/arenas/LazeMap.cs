@@ -38,7 +38,7 @@ public sealed class LazeMap : Behaviour
     public AudioClip? clipStarLaze;
     public AudioClip? ClipLazeLoop;
     public AudioClip? clipLazeDame;
-    public Sound? sound;
+    public ISoundHub? sound;
     public int timeSound;
 
     private static readonly WaitForSeconds WarmUp = new(WARM_UP);
@@ -113,7 +113,7 @@ public sealed class LazeMap : Behaviour
         var manager = GameManager.instance;
         if (manager is { IsDestroyed: false } && manager.type == GAME_TYPE.STOP)
         {
-            if (sound?.soundMap is { } map)
+            if (sound?.MapChannel is { } map)
             {
                 map.Mute = true;
             }

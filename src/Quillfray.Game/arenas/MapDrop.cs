@@ -2,6 +2,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 
@@ -22,7 +23,7 @@ public sealed class MapDrop : Behaviour
     public List<GameObject> leds = new();
     public int indexLeds;
     public ParticleSystem? par;
-    public Sound? sound;
+    public ISoundHub? sound;
     public AudioClip? explosion;
     public bool isDrag;
 

@@ -34,7 +34,7 @@ public sealed class electricity : Behaviour
     protected override void Start()
     {
         gManag ??= GameManager.instance;
-        source ??= GameObject.Find(Engine.Rendering.Camera.MainCameraName)?.GetComponent<Sound>()?.soundOther;
+        source ??= GameObject.Find(Engine.Rendering.Camera.MainCameraName)?.GetComponent<ISoundHub>()?.OtherChannel;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => Shock(other);
@@ -71,7 +71,7 @@ public sealed class electricity : Behaviour
             body.FreezeRotation = true;
             if (PowerAbility1 is not null)
             {
-                Sound.OneShot(source, PowerAbility1);
+                SoundPlay.OneShot(source, PowerAbility1);
             }
         }
 

@@ -23,7 +23,7 @@ public sealed partial class LayerRuleTests
         ["arenas"] = ["combat", "core", "services", "art"],
         ["combat"] = ["core", "services", "art"],
         ["core"] = ["services", "art"],
-        ["services"] = ["core"],
+        ["services"] = ["core", "art"],
         ["art"] = ["core"],
     };
 

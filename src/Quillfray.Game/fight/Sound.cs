@@ -3,7 +3,7 @@ using Quillfray.Engine.Audio;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 
-namespace Quillfray.Game.Core;
+namespace Quillfray.Game.Fight;
 
 /// <summary>
 /// The arena's seven audio channels, on "Main Camera". Music follows the "music" volume, the
