@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 
@@ -14,11 +13,14 @@ public sealed class ArenaInstance : Behaviour
     public Vector2 blueFeet = new(-8f, 0f);
     public Vector2 redFeet = new(8f, 0f);
 
-    /// <summary>Weapon-box pool: the objects spawned (each the parent of a <see cref="BoxWeapon"/>).</summary>
+    /// <summary>Weapon-box pool: the objects spawned (each the parent of a weapon box).</summary>
     public List<GameObject> boxWeapon = new();
     public List<GameObject> TNT_Explosion = new();
     public List<GameObject> bomb_Explosion = new();
-    public endgame? zone;
+    public Behaviour? zone;
+
+    /// <summary>The fight's pieces this arena places (deadly zone, explosives, weapon boxes).</summary>
+    public IFightPieces Pieces { get; internal set; } = null!;
 
     /// <summary>Everything a fighter can reach lies inside; a body found outside has escaped the arena.</summary>
     public Vector2 boundsMin = new(-60f, -20f);

@@ -6,7 +6,6 @@ using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 
@@ -35,7 +34,7 @@ public static class ArenaPieces
     /// surface (a part that lands on it is thrown back up; the loser, out of the fight, sinks through
     /// it to the seabed), drawn behind and, translucent, in front of the fighters.
     /// </summary>
-    public static endgame Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps, string? arenaId = null)
+    public static Behaviour Water(ArenaInstance arena, float surfaceY, float left, float right, Color tint, List<GameObject> traps, string? arenaId = null, bool bombPit = false)
     {
         const float depth = WaterDepth;
         var water = new GameObject(NAME_WATER) { Layer = FightLayers.END };
@@ -86,11 +85,7 @@ public static class ArenaPieces
         }
 
         DeadlyEdge(water.Transform, surfaceY - water.Transform.LocalPosition.Y, left, right);
-        var zone = water.AddComponent<endgame>();
-        zone.isWater = true;
-        SoundPlay.AddClip(zone.clipWater, Splash);
-        SoundPlay.AddClip(zone.clipBomb, Bang);
-        zone.traps = traps;
+        var zone = arena.Pieces.AddDeadlyZone(water, bombPit, traps, Splash, Bang);
         arena.zone = zone;
         return zone;
     }
@@ -184,8 +179,7 @@ public static class ArenaPieces
             var area = pickup.AddComponent<BoxCollider2D>();
             area.Size = new Vector2(BoxSize * 1.3f, BoxSize * 1.3f);
             area.IsTrigger = true;
-            var behaviour = box.AddComponent<BoxWeapon>();
-            behaviour.rg = rb;
+            arena.Pieces.AddWeaponBox(box, rb);
             holder.SetActive(false);
             arena.boxWeapon.Add(holder);
         }
@@ -198,16 +192,16 @@ public static class ArenaPieces
         pool.Transform.SetParent(arena.Transform, worldPositionStays: false);
         for (int i = 0; i < tnt; i++)
         {
-            arena.TNT_Explosion.Add(Explosive(pool.Transform, "TNT" + i, ArenaLook.CRATE, CrateSize, isBomb: false));
+            arena.TNT_Explosion.Add(Explosive(arena.Pieces, pool.Transform, "TNT" + i, ArenaLook.CRATE, CrateSize, isBomb: false));
         }
 
         for (int i = 0; i < bombs; i++)
         {
-            arena.bomb_Explosion.Add(Explosive(pool.Transform, "Bomb" + i, ArenaLook.BOMB, BombSize, isBomb: true));
+            arena.bomb_Explosion.Add(Explosive(arena.Pieces, pool.Transform, "Bomb" + i, ArenaLook.BOMB, BombSize, isBomb: true));
         }
     }
 
-    private static GameObject Explosive(Transform parent, string name, string sprite, float size, bool isBomb)
+    private static GameObject Explosive(IFightPieces pieces, Transform parent, string name, string sprite, float size, bool isBomb)
     {
         var go = new GameObject(name) { Layer = FightLayers.END };
         go.Transform.SetParent(parent, worldPositionStays: false);
@@ -227,8 +221,7 @@ public static class ArenaPieces
         look.Sprite = ArenaLook.Art(isBomb ? Art.EffectArt.Bomb : Art.ArenaArt.Tnt) ?? ArenaLook.Get(sprite);
         look.Size = new Vector2(size, size);
         look.SortingOrder = 41;
-        var deadly = go.AddComponent<EndTNT>();
-        deadly.explosion = ExplosionEffect.Create(name + "Blast", parent, isBomb ? 7f : 6f);
+        pieces.AddExplosive(go, ExplosionEffect.Create(name + "Blast", parent, isBomb ? 7f : 6f));
         go.SetActive(false);
         return go;
     }

@@ -16,12 +16,13 @@ public sealed class ArenaTemplate
     /// <summary>Fills the arena's root (already carrying its <see cref="ArenaInstance"/>) and returns it.</summary>
     public Func<ArenaInstance, GameObject> Builder { get; }
 
-    /// <summary>Creates a copy of the arena in the active scene.</summary>
-    public ArenaInstance Build()
+    /// <summary>Creates a copy of the arena in the active scene, placing the fight's <paramref name="pieces"/>.</summary>
+    public ArenaInstance Build(IFightPieces pieces)
     {
         var root = new GameObject(Name);
         var instance = root.AddComponent<ArenaInstance>();
         instance.arenaName = Name;
+        instance.Pieces = pieces;
         Builder(instance);
         BackdropEdges.Extend(instance);
         return instance;

@@ -6,7 +6,6 @@ using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Tweens;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 

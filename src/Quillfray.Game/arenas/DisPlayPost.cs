@@ -1,6 +1,5 @@
 using System.Collections;
 using Quillfray.Engine;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 
@@ -10,7 +9,7 @@ public sealed class DisPlayPost : Behaviour
     public const float SHOW_DELAY = 0.5f;
     public const float DROP_DELAY = 0.5f;
 
-    public BoxWeapon? box;
+    public IWeaponBox? box;
 
     private static readonly WaitForSeconds Show = new(SHOW_DELAY);
     private static readonly WaitForSeconds Drop = new(DROP_DELAY);
@@ -22,8 +21,8 @@ public sealed class DisPlayPost : Behaviour
         yield return Show;
         if (box is not null)
         {
-            var holder = box.Transform.Parent?.GameObject ?? box.GameObject;
-            box.Transform.Position = Transform.Position;
+            var holder = box.GameObject.Transform.Parent?.GameObject ?? box.GameObject;
+            box.GameObject.Transform.Position = Transform.Position;
             holder.SetActive(true);
             box.GameObject.SetActive(true);
         }

@@ -65,7 +65,7 @@ public sealed class FighterBodies
     {
         for (var t = part.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Fight.PLayer>() is not null)
+            if (t.GameObject.GetComponent<IFighter>() is not null)
             {
                 return t.GameObject;
             }

@@ -4,7 +4,6 @@ using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
-using Quillfray.Game.Fight;
 using Props = Quillfray.Game.Art.ArenaArt;
 
 namespace Quillfray.Game.Arenas;
@@ -177,8 +176,7 @@ public static partial class HazardKit
         var area = pickup.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(ArenaPieces.BoxSize * 1.3f, ArenaPieces.BoxSize * 1.3f);
         area.IsTrigger = true;
-        var weaponBox = box.AddComponent<BoxWeapon>();
-        weaponBox.rg = rb;
+        var weaponBox = arena.Pieces.AddWeaponBox(box, rb);
         holder.SetActive(false);
         post.SetActive(false);
         var display = post.AddComponent<DisPlayPost>();

@@ -3,7 +3,6 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 

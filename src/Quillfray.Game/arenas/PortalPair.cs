@@ -7,7 +7,6 @@ using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 

@@ -6,7 +6,6 @@ using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Arenas;
 
@@ -111,16 +110,14 @@ public static class ThemeKit
     /// The knock-out zone across [<paramref name="left"/>, <paramref name="right"/>] with its surface
     /// at <paramref name="surface"/>: the arena's own water, or a pit of live bombs.
     /// </summary>
-    public static endgame Zone(ArenaInstance arena, string id, bool water, float surface, float left, float right, List<GameObject> traps)
+    public static Behaviour Zone(ArenaInstance arena, string id, bool water, float surface, float left, float right, List<GameObject> traps)
     {
         if (water)
         {
             return ArenaPieces.Water(arena, surface, left, right, WaterOf(id), traps, id);
         }
 
-        var zone = ArenaPieces.Water(arena, surface, left, right, Color.White, traps);
-        zone.isWater = false;
-        zone.isBomb = true;
+        var zone = ArenaPieces.Water(arena, surface, left, right, Color.White, traps, bombPit: true);
 
         // The plain water gives way to the arena's bomb pit.
         if (zone.GetComponent<SpriteRenderer>() is { } plain)

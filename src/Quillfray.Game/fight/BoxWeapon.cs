@@ -1,11 +1,12 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
+using Quillfray.Game.Arenas;
 using Quillfray.Game.Combat;
 
 namespace Quillfray.Game.Fight;
 
 /// <summary>A weapon box: it hangs in place until let fall, and arms the first unarmed fighter that touches it.</summary>
-public sealed class BoxWeapon : Behaviour
+public sealed class BoxWeapon : Behaviour, IWeaponBox
 {
     public WeaponManager? weaponManager;
     public Rigidbody2D? rg;

@@ -103,7 +103,7 @@ public sealed class GamePlay : Behaviour
             arena = SetUpAgainstComputer(manager, mode);
         }
 
-        Arena = (arenaOverride ?? arena).Build();
+        Arena = (arenaOverride ?? arena).Build(FightPieces.Shared);
         PlaceFighters(Arena);
         HandOverDrops(Arena);
     }

@@ -126,8 +126,8 @@ public sealed class ArenaFightTests : IDisposable
 
     private static void AssertFurnished(ArenaInstance arena)
     {
-        Assert.NotNull(arena.zone);
-        Assert.NotEmpty(arena.zone!.traps);
+        Assert.NotNull(arena.DeadlyZone);
+        Assert.NotEmpty(arena.DeadlyZone!.traps);
         Assert.True(GameObject.Find(ConstClass.NAME_POSSPAWM)!.Transform.ChildCount >= 5, "spawn points");
         Assert.NotEmpty(arena.boxWeapon);
         Assert.NotEmpty(arena.TNT_Explosion);

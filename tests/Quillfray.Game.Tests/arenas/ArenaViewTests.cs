@@ -29,7 +29,7 @@ public sealed class ArenaViewTests : IDisposable
     {
         var template = name == ArenaCatalog.TUTORIAL ? ArenaCatalog.Tutorial
             : ArenaCatalog.EasyList.FirstOrDefault(t => t.Name == name) ?? ArenaCatalog.Find(name);
-        var arena = template.Build();
+        var arena = template.Build(Quillfray.Game.Fight.FightPieces.Shared);
         var backdrop = arena.GameObject.GetComponentsInChildren<SpriteRenderer>()
             .Where(r => r.SortingOrder <= -100 && r.TryGetWorldBounds(r.GetRenderPose(1f), out _))
             .Select(r => { r.TryGetWorldBounds(r.GetRenderPose(1f), out var b); return b; })

@@ -24,7 +24,7 @@ public sealed class DeadlyZoneLookTests : IDisposable
         fight.Launch();
         fight.PinnedArena = ArenaCatalog.Find(fight.Manager.stabletMapData.mapDatas[entry].MapPrefabs);
         var parts = fight.OpenArena(GAME_MODE.ONE_PLAYER);
-        var zone = parts.GamePlay.Arena!.zone!;
+        var zone = parts.GamePlay.Arena!.DeadlyZone!;
         var surface = zone.GetComponent<Collider2D>()!.Bounds;
 
         var edge = zone.Transform.Find("DeadlyEdge")!.GameObject.GetComponent<ScrollingStrip>()!;

@@ -18,6 +18,7 @@ public sealed class HazardFixture : IDisposable
         FightLayers.ApplyMatrix();
         Physics2D.Gravity = new Vector2(0f, FighterTuning.Gravity);
         Arena = new GameObject("TestArena").AddComponent<ArenaInstance>();
+        Arena.Pieces = Quillfray.Game.Fight.FightPieces.Shared;
     }
 
     public EngineRuntime Runtime { get; }

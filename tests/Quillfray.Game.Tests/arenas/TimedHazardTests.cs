@@ -192,7 +192,7 @@ public sealed class TimedHazardTests : IDisposable
     {
         Floor();
         var post = HazardKit.BoxPost(world.Arena, new Vector2(5f, 0f));
-        var box = post.box!;
+        var box = (Quillfray.Game.Fight.BoxWeapon)post.box!;
         world.Runtime.Step(20);
         Assert.False(box.Transform.Parent!.GameObject.ActiveSelf);
         world.Runtime.Step(10);

@@ -33,7 +33,7 @@ public sealed class ZoneTests : IDisposable
     public void Red_touching_the_water_decides_the_round_for_Blue_and_the_next_intro_loads_98_steps_later()
     {
         var parts = Open();
-        var zone = parts.GamePlay.Arena!.zone!;
+        var zone = parts.GamePlay.Arena!.DeadlyZone!;
         var shin = parts.Red.Body(FighterPart.LegLowerRight);
 
         zone.Touch(shin.GameObject, shin, [shin.Position]);
@@ -62,7 +62,7 @@ public sealed class ZoneTests : IDisposable
     public void Only_the_first_contact_counts_and_a_shielded_Blue_or_a_teleport_slice_passes()
     {
         var parts = Open();
-        var zone = parts.GamePlay.Arena!.zone!;
+        var zone = parts.GamePlay.Arena!.DeadlyZone!;
         var blueShin = parts.Blue.Body(FighterPart.LegLowerLeft);
         var redHead = parts.Red.Head;
         var slice = new GameObject(ZoneRules.NAME_SLICE) { Layer = FightLayers.PLAYER_RED };

@@ -205,7 +205,7 @@ public sealed class FlowFixture : IDisposable
     public string GetString(string key) => store.GetString(key);
 
     private static void Knock(ArenaSceneParts parts, Engine.Physics.Rigidbody2D part) =>
-        parts.GamePlay.Arena!.zone!.Touch(part.GameObject, part, [part.Position]);
+        parts.GamePlay.Arena!.DeadlyZone!.Touch(part.GameObject, part, [part.Position]);
 
     public void Dispose()
     {

@@ -76,7 +76,7 @@ public sealed class ResultFixture : IDisposable
         beforeKnockOut?.Invoke();
         CustomClass.RoundBlue = 1;
         var shin = parts.Red.Body(FighterPart.LegLowerRight);
-        parts.GamePlay.Arena!.zone!.Touch(shin.GameObject, shin, [shin.Position]);
+        parts.GamePlay.Arena!.DeadlyZone!.Touch(shin.GameObject, shin, [shin.Position]);
         Assert.True(Fight.StepUntil(() => Winner.IsActiveAndEnabled, 50), "the win screen opens");
         return Winner;
     }
@@ -88,7 +88,7 @@ public sealed class ResultFixture : IDisposable
         beforeKnockOut?.Invoke();
         CustomClass.RoundRed = 1;
         var shin = parts.Blue.Body(FighterPart.LegLowerLeft);
-        parts.GamePlay.Arena!.zone!.Touch(shin.GameObject, shin, [shin.Position]);
+        parts.GamePlay.Arena!.DeadlyZone!.Touch(shin.GameObject, shin, [shin.Position]);
         Assert.True(Fight.StepUntil(() => Loser.IsActiveAndEnabled, 50), "the lose screen opens");
         return Loser;
     }

@@ -1,6 +1,6 @@
 using Quillfray.Engine;
 
-namespace Quillfray.Game.Fight;
+namespace Quillfray.Game.Arenas;
 
 /// <summary>Turns its object steadily (a "working on it" ring).</summary>
 public sealed class Spinner : Behaviour
