@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Game.Combat;
 
 namespace Quillfray.Game.Arenas;
 
@@ -7,7 +8,7 @@ namespace Quillfray.Game.Arenas;
 /// The root of a built arena: what the fight needs to know about it (where the fighters stand,
 /// its pools of weapon boxes and explosives, its deadly zone and the area it spans).
 /// </summary>
-public sealed class ArenaInstance : Behaviour
+public sealed class ArenaInstance : Behaviour, IArenaBounds
 {
     public string arenaName = "";
     public Vector2 blueFeet = new(-8f, 0f);
@@ -25,6 +26,10 @@ public sealed class ArenaInstance : Behaviour
     /// <summary>Everything a fighter can reach lies inside; a body found outside has escaped the arena.</summary>
     public Vector2 boundsMin = new(-60f, -20f);
     public Vector2 boundsMax = new(60f, 70f);
+
+    Vector2 IArenaBounds.BoundsMin => boundsMin;
+
+    Vector2 IArenaBounds.BoundsMax => boundsMax;
 
     public bool Contains(Vector2 p) => p.X >= boundsMin.X && p.X <= boundsMax.X && p.Y >= boundsMin.Y && p.Y <= boundsMax.Y;
 }

@@ -60,19 +60,8 @@ public sealed class FighterBodies
         }
     }
 
-    /// <summary>The fighter <paramref name="part"/> belongs to: the ancestor with the fighter component, else its parent.</summary>
-    public static GameObject FighterOf(GameObject part)
-    {
-        for (var t = part.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<IFighter>() is not null)
-            {
-                return t.GameObject;
-            }
-        }
-
-        return part.Transform.Parent?.GameObject ?? part;
-    }
+    /// <summary>The fighter <paramref name="part"/> belongs to (see <see cref="FighterLookup.FighterOf"/>).</summary>
+    public static GameObject FighterOf(GameObject part) => FighterLookup.FighterOf(part);
 
     private static bool IsEffect(GameObject go) => go.GetComponent<DestroyInTime>() is not null;
 }

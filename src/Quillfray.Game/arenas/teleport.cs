@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Game.Combat;
 
 namespace Quillfray.Game.Arenas;
 

@@ -128,7 +128,7 @@ public static class ArenaScene
             names.Add(entry.NameWeapon);
         }
 
-        weapons.arrayWeapons = WeaponCatalog.BuildAll(new WeaponBuildContext(blue, red, parts.Controls.Left, parts.Controls.Right, parts.Sound, holder.Transform), names);
+        weapons.arrayWeapons = WeaponCatalog.BuildAll(new WeaponBuildContext(blue, red, parts.Controls.Left, parts.Controls.Right, parts.Sound, holder.Transform, ArenaPortals.Shared), names);
         weapons.playerBlue = blue.Player;
         weapons.playerRed = red.Player;
         weapons.posHandBlue = blue.HandAnchor;

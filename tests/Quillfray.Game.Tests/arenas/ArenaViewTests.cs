@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Arenas;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Tests.Fight;
 

@@ -2,11 +2,12 @@ using Quillfray.Engine;
 
 namespace Quillfray.Game.Combat;
 
-/// <summary>What a weapon template builder needs from the arena: both fighters, the sticks, the sound hub and a hidden holder for templates.</summary>
+/// <summary>What a weapon template builder needs from the arena: both fighters, the sticks, the sound hub, the arena's portals and a hidden holder for templates.</summary>
 public sealed class WeaponBuildContext
 {
-    public WeaponBuildContext(FighterRig blue, FighterRig red, IStick? left, IStick? right, ISoundHub? sound, Transform holder)
+    public WeaponBuildContext(FighterRig blue, FighterRig red, IStick? left, IStick? right, ISoundHub? sound, Transform holder, IPortalMaker portals)
     {
+        Portals = portals;
         Blue = blue;
         Red = red;
         Left = left;
@@ -24,6 +25,9 @@ public sealed class WeaponBuildContext
     public IStick? Right { get; }
 
     public ISoundHub? Sound { get; }
+
+    /// <summary>The arena's portals and teleports, for the weapons that open or ride them.</summary>
+    public IPortalMaker Portals { get; }
 
     /// <summary>An inactive object: templates built under it stay out of the fight until copied.</summary>
     public Transform Holder { get; }

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
-using Quillfray.Game.Arenas;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
@@ -31,7 +30,7 @@ public static class PortalGunTemplate
     {
         string side = FighterGeometry.SideName(isBlue);
         var parts = ShooterKit.Gun(context, isBlue, NAME, WeaponKind.PortalGun, SCALE, ShootingTuning.GunMass, Outline);
-        PortalPair.Build(isBlue, out var shotOut, out var shotIn, out _, out _);
+        context.Portals.BuildPair(isBlue, out var shotOut, out var shotIn);
         var control = parts.Gun.AddComponent<PortalGunControll>();
         WeaponKit.Wire(control, context, isBlue);
         control.portalSprite = parts.Glow;

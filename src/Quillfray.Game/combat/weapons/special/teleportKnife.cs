@@ -19,7 +19,7 @@ public sealed class teleportKnife : Behaviour
     public const float LANDING_DAMPING = 1.1f;
 
     /// <summary>How far short of a wall or floor the carry stops.</summary>
-    public const float ARENA_MARGIN = Arenas.ArenaReach.Margin;
+    public const float ARENA_MARGIN = ArenaReach.Margin;
 
     public GameObject? Corps;
     public GameObject? PointToChange;
@@ -88,7 +88,7 @@ public sealed class teleportKnife : Behaviour
     }
 
     /// <summary>The slice stops short of walls and floors and stays inside the arena.</summary>
-    private static Vector2 KeepInside(Vector2 from, Vector2 target) => Arenas.ArenaReach.KeepInside(from, target);
+    private static Vector2 KeepInside(Vector2 from, Vector2 target) => ArenaReach.KeepInside(from, target);
 
     /// <summary>Switches off every collider of the thrower except the slices, remembering which were on.</summary>
     private void Ghost()

@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Arenas;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
@@ -44,7 +43,7 @@ public static class RodMagicTemplate
         {
             control.arrowMagic.Add(Bolt(context, isBlue, $"ROD_BOLT_{side}_{i}"));
             control.boxBlue.Add(CrystalBox(isBlue, $"ROD_BOX_{side}_{i}"));
-            control.Teleportation.Add(Marker(rig, isBlue, $"ROD_MARKER_{side}_{i}"));
+            control.Teleportation.Add(Marker(context, rig, isBlue, $"ROD_MARKER_{side}_{i}"));
         }
 
         go.SetActive(false);
@@ -77,7 +76,7 @@ public static class RodMagicTemplate
         return box;
     }
 
-    private static GameObject Marker(FighterRig rig, bool isBlue, string name)
+    private static GameObject Marker(WeaponBuildContext context, FighterRig rig, bool isBlue, string name)
     {
         var marker = new GameObject(name) { Layer = FightLayers.WeaponLayer(isBlue) };
         var rb = marker.AddComponent<Rigidbody2D>();
@@ -93,10 +92,7 @@ public static class RodMagicTemplate
         look.Color = new Color(255, 150, 255);
         look.SortingOrder = ThrownKit.SHOT_SORT;
         ThrownKit.Trail(marker, new Color(230, 120, 255));
-        var jump = marker.AddComponent<teleport>();
-        jump.Corps = rig.BodyUp.Transform;
-        jump.PointToChange = rig.Root;
-        jump.yVeloce = ThrownTuning.MarkerExitSpeed;
+        context.Portals.AddMarkerJump(marker, rig.BodyUp.Transform, rig.Root, ThrownTuning.MarkerExitSpeed);
         marker.SetActive(false);
         return marker;
     }

@@ -1,6 +1,5 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
-using Quillfray.Game.Arenas;
 
 namespace Quillfray.Game.Combat;
 
@@ -14,7 +13,7 @@ public sealed class SnowBullet : Behaviour
 
     internal void Touch(GameObject other)
     {
-        if (other.Layer == FightLayers.BodyLayer(!isBlue) && FighterBodies.FighterOf(other).GetComponent<IFighter>() is { } victim)
+        if (other.Layer == FightLayers.BodyLayer(!isBlue) && FighterLookup.FighterOf(other).GetComponent<IFighter>() is { } victim)
         {
             freeze?.Freeze(victim, other.Transform);
         }

@@ -1,9 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
-using Quillfray.Game.Combat;
 
-namespace Quillfray.Game.Arenas;
+namespace Quillfray.Game.Combat;
 
 /// <summary>
 /// Where a fighter carried across the arena in one go (a teleport, a slice) may land: short of the
@@ -65,14 +64,14 @@ public static class ArenaReach
 
     private static Vector2 InsideBounds(Vector2 target)
     {
-        var arena = GameObject.FindObjectOfType<ArenaInstance>();
+        var arena = GameObject.FindObjectOfType<IArenaBounds>();
         if (arena is null)
         {
             return target;
         }
 
         return new Vector2(
-            Math.Clamp(target.X, arena.boundsMin.X + BoundsMargin, arena.boundsMax.X - BoundsMargin),
-            Math.Clamp(target.Y, arena.boundsMin.Y + BoundsMargin, arena.boundsMax.Y - BoundsMargin));
+            Math.Clamp(target.X, arena.BoundsMin.X + BoundsMargin, arena.BoundsMax.X - BoundsMargin),
+            Math.Clamp(target.Y, arena.BoundsMin.Y + BoundsMargin, arena.BoundsMax.Y - BoundsMargin));
     }
 }
