@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Quillfray.Game.App;
 using nkast.Aether.Physics2D.Dynamics;
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.App;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;

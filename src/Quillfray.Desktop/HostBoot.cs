@@ -1,7 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
-using Quillfray.Game.App;
 using Quillfray.Game;
+using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
 

@@ -1,5 +1,5 @@
-using Quillfray.Game.App;
 using System.Runtime.InteropServices;
+using Quillfray.Game.App;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Desktop;

@@ -14,6 +14,8 @@ public static class GameStartup
     /// </summary>
     public static IKeyValueStore Prepare(EngineRuntime runtime, string dataFolder, IReadOnlyList<string> args)
     {
+        // Whatever thread boots the game, the store and settings land in this runtime's context.
+        using var entered = runtime.Enter();
         GameSettings.DataFolder = dataFolder;
         GameServices.Analytics = new FileAnalyticsSink(dataFolder);
         var store = SqliteKeyValueStore.Open(Path.Combine(dataFolder, SqliteKeyValueStore.DefaultFileName));

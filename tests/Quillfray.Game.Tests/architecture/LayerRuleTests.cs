@@ -29,8 +29,16 @@ public sealed partial class LayerRuleTests
 
     private static readonly Dictionary<string, string> FolderOfNamespace = new()
     {
-        ["App"] = "app", ["Dev"] = "dev", ["Modes"] = "modes", ["UI"] = "ui", ["Fight"] = "fight",
-        ["Arenas"] = "arenas", ["Combat"] = "combat", ["Core"] = "core", ["Services"] = "services", ["Art"] = "art",
+        ["App"] = "app",
+        ["Dev"] = "dev",
+        ["Modes"] = "modes",
+        ["UI"] = "ui",
+        ["Fight"] = "fight",
+        ["Arenas"] = "arenas",
+        ["Combat"] = "combat",
+        ["Core"] = "core",
+        ["Services"] = "services",
+        ["Art"] = "art",
     };
 
     [Fact]

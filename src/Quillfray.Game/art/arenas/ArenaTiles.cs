@@ -137,12 +137,12 @@ public static class ArenaTiles
 
         if (top)
         {
-            Surface(sk, t, depth, body);
+            Surface(sk, t, depth);
         }
     }
 
     /// <summary>The walkable top edge: a lighter lip with the outline above it, and snow, moss or neon where the theme has it.</summary>
-    private static void Surface(Sketch sk, ArenaTheme t, float y, Shape body)
+    private static void Surface(Sketch sk, ArenaTheme t, float y)
     {
         var g = t.Ground;
         sk.Fill(sk.Rect(-0.2f, y - 0.22f, TileWidth + 0.2f, y), Paint.Solid(ArtColor.Lighten(g, 0.22f)).WithOutline(sk.Ink, Line));

@@ -50,7 +50,7 @@ public static partial class AccessoryPainter
         sk.Fill(sk.Regular(g.FaceX, y + 0.09f, 0.04f, 4), sk.Flat(new Color(90, 220, 255), 0.4f));
     }
 
-    private static void Helmet(Sketch sk, HeadGeometry g, Color a, Color outline)
+    private static void Helmet(Sketch sk, HeadGeometry g, Color a)
     {
         var window = sk.Box(g.FaceX + g.HalfW * 0.3f, g.CY - g.HalfH * 0.06f, g.HalfW * 1.5f, g.HalfH * 0.95f, g.HalfW * 0.3f);
         var shell = g.Outline(sk, 0.05f).Subtract(window);

@@ -145,7 +145,7 @@ public static partial class AccessoryPainter
 
                 break;
             case "helmet":
-                Helmet(sk, g, a, s.Outline);
+                Helmet(sk, g, a);
                 break;
             case "tophat":
                 TopHat(sk, g, a);

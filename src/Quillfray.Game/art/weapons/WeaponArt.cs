@@ -111,7 +111,8 @@ public static class WeaponArt
             sk.Fill(sk.Curve(0.016f, 0f, 0.18f, 0.1f, 0.34f, 0.2f, 0.42f), Sketch.Solid(new Color(240, 240, 240)).WithOutline(sk.Ink, sk.Line * 0.4f));
             sk.At(0.2f, 0.42f, -35f, k => k.At(0f, -0.2f, 0f, WeaponPainter.YoyoHandle));
             WeaponPainter.Yoyo(sk);
-        },
+        }
+        ,
         WeaponKind.Saw => sk =>
         {
             sk.At(0f, 0f, -35f, k =>
@@ -119,17 +120,20 @@ public static class WeaponArt
                 WeaponPainter.SawHolder(k);
                 k.At(0f, 0.55f, 0f, WeaponPainter.SawBlade);
             });
-        },
+        }
+        ,
         WeaponKind.Boots => sk =>
         {
             sk.At(-0.2f, 0.08f, 0f, WeaponPainter.Boot);
             sk.At(0.12f, -0.08f, 0f, WeaponPainter.Boot);
-        },
+        }
+        ,
         WeaponKind.Gloves => sk =>
         {
             sk.At(-0.14f, 0.02f, 18f, k => k.Mirrored(WeaponPainter.Gloves));
             sk.At(0.14f, -0.02f, -18f, WeaponPainter.Gloves);
-        },
+        }
+        ,
         WeaponKind.Gauntlet or WeaponKind.Shield or WeaponKind.Bomb or WeaponKind.FrostCrown or WeaponKind.IceCream => sk => sk.At(0f, 0f, -12f, Main(kind)),
         WeaponKind.Boomerang => sk => sk.At(0f, 0f, 15f, WeaponPainter.Boomerang),
         WeaponKind.Guitar => sk => sk.At(0f, 0f, -40f, WeaponPainter.Guitar),
