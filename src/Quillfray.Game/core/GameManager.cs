@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
+using Quillfray.Game.Art;
 using Quillfray.Game.Services;
 
 namespace Quillfray.Game.Core;

@@ -1,6 +1,7 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Combat;

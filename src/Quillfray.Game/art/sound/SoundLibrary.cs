@@ -1,8 +1,7 @@
 using Quillfray.Engine.Audio;
 using Quillfray.Engine.Audio.Synth;
-using Quillfray.Game.Art;
 
-namespace Quillfray.Game.Core;
+namespace Quillfray.Game.Art;
 
 /// <summary>
 /// The game's clips by name: a synthesised sound bank of the game's recipes, shared by the whole
