@@ -3,7 +3,7 @@ using Quillfray.Game.Combat;
 namespace Quillfray.Game.Fight;
 
 /// <summary>The fight's own components behind a built fighter, for the fight code that sets them up and reads them.</summary>
-public static class FighterRigParts
+public static class FighterRigComponents
 {
     extension(FighterRig rig)
     {
