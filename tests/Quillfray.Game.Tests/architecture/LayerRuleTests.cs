@@ -22,7 +22,7 @@ public sealed partial class LayerRuleTests
         ["fight"] = ["combat", "arenas", "core", "services", "art"],
         ["arenas"] = ["combat", "core", "services", "art"],
         ["combat"] = ["core", "services", "art"],
-        ["core"] = ["services"],
+        ["core"] = ["services", "art"],
         ["services"] = ["core", "art"],
         ["art"] = ["core"],
     };

@@ -62,6 +62,12 @@ public static class FighterGeometry
 
     public static string SideName(bool isBlue) => isBlue ? "BLUE" : "RED";
 
+    /// <summary>Draw order of one fighter's parts is offset by this per side, so fighters never interleave.</summary>
+    public const int SideSortingStep = 100;
+
+    /// <summary>Where a side's pictures start in the drawing order (Red's above Blue's).</summary>
+    public static int SortBase(bool isBlue) => isBlue ? SideSortingStep : 2 * SideSortingStep;
+
     public static string NameOf(FighterPart part, bool isBlue) => string.Format(Parts[(int)part].NameFormat, SideName(isBlue));
 
     /// <summary>The art's name for a slot.</summary>

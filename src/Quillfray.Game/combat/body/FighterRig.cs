@@ -1,18 +1,20 @@
 using Quillfray.Engine;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Combat;
 
-/// <summary>What <see cref="FighterTemplate.Build"/> made: the fighter's objects, bodies and hooks.</summary>
+/// <summary>
+/// One built fighter: its objects, bodies and hooks. Weapons and body parts reach the whole
+/// fighter and its steering only through <see cref="IFighter"/> and <see cref="IFighterSteering"/>.
+/// </summary>
 public sealed class FighterRig
 {
-    public FighterRig(bool isBlue, GameObject root, PLayer player)
+    public FighterRig(bool isBlue, GameObject root, IFighter fighter)
     {
         IsBlue = isBlue;
         Root = root;
-        Player = player;
+        Fighter = fighter;
     }
 
     public bool IsBlue { get; }
@@ -20,12 +22,14 @@ public sealed class FighterRig
     /// <summary>"PLAYER_BLUE" or "PLAYER_RED": everything of the fighter hangs under it.</summary>
     public GameObject Root { get; }
 
-    public PLayer Player { get; }
+    /// <summary>The component on <see cref="Root"/> that stands for the whole fighter.</summary>
+    public IFighter Fighter { get; }
 
     /// <summary>"CENTER_BLUE" or "CENTER_RED", with the steering.</summary>
     public GameObject Center { get; internal set; } = null!;
 
-    public PlayerDirection Steering { get; internal set; } = null!;
+    /// <summary>The steering on <see cref="Center"/>.</summary>
+    public IFighterSteering FighterSteering { get; internal set; } = null!;
 
     public Rigidbody2D[] Bodies { get; } = new Rigidbody2D[FighterGeometry.Parts.Length];
 

@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.UI;
 

@@ -18,7 +18,7 @@ public static class WeaponKit
     public static AudioClip? Clash => SoundLibrary.Get(SoundNames.Clash);
 
     /// <summary>Where a side's weapon pictures start in the drawing order (Red's above Blue's).</summary>
-    public static int SortBase(bool isBlue) => isBlue ? FighterTemplate.SideSortingStep : 2 * FighterTemplate.SideSortingStep;
+    public static int SortBase(bool isBlue) => FighterGeometry.SortBase(isBlue);
 
     /// <summary>The side's light colour, for glows and sparks.</summary>
     public static Color Tint(bool isBlue) => isBlue ? ArtPalette.BlueLight : ArtPalette.RedLight;
@@ -108,7 +108,7 @@ public static class WeaponKit
         strike.powerSmallBody = strength.SmallBody;
         SoundPlay.AddClip(strike.clipWeapon, clash);
         SoundPlay.AddClip(strike.clipPart, hit);
-        SoundPlay.AddClip(strike.clipPart, FighterTemplate.HitLight);
+        SoundPlay.AddClip(strike.clipPart, FighterSounds.HitLight);
         return strike;
     }
 }

@@ -34,7 +34,7 @@ public static class WeaponPieces
     public static CollisionWeapon Strike(WeaponBuildContext context, GameObject weapon, bool isBlue, StrikeStrength strength, string flashName)
     {
         var hit = HitEffect.Create(flashName + "_" + FighterGeometry.SideName(isBlue), Color.White, 400);
-        return WeaponKit.Strike(weapon, context, isBlue, hit.GameObject, strength, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        return WeaponKit.Strike(weapon, context, isBlue, hit.GameObject, strength, WeaponKit.Clash, FighterSounds.HitHeavy);
     }
 
     /// <summary>Deactivates and reactivates <paramref name="effect"/> at <paramref name="point"/> so it plays again from the start.</summary>

@@ -85,7 +85,7 @@ public static class BootTemplate
 
         // Connected to its leg by the wiring (see PutOn).
         var joint = MeleeKit.Hinge(boot, null, Vector2.Zero, AnklePoint, 12f);
-        MeleeKit.Strike(context, boot, isBlue, Color.White, 0.9f, Stomp, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, boot, isBlue, Color.White, 0.9f, Stomp, FighterSounds.HitHeavy);
 
         var blast = BuildBlast(isBlue, left, out var effector, out var circle);
         var control = MeleeKit.Arm<BootControll>(boot, context, isBlue, Kick);

@@ -45,7 +45,7 @@ public static class GauntletTemplate
         fist.Radius = 0.34f;
         fist.Offset = new Vector2(0f, info.Tip.Y * 0.55f);
         var joint = MeleeKit.Hinge(gauntlet, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 15f);
-        MeleeKit.Strike(context, gauntlet, isBlue, Color.White, 1.1f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, gauntlet, isBlue, Color.White, 1.1f, WeaponKit.Clash, FighterSounds.HitHeavy);
 
         var control = MeleeKit.Arm<GauntletControll>(gauntlet, context, isBlue, Ability);
         control.Protection = BuildProtection(context, isBlue);
@@ -66,7 +66,7 @@ public static class GauntletTemplate
         body.BodyType = RigidbodyType2D.Kinematic;
         dome.AddComponent<CircleCollider2D>().Radius = ProtectionRadius;
         MeleeKit.KnockBack(Child(dome, "PUSH", isBlue), isBlue, ProtectionRadius + 0.6f, ProtectionPush, out _);
-        MeleeKit.Strike(context, dome, isBlue, look.Color, 0.8f, WeaponKit.Clash, FighterTemplate.HitLight);
+        MeleeKit.Strike(context, dome, isBlue, look.Color, 0.8f, WeaponKit.Clash, FighterSounds.HitLight);
         var effect = dome.AddComponent<TimedEffect>();
         effect.lifeSteps = PROTECTION_STEPS;
         effect.look = look;
@@ -83,7 +83,7 @@ public static class GauntletTemplate
         MeleeKit.Floating(hole, 1f, drag: 0.4f);
         hole.AddComponent<CircleCollider2D>().Radius = 0.55f;
         hole.AddComponent<BlackHolePull>().targets.AddRange(context.Opponent(isBlue).Bodies);
-        MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, hole, isBlue, new Color(200, 120, 255), 1.2f, WeaponKit.Clash, FighterSounds.HitHeavy);
         var swirl = MeleeKit.Trail(hole, new Color(170, 90, 255), 50f, 0.4f, 364);
         swirl.Shape = ParticleShape.Circle;
         swirl.ShapeRadius = 1.6f;
@@ -131,7 +131,7 @@ public static class GauntletTemplate
         body.GravityScale = 1.5f;
         body.IsBullet = true;
         rock.AddComponent<CircleCollider2D>().Radius = 0.85f;
-        MeleeKit.Strike(context, rock, isBlue, new Color(255, 170, 60), 1.4f, SoundLibrary.Get(SoundNames.Explosion), FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, rock, isBlue, new Color(255, 170, 60), 1.4f, SoundLibrary.Get(SoundNames.Explosion), FighterSounds.HitHeavy);
         var fire = MeleeKit.Trail(rock, new Color(255, 150, 40), 90f, 1f, 369);
         fire.PlayOnAwake = true;
         var effect = rock.AddComponent<TimedEffect>();

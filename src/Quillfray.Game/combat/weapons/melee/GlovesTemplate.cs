@@ -82,7 +82,7 @@ public static class GlovesTemplate
         fist.Offset = new Vector2(0f, info.Tip.Y * 0.5f);
         // The left glove's hinge is connected by the wiring.
         MeleeKit.Hinge(glove, left ? null : rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
-        MeleeKit.Strike(context, glove, isBlue, Color.White, 0.9f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, glove, isBlue, Color.White, 0.9f, WeaponKit.Clash, FighterSounds.HitHeavy);
 
         // Children in a fixed order: the flame, the team cuff, the ready glow.
         var flameLook = MeleeKit.Look(glove, NAME_FLAME, EffectArt.Flame, new Vector2(0f, -0.45f), -90f, sort - 1, new Vector2(0.9f, 0.5f));
@@ -104,7 +104,7 @@ public static class GlovesTemplate
         var first = BuildPunch(context, isBlue, 1, out var effector, out var circle);
         var second = BuildPunch(context, isBlue, 2, out _, out _);
         var control = MeleeKit.Arm<Gloves>(right, context, isBlue, Ability);
-        control.Directionplayer = rig.Steering;
+        control.Directionplayer = rig.FighterSteering;
         control.HandLower = rig.Body(FighterPart.HandLowerLeft);
         control.ObjectGloveConnect = right;
         control.imageGlove = right.Transform.GetChild(READY_CHILD).GameObject;
@@ -126,7 +126,7 @@ public static class GlovesTemplate
         MeleeKit.Floating(punch, PunchMass, bullet: true);
         punch.AddComponent<CircleCollider2D>().Radius = 0.45f;
         effector = MeleeKit.KnockBack(punch, isBlue, Gloves.KNOCK_BACK_RADIUS, Gloves.KNOCK_BACK_FORCE, out circle);
-        MeleeKit.Strike(context, punch, isBlue, new Color(255, 230, 120), 1.5f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, punch, isBlue, new Color(255, 230, 120), 1.5f, WeaponKit.Clash, FighterSounds.HitHeavy);
         MeleeKit.Trail(punch, WeaponKit.Tint(isBlue), 50f, 0.4f, 379).PlayOnAwake = true;
         var effect = punch.AddComponent<TimedEffect>();
         effect.lifeSteps = PUNCH_STEPS;

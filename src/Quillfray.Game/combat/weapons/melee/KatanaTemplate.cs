@@ -77,7 +77,7 @@ public static class KatanaTemplate
         pommel.Anchor = PommelPoint;
         pommel.ConnectedAnchor = FighterGeometry.HandPoint;
 
-        MeleeKit.Strike(context, katana, isBlue, Color.White, 1f, WeaponKit.Clash, FighterTemplate.HitHeavy, "HIT_KATANA_" + FighterGeometry.SideName(isBlue));
+        MeleeKit.Strike(context, katana, isBlue, Color.White, 1f, WeaponKit.Clash, FighterSounds.HitHeavy, "HIT_KATANA_" + FighterGeometry.SideName(isBlue));
         var control = MeleeKit.Arm<KatanaControll>(katana, context, isBlue, Ability);
         control.DragonForce = dragon;
         control.symboleUlt = mark;
@@ -121,7 +121,7 @@ public static class KatanaTemplate
         strike.powerSmallBody = WeaponTuning.KatanaPowerSmallBody * 2f;
         strike.powerBody = WeaponTuning.KatanaPowerBody * 2f;
         SoundPlay.AddClip(strike.clipWeapon, WeaponKit.Clash);
-        SoundPlay.AddClip(strike.clipPart, FighterTemplate.HitHeavy);
+        SoundPlay.AddClip(strike.clipPart, FighterSounds.HitHeavy);
         var projectile = dragon.AddComponent<DragonProjectile>();
         projectile.trail = trail;
         dragon.SetActive(false);

@@ -54,7 +54,7 @@ public static class SawTemplate
         grip.Size = new Vector2(0.22f, Axle.Y);
         grip.Offset = new Vector2(0f, Axle.Y * 0.5f);
         MeleeKit.Hinge(holder, rig.Body(FighterPart.HandLowerRight), Vector2.Zero, FighterGeometry.HandPoint, 20f);
-        MeleeKit.Strike(context, holder, isBlue, Color.White, 0.6f, WeaponKit.Clash, FighterTemplate.HitLight);
+        MeleeKit.Strike(context, holder, isBlue, Color.White, 0.6f, WeaponKit.Clash, FighterSounds.HitLight);
         holder.SetActive(false);
         return holder;
     }
@@ -75,7 +75,7 @@ public static class SawTemplate
         var skin = MeleeKit.Look(blade, "BLADE", WeaponArt.SpriteName(WeaponKind.Saw) + "/blade", Vector2.Zero, 0f, sort);
         skin.Transform.LocalScale = new Vector2(art, art);
         var axle = MeleeKit.Hinge(blade, null, Vector2.Zero, Axle);
-        MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        MeleeKit.Strike(context, blade, isBlue, new Color(255, 240, 200), 1.1f, WeaponKit.Clash, FighterSounds.HitHeavy);
 
         var control = MeleeKit.Arm<SawControll>(blade, context, isBlue, Ability);
         control.sawBladeSkin = skin.Transform;

@@ -93,7 +93,7 @@ public static class SpearTemplate
         var sparks = MeleeKit.Sparks(sphere, tint, 40f, new FloatRange(0.15f, 0.35f), new FloatRange(2f, 5f), new FloatRange(0.1f, 0.25f), SphereRadius, 361);
 
         var electric = sphere.AddComponent<SpearElectric>();
-        electric.playerStop = context.Opponent(isBlue).Player;
+        electric.playerStop = context.Opponent(isBlue).Fighter;
         var flight = sphere.AddComponent<SphereFlight>();
         flight.look = look;
         flight.body = trigger;

@@ -77,7 +77,7 @@ public static class ShooterKit
     public static CollisionWeapon Strike(GameObject striker, WeaponBuildContext context, bool isBlue, HitEffect hit, float strength = 1f) =>
         WeaponKit.Strike(striker, context, isBlue, hit.GameObject,
             new StrikeStrength(Strength.Weapon * strength, Strength.Head * strength, Strength.Body * strength, Strength.SmallBody * strength),
-            WeaponKit.Clash, FighterTemplate.HitHeavy);
+            WeaponKit.Clash, FighterSounds.HitHeavy);
 
     /// <summary>A marker child at <paramref name="local"/> (muzzle, string tips).</summary>
     public static Transform Point(GameObject weapon, string name, Vector2 local)

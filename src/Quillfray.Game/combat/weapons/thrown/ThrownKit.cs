@@ -53,7 +53,7 @@ public static class ThrownKit
         var hit = HitEffect.Create("HIT_" + piece.Name + "_" + FighterGeometry.SideName(isBlue), tint, 400);
         var power = new StrikeStrength(WeaponTuning.KatanaPowerWeapon, WeaponTuning.KatanaPowerHead * strength,
             WeaponTuning.KatanaPowerBody * strength, WeaponTuning.KatanaPowerSmallBody * strength);
-        return WeaponKit.Strike(piece, context, isBlue, hit.GameObject, power, WeaponKit.Clash, FighterTemplate.HitHeavy);
+        return WeaponKit.Strike(piece, context, isBlue, hit.GameObject, power, WeaponKit.Clash, FighterSounds.HitHeavy);
     }
 
     /// <summary>The ready mark shown on the weapon (white until charged).</summary>

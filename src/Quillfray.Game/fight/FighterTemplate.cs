@@ -1,13 +1,11 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Audio;
 using Quillfray.Engine.Physics;
 using Quillfray.Engine.Rendering;
-using Quillfray.Game.Art;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
-namespace Quillfray.Game.Combat;
+namespace Quillfray.Game.Fight;
 
 /// <summary>
 /// Builds one ragdoll fighter: eleven bodies on ten hinges under "PLAYER_BLUE" or "PLAYER_RED",
@@ -24,15 +22,6 @@ public static class FighterTemplate
     public const string NAME_EVENT_HAT = "EVENT_HAT";
     public const string NAME_WEAPONS_FORMAT = "WEAPONS_{0}";
 
-    /// <summary>Draw order of one fighter's parts is offset by this per side, so fighters never interleave.</summary>
-    public const int SideSortingStep = 100;
-
-    public static AudioClip? InjuryMale => SoundLibrary.Get("punch");
-    public static AudioClip? InjuryFemale => SoundLibrary.Get("hit_light");
-    public static AudioClip? HitLight => SoundLibrary.Get("hit_light");
-    public static AudioClip? HitHeavy => SoundLibrary.Get("hit_heavy");
-    public static AudioClip? Effort => SoundLibrary.Get("jump");
-
     /// <summary>Builds a fighter standing with its feet at <paramref name="feet"/>.</summary>
     public static FighterRig Build(bool isBlue, Vector2 feet, StickControl? left, StickControl? right, Sound? sound)
     {
@@ -44,7 +33,7 @@ public static class FighterTemplate
         player.isBlue = isBlue;
         var rig = new FighterRig(isBlue, root, player);
         int layer = FightLayers.BodyLayer(isBlue);
-        int sortBase = isBlue ? SideSortingStep : 2 * SideSortingStep;
+        int sortBase = FighterGeometry.SortBase(isBlue);
         var material = new PhysicsMaterial2D("Fighter", FighterTuning.Friction);
 
         foreach (var piece in FighterGeometry.Parts)
@@ -101,10 +90,10 @@ public static class FighterTemplate
         BuildHooks(rig, sortBase);
 
         player.audioSource = sound?.soundInji;
-        SoundPlay.AddClip(player.InJuredMale, InjuryMale);
-        SoundPlay.AddClip(player.InJuredFeMale, InjuryFemale);
-        SoundPlay.AddClip(player.hitPart, HitLight);
-        SoundPlay.AddClip(player.hitPart, HitHeavy);
+        SoundPlay.AddClip(player.InJuredMale, FighterSounds.InjuryMale);
+        SoundPlay.AddClip(player.InJuredFeMale, FighterSounds.InjuryFemale);
+        SoundPlay.AddClip(player.hitPart, FighterSounds.HitLight);
+        SoundPlay.AddClip(player.hitPart, FighterSounds.HitHeavy);
         return rig;
     }
 
@@ -132,10 +121,10 @@ public static class FighterTemplate
         steering.rightJoystick = right;
         steering.PlayerOneOrTwo = !rig.IsBlue;
         steering.sound = sound;
-        steering.PowerJump = Effort;
+        steering.PowerJump = FighterSounds.Effort;
         steering.HeadFlip.Add(rig.Renderers[(int)FighterPart.Head]);
         rig.Center = center;
-        rig.Steering = steering;
+        rig.FighterSteering = steering;
     }
 
     private static void BuildLimbs(FighterRig rig)

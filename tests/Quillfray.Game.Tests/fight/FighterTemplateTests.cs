@@ -6,10 +6,9 @@ using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Tests.Core;
-using Quillfray.Game.Tests.Fight;
 using ArtPalette = Quillfray.Game.Art.ArtPalette;
 
-namespace Quillfray.Game.Tests.Combat;
+namespace Quillfray.Game.Tests.Fight;
 
 public sealed class FighterTemplateTests : IDisposable
 {
@@ -40,6 +39,9 @@ public sealed class FighterTemplateTests : IDisposable
         Assert.Equal(ConstClass.TAG_ELEMENT, GameObject.Find("HAND_" + side + "_UP_RIGHT")!.Tag);
         Assert.Equal(ConstClass.TAG_ELEMENT, GameObject.Find("HAND_" + side + "_LOWER_RIGHT")!.Tag);
         Assert.NotNull(GameObject.Find("CENTER_" + side)!.GetComponent<PlayerDirection>());
+        Assert.Same(rig.Root.GetComponent<PLayer>(), rig.Fighter);
+        Assert.Same(GameObject.Find("CENTER_" + side)!.GetComponent<PlayerDirection>(), rig.FighterSteering);
+        Assert.Equal(!isBlue, rig.FighterSteering.IsRed);
         Assert.Equal(11, rig.Root.GetComponentsInChildren<CustomSkeleton>().Count);
         Assert.Equal(2, rig.Player.upLegSkeletons.Count);
         Assert.Equal(2, rig.Player.lowerLegSkeletons.Count);

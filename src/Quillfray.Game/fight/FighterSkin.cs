@@ -2,10 +2,10 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Game.Art;
+using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
-using Quillfray.Game.Fight;
 
-namespace Quillfray.Game.Combat;
+namespace Quillfray.Game.Fight;
 
 /// <summary>How one part's picture sits on it: the sprite, its tint, its offset from the hinge and its drawn size.</summary>
 public readonly record struct PartLook(Sprite Sprite, Color Color, Vector2 Offset, Vector2 Size);
