@@ -20,6 +20,10 @@ public sealed class MenuAllocationTests : IDisposable
         menu.Runtime.RunFor(4f); // slides, the return-to-mode wait, the pointer's fade and the first video load are over
         Assert.Equal(storyStarted == 1, ui.parFireWork.ActiveSelf);
 
+        // One more stretch before measuring: with test classes running side by side, a one-off
+        // set-up (a shared sprite or clip first needed here) can land late; a per-frame cost shows in
+        // every stretch, so the measured one still catches it.
+        menu.Runtime.Step(250);
         long before = GC.GetAllocatedBytesForCurrentThread();
         menu.Runtime.Step(500);
         long total = GC.GetAllocatedBytesForCurrentThread() - before;
