@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+using Quillfray.Game.UI;
+
+namespace Quillfray.Game.Modes;
+
+/// <summary>
+/// Scene 4, the first-launch tutorial: the fight arena (which builds the tutorial's yard while the
+/// tutorial is not done), its camera following Blue, and the ten step cards over it.
+/// </summary>
+public static class TutorialScene
+{
+    public const string NAME = "Tutorial";
+    public const string NAME_TUTORIALS = "Tutorials";
+    public const float START_SIZE = 8f;
+
+    private static readonly Vector2 CardSize = new(1400f, 300f);
+    private static readonly Vector2 CardAt = new(0f, 330f);
+    private static readonly Vector2 ButtonSize = new(380f, 120f);
+    private static readonly Vector2 SkipSize = new(220f, 90f);
+
+    public static SceneDefinition Definition { get; } = new(GameScenes.TUTORIAL, NAME, _ => Build());
+
+    public static Tutorials Build()
+    {
+        var parts = ArenaScene.Build();
+        parts.CameraRig.isTutorial = true;
+        parts.Camera.OrthographicSize = START_SIZE;
+
+        DialogArt.Register();
+        var canvas = UiFactory.CreateCanvas("TutorialCanvas", sortingOrder: 40);
+        var holder = new GameObject(NAME_TUTORIALS);
+        holder.SetActive(false);
+        var tutorials = holder.AddComponent<Tutorials>();
+        tutorials.mainCamera = parts.Camera;
+        tutorials.headBlue = parts.Blue.Head;
+        tutorials.blue = parts.Blue;
+        tutorials.red = parts.Red;
+        tutorials.clipNextStep = SoundLibrary.Get(SoundNames.PopupOpen);
+        tutorials.clipComplete = SoundLibrary.Get(SoundNames.RewardFanfare);
+        tutorials.clipPickUpWeapon = SoundLibrary.Get(SoundNames.Coin);
+        for (int i = 0; i < TutorialSteps.All.Length; i++)
+        {
+            tutorials.step.Add(Panel(canvas, tutorials, i, TutorialSteps.All[i]));
+        }
+
+        holder.SetActive(true);
+        return tutorials;
+    }
+
+    /// <summary>One step: the panel, a frame as its first child and the card inside it, so the card pops on its own.</summary>
+    private static GameObject Panel(Canvas canvas, Tutorials tutorials, int index, TutorialSteps.Card step)
+    {
+        var panel = UiFactory.CreateStretched("Step" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), canvas);
+        panel.GameObject.SetActive(false);
+        var frame = UiFactory.CreateStretched("Frame", panel);
+        var card = DialogLook.Card(frame, "Card", CardAt, CardSize);
+        DialogLook.Ribbon(card, step.Title, 620f, CardSize.Y * 0.5f - 4f);
+        DialogLook.Message(card, "Text", new Vector2(-150f, -30f), new Vector2(1000f, 180f), step.Text);
+
+        Selectable? first = null;
+        if (step.Button is { } label)
+        {
+            var button = DialogLook.Button(card, "ButtonContinue", new Vector2(470f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
+            button.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
+            first = button;
+        }
+        else if (step.Timed)
+        {
+            Timer(card, tutorials);
+        }
+
+        if (index < TutorialSteps.All.Length - 1)
+        {
+            var skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -470f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
+            skip.OnClick += tutorials.OnClickSkip;
+            first ??= skip;
+        }
+
+        panel.GameObject.AddComponent<FocusScope>().DefaultSelection = first;
+        return panel.GameObject;
+    }
+
+    /// <summary>The step's ten-second countdown: a number over a draining bar on the card's right.</summary>
+    private static void Timer(Image card, Tutorials tutorials)
+    {
+        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(470f, -60f), new Vector2(320f, 40f));
+        back.Color = new Color(40, 50, 90);
+        var bar = UiFactory.CreateImage("Fill", back, DialogLook.Centre, Vector2.Zero, new Vector2(320f, 40f));
+        bar.Color = new Color(255, 200, 60);
+        bar.Type = ImageType.Filled;
+        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(470f, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
+        var timer = card.GameObject.AddComponent<TimeReduce>();
+        timer.txtTime = number;
+        timer.loadBar = bar;
+        timer.tutorials = tutorials.NextStep;
+    }
+}
