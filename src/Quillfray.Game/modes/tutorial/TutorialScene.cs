@@ -19,8 +19,8 @@ public static class TutorialScene
     public const string NAME_TUTORIALS = "Tutorials";
     public const float START_SIZE = 8f;
 
-    private static readonly Vector2 CardSize = new(1400f, 300f);
-    private static readonly Vector2 CardAt = new(0f, 330f);
+    private static readonly Vector2 CardSize = new(1300f, 300f);
+    private static readonly Vector2 CardAt = new(-40f, 320f);
     private static readonly Vector2 ButtonSize = new(380f, 120f);
     private static readonly Vector2 SkipSize = new(220f, 90f);
 
@@ -61,12 +61,12 @@ public static class TutorialScene
         var frame = UiFactory.CreateStretched("Frame", panel);
         var card = DialogLook.Card(frame, "Card", CardAt, CardSize);
         DialogLook.Ribbon(card, step.Title, 620f, CardSize.Y * 0.5f - 4f);
-        DialogLook.Message(card, "Text", new Vector2(-150f, -30f), new Vector2(1000f, 180f), step.Text);
+        DialogLook.Message(card, "Text", new Vector2(-190f, -30f), new Vector2(840f, 180f), step.Text);
 
         Selectable? first = null;
         if (step.Button is { } label)
         {
-            var button = DialogLook.Button(card, "ButtonContinue", new Vector2(470f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
+            var button = DialogLook.Button(card, "ButtonContinue", new Vector2(420f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
             button.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
             first = button;
         }
@@ -77,7 +77,7 @@ public static class TutorialScene
 
         if (index < TutorialSteps.All.Length - 1)
         {
-            var skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -470f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
+            var skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -360f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
             skip.OnClick += tutorials.OnClickSkip;
             first ??= skip;
         }
@@ -89,12 +89,12 @@ public static class TutorialScene
     /// <summary>The step's ten-second countdown: a number over a draining bar on the card's right.</summary>
     private static void Timer(Image card, Tutorials tutorials)
     {
-        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(470f, -60f), new Vector2(320f, 40f));
+        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(420f, -60f), new Vector2(320f, 40f));
         back.Color = new Color(40, 50, 90);
         var bar = UiFactory.CreateImage("Fill", back, DialogLook.Centre, Vector2.Zero, new Vector2(320f, 40f));
         bar.Color = new Color(255, 200, 60);
         bar.Type = ImageType.Filled;
-        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(470f, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
+        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(420f, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
         var timer = card.GameObject.AddComponent<TimeReduce>();
         timer.txtTime = number;
         timer.loadBar = bar;

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -61,6 +62,24 @@ public sealed class TutorialTests : IDisposable
         AssertOnlyShown(tutorials, Tutorials.STEPS - 1);
         Assert.Equal(GameScenes.TUTORIAL, fight.Scene);
         Assert.Equal(0, Prefs.GetInt(ConstClass.TURTORIAL));
+    }
+
+    [Fact]
+    public void Enter_presses_each_card_s_button_once_and_a_timed_card_s_focus_is_on_skip()
+    {
+        var tutorials = Open();
+        PressKey(Key.Enter);
+        Assert.Equal(1, tutorials.NumStep);
+        Assert.Equal("ButtonContinue", FocusNavigator.Current.Focused?.GameObject.Name);
+        PressKey(Key.Enter);
+        Assert.Equal(2, tutorials.NumStep);
+
+        // The timed step has no button of its own: the focus sits on its skip.
+        Assert.Equal("ButtonSkip", FocusNavigator.Current.Focused?.GameObject.Name);
+        PressKey(Key.Enter);
+        fight.Runtime.Step();
+        Assert.Equal(GameScenes.MAIN_MENU, fight.Scene);
+        Assert.Equal((1, 1), (Prefs.GetInt(ConstClass.TURTORIAL), Prefs.GetInt(ConstClass.SKIP_TURTORIAL)));
     }
 
     [Fact]
@@ -167,6 +186,30 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(GameScenes.TUTORIAL, fight.Scene);
         Assert.Equal(1, tutorials.NumStep);
         Assert.True(fight.LogLines.Contains(LogLevel.Info, "back at the start"));
+    }
+
+    /// <summary>Holds <paramref name="key"/> for a few frames, then lets go.</summary>
+    private void PressKey(Key key)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            KeyFrame(key);
+        }
+
+        KeyFrame(null);
+    }
+
+    private void KeyFrame(Key? key)
+    {
+        var snapshot = Input.Snapshot;
+        snapshot.BeginFrame();
+        snapshot.ReleaseAllKeys();
+        if (key is Key held)
+        {
+            snapshot.SetKey(held, true);
+        }
+
+        fight.Runtime.Step();
     }
 
     private Tutorials Open()
