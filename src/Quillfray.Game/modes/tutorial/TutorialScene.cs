@@ -61,28 +61,38 @@ public static class TutorialScene
         var frame = UiFactory.CreateStretched("Frame", panel);
         var card = DialogLook.Card(frame, "Card", CardAt, CardSize);
         DialogLook.Ribbon(card, step.Title, 620f, CardSize.Y * 0.5f - 4f);
-        DialogLook.Message(card, "Text", new Vector2(-190f, -30f), new Vector2(840f, 180f), step.Text);
+        DialogLook.Message(card, "Text", new Vector2(-230f, -30f), new Vector2(740f, 180f), step.Text);
 
-        Selectable? first = null;
+        Button? main = null;
         if (step.Button is { } label)
         {
-            var button = DialogLook.Button(card, "ButtonContinue", new Vector2(420f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
-            button.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
-            first = button;
+            main = DialogLook.Button(card, "ButtonContinue", new Vector2(420f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
+            main.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
         }
         else if (step.Timed)
         {
             Timer(card, tutorials);
         }
 
+        Button? skip = null;
         if (index < TutorialSteps.All.Length - 1)
         {
-            var skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -360f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
+            skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -360f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
             skip.OnClick += tutorials.OnClickSkip;
-            first ??= skip;
         }
 
-        panel.GameObject.AddComponent<FocusScope>().DefaultSelection = first;
+        // Steering keys also move the focus ring, so once the player steers only the card's own
+        // button is in reach: a stray arrow and Enter must not skip the lesson. Skip stays in
+        // reach of the keys on the welcome card; a timed card takes no keys at all.
+        if (index == 0)
+        {
+            panel.GameObject.AddComponent<FocusScope>().DefaultSelection = main ?? (Selectable?)skip;
+        }
+        else if (main is not null)
+        {
+            frame.GameObject.AddComponent<FocusScope>().DefaultSelection = main;
+        }
+
         return panel.GameObject;
     }
 

@@ -65,16 +65,33 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void Enter_presses_each_card_s_button_once_and_a_timed_card_s_focus_is_on_skip()
+    public void Enter_presses_each_card_s_button_once_and_steering_keys_never_bring_skip_into_reach()
     {
         var tutorials = Open();
         PressKey(Key.Enter);
         Assert.Equal(1, tutorials.NumStep);
-        Assert.Equal("ButtonContinue", FocusNavigator.Current.Focused?.GameObject.Name);
+
+        // The steer card: steering moves nothing but the fighter, the focus stays on continue.
+        foreach (var key in new[] { Key.D, Key.Right, Key.S, Key.Down, Key.Tab })
+        {
+            PressKey(key);
+            Assert.Equal("ButtonContinue", FocusNavigator.Current.Focused?.GameObject.Name);
+        }
+
         PressKey(Key.Enter);
         Assert.Equal(2, tutorials.NumStep);
 
-        // The timed step has no button of its own: the focus sits on its skip.
+        // A timed card has nothing to focus, so Enter does nothing there.
+        Assert.Null(FocusNavigator.Current.Focused);
+        PressKey(Key.Enter);
+        Assert.Equal((2, GameScenes.TUTORIAL), (tutorials.NumStep, fight.Scene));
+    }
+
+    [Fact]
+    public void On_the_welcome_card_the_keys_reach_skip()
+    {
+        Open();
+        PressKey(Key.Tab);
         Assert.Equal("ButtonSkip", FocusNavigator.Current.Focused?.GameObject.Name);
         PressKey(Key.Enter);
         fight.Runtime.Step();
