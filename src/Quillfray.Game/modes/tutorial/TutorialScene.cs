@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Art;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
@@ -23,6 +25,10 @@ public static class TutorialScene
     private static readonly Vector2 CardAt = new(-40f, 320f);
     private static readonly Vector2 ButtonSize = new(380f, 120f);
     private static readonly Vector2 SkipSize = new(220f, 90f);
+
+    private const float MarkerSize = 2f;
+    private static readonly Vector2 MoveHereAt = new(2f, 1.6f);
+    private static readonly Vector2 WeaponHereAt = new(-12f, 1.6f);
 
     public static SceneDefinition Definition { get; } = new(GameScenes.TUTORIAL, NAME, _ => Build());
 
@@ -49,8 +55,31 @@ public static class TutorialScene
             tutorials.step.Add(Panel(canvas, tutorials, i, TutorialSteps.All[i]));
         }
 
+        tutorials.moveHere = Marker(tutorials, "MoveHere", MoveHereAt, isWeapon: false);
+        tutorials.weaponHere = Marker(tutorials, "WeaponHere", WeaponHereAt, isWeapon: true);
         holder.SetActive(true);
         return tutorials;
+    }
+
+    /// <summary>A star on the yard, hidden until its step shows it; Blue walking into it moves the tutorial on.</summary>
+    private static GameObject Marker(Tutorials tutorials, string name, Vector2 at, bool isWeapon)
+    {
+        var marker = new GameObject(name);
+        marker.SetActive(false);
+        marker.Transform.Position = at;
+        marker.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        var area = marker.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(MarkerSize, MarkerSize * 2f);
+        area.IsTrigger = true;
+        var look = marker.AddComponent<SpriteRenderer>();
+        look.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.Star);
+        look.Size = new Vector2(MarkerSize, MarkerSize);
+        look.SortingOrder = 50;
+        var box = marker.AddComponent<BoxTutorial>();
+        box.tutorials = tutorials;
+        box.col = area;
+        box.isWeapon = isWeapon;
+        return marker;
     }
 
     /// <summary>One step: the panel, a frame as its first child and the card inside it, so the card pops on its own.</summary>

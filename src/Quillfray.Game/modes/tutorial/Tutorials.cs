@@ -205,6 +205,9 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
     {
         PlayNext(left == STEPS - 2 ? clipComplete : clipNextStep);
         PopCard(NumStep, widthOnly: left is 0 or 1 or 3 or 5 or 7);
+
+        // A hidden step's countdown keeps running; once its step is left it must not move the tutorial on again.
+        PassTimer(left);
         switch (left)
         {
             case 1:
@@ -220,7 +223,6 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 Arrow(true);
                 break;
             case 2:
-                PassTimer(2);
                 Mute(true);
                 Arrow(false);
                 CamZoomIn(8f, 3.5f);
@@ -244,7 +246,6 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 Free(headBlue);
                 break;
             case 6:
-                PassTimer(6);
                 Mute(true);
                 Arrow(false);
                 weaponHere?.SetActive(false);

@@ -137,6 +137,57 @@ public sealed class TutorialTests : IDisposable
         Assert.True(fight.StepUntil(() => tutorials.NumStep == 5, (int)(TimeReduce.SECONDS / 0.02f) + 10), "the ten-second timer moves the tutorial on");
     }
 
+    [Fact]
+    public void Timers_of_steps_left_early_never_move_the_tutorial_on_later()
+    {
+        var tutorials = Open();
+        for (int i = 0; i < 5; i++)
+        {
+            tutorials.OnClickContinue(); // passes the timed steps 2 and 4 at once
+        }
+
+        fight.Runtime.Step((int)(TimeReduce.SECONDS / 0.02f) + 10);
+        Assert.Equal(5, tutorials.NumStep);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(6, true)]
+    public void Only_Blue_touching_a_marker_moves_the_tutorial_on_once_and_the_marker_goes(int markerStep, bool isWeapon)
+    {
+        var tutorials = Open();
+        for (int i = 0; i < markerStep; i++)
+        {
+            tutorials.OnClickContinue();
+        }
+
+        var marker = (isWeapon ? tutorials.weaponHere : tutorials.moveHere)!;
+        Assert.True(marker.ActiveSelf);
+        var box = marker.GetComponent<BoxTutorial>()!;
+        fight.Runtime.Step(Tutorials.STEP_GUARD);
+
+        box.Touch(fight.Arena.Red.Body(FighterPart.Head).GameObject);
+        Assert.True(marker.ActiveSelf);
+
+        box.Touch(fight.Arena.Blue.Body(FighterPart.Head).GameObject);
+        Assert.False(marker.ActiveSelf);
+        int after = markerStep + 1;
+        if (isWeapon)
+        {
+            // The pick-up is seen for a moment before the next step.
+            Assert.Equal(markerStep, tutorials.NumStep);
+            Assert.True(fight.StepUntil(() => tutorials.NumStep == after, (int)(Tutorials.NEXT_STEP_DELAY / 0.02f) + 5));
+        }
+        else
+        {
+            Assert.Equal(after, tutorials.NumStep);
+        }
+
+        // The step's timer runs out later without skipping the next step.
+        fight.Runtime.Step((int)(TimeReduce.SECONDS / 0.02f) + 10);
+        Assert.Equal(after, tutorials.NumStep);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(true, 6)]
