@@ -22,6 +22,7 @@ public static class GameBuild
         FightScenes.Register(runtime);
         ResultScreens.Install();
         runtime.Scenes.Register(MenuScene.Definition);
+        runtime.Scenes.Register(TutorialScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
         runtime.Scenes.Register(DialogsPreviewScene.Definition);

@@ -7,7 +7,7 @@ using Quillfray.Game.Tests.Fight;
 
 namespace Quillfray.Game.Tests;
 
-/// <summary>The game's own build (the menu, no tutorial scene yet) started the way the host starts it.</summary>
+/// <summary>The game's own build (the tutorial, the menu and the fight) started the way the host starts it.</summary>
 public sealed class GameBuildTests : IDisposable
 {
     private readonly FightFixture fight = new();
@@ -21,13 +21,13 @@ public sealed class GameBuildTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 0, GameScenes.MAIN_MENU, false)] // first launch: the tutorial is not built, so the menu
+    [InlineData(null, 0, GameScenes.TUTORIAL, false)] // first launch: the tutorial
     [InlineData(null, 1, GameScenes.MAIN_MENU, false)] // later launches: the menu
     [InlineData(GameScenes.MAIN_MENU, 0, GameScenes.MAIN_MENU, false)]
     [InlineData(GameScenes.FIGHT_INTRO, 1, GameScenes.FIGHT_INTRO, false)]
-    [InlineData(GameScenes.TUTORIAL, 0, GameScenes.MAIN_MENU, true)]
+    [InlineData(GameScenes.TUTORIAL, 0, GameScenes.TUTORIAL, false)]
     [InlineData(57, 1, GameScenes.MAIN_MENU, true)]
-    public void A_start_opens_the_menu_or_the_scene_asked_for_and_only_a_scene_asked_for_that_is_not_built_logs_an_error(int? scene, int tutorialDone, int opened, bool error)
+    public void A_start_opens_the_tutorial_or_the_menu_or_the_scene_asked_for_and_only_a_scene_asked_for_that_is_not_built_logs_an_error(int? scene, int tutorialDone, int opened, bool error)
     {
         Directory.CreateDirectory(folder);
         var store = GameBuild.Prepare(fight.Runtime, folder, Array.Empty<string>());

@@ -79,7 +79,7 @@ public sealed class endgame : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (IsStopped || ZoneRules.Loser(other.GameObject, BlueShielded) is not bool blueLost)
+        if (IsStopped || ZoneRules.Loser(other.GameObject, BlueShielded) is not bool blueLost || Caught(blueLost))
         {
             return;
         }
@@ -100,7 +100,7 @@ public sealed class endgame : Behaviour
     /// <summary>A collision of <paramref name="other"/> (with its body) with the zone at <paramref name="points"/>.</summary>
     internal void Touch(GameObject other, Rigidbody2D? body, ReadOnlySpan<Microsoft.Xna.Framework.Vector2> points)
     {
-        if (IsStopped || ZoneRules.Loser(other, BlueShielded) is not bool blueLost)
+        if (IsStopped || ZoneRules.Loser(other, BlueShielded) is not bool blueLost || Caught(blueLost))
         {
             return;
         }
@@ -113,6 +113,8 @@ public sealed class endgame : Behaviour
         Tween.KillAll();
         StartCoroutine(Lock(blueLost));
     }
+
+    private static bool Caught(bool blueLost) => RuntimeContext.Current.Get<IKnockOutCatcher>()?.Catch(blueLost) ?? false;
 
     private bool IsStopped => gameManager is null ? (GameManager.instance?.type ?? GAME_TYPE.START) == GAME_TYPE.STOP : gameManager.type == GAME_TYPE.STOP;
 

@@ -1,0 +1,142 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.Physics;
+using Quillfray.Engine.Rendering;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+using Quillfray.Game.UI;
+
+namespace Quillfray.Game.Modes;
+
+/// <summary>
+/// Scene 4, the first-launch tutorial: the fight arena (which builds the tutorial's yard while the
+/// tutorial is not done), its camera following Blue, and the ten step cards over it.
+/// </summary>
+public static class TutorialScene
+{
+    public const string NAME = "Tutorial";
+    public const string NAME_TUTORIALS = "Tutorials";
+    public const float START_SIZE = 8f;
+
+    private static readonly Vector2 CardSize = new(1300f, 300f);
+    private static readonly Vector2 CardAt = new(-40f, 320f);
+    private static readonly Vector2 ButtonSize = new(380f, 120f);
+    private static readonly Vector2 SkipSize = new(220f, 90f);
+
+    private const float MarkerSize = 2f;
+    private static readonly Vector2 MoveHereAt = new(2f, 1.6f);
+    private static readonly Vector2 WeaponHereAt = new(-12f, 1.6f);
+
+    public static SceneDefinition Definition { get; } = new(GameScenes.TUTORIAL, NAME, _ => Build());
+
+    public static Tutorials Build()
+    {
+        var parts = ArenaScene.Build();
+        parts.CameraRig.isTutorial = true;
+        parts.Camera.OrthographicSize = START_SIZE;
+
+        DialogArt.Register();
+        var canvas = UiFactory.CreateCanvas("TutorialCanvas", sortingOrder: 40);
+        var holder = new GameObject(NAME_TUTORIALS);
+        holder.SetActive(false);
+        var tutorials = holder.AddComponent<Tutorials>();
+        tutorials.mainCamera = parts.Camera;
+        tutorials.headBlue = parts.Blue.Head;
+        tutorials.blue = parts.Blue;
+        tutorials.red = parts.Red;
+        tutorials.clipNextStep = SoundLibrary.Get(SoundNames.PopupOpen);
+        tutorials.clipComplete = SoundLibrary.Get(SoundNames.RewardFanfare);
+        tutorials.clipPickUpWeapon = SoundLibrary.Get(SoundNames.Coin);
+        for (int i = 0; i < TutorialSteps.All.Length; i++)
+        {
+            tutorials.step.Add(Panel(canvas, tutorials, i, TutorialSteps.All[i]));
+        }
+
+        tutorials.moveHere = Marker(tutorials, "MoveHere", MoveHereAt, isWeapon: false);
+        tutorials.weaponHere = Marker(tutorials, "WeaponHere", WeaponHereAt, isWeapon: true);
+        holder.SetActive(true);
+        return tutorials;
+    }
+
+    /// <summary>A star on the yard, hidden until its step shows it; Blue walking into it moves the tutorial on.</summary>
+    private static GameObject Marker(Tutorials tutorials, string name, Vector2 at, bool isWeapon)
+    {
+        var marker = new GameObject(name);
+        marker.SetActive(false);
+        marker.Transform.Position = at;
+        marker.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        var area = marker.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(MarkerSize, MarkerSize * 2f);
+        area.IsTrigger = true;
+        var look = marker.AddComponent<SpriteRenderer>();
+        look.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.Star);
+        look.Size = new Vector2(MarkerSize, MarkerSize);
+        look.SortingOrder = 50;
+        var box = marker.AddComponent<BoxTutorial>();
+        box.tutorials = tutorials;
+        box.col = area;
+        box.isWeapon = isWeapon;
+        return marker;
+    }
+
+    /// <summary>One step: the panel, a frame as its first child and the card inside it, so the card pops on its own.</summary>
+    private static GameObject Panel(Canvas canvas, Tutorials tutorials, int index, TutorialSteps.Card step)
+    {
+        var panel = UiFactory.CreateStretched("Step" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), canvas);
+        panel.GameObject.SetActive(false);
+        var frame = UiFactory.CreateStretched("Frame", panel);
+        var card = DialogLook.Card(frame, "Card", CardAt, CardSize);
+        DialogLook.Ribbon(card, step.Title, 620f, CardSize.Y * 0.5f - 4f);
+        DialogLook.Message(card, "Text", new Vector2(-230f, -30f), new Vector2(740f, 180f), step.Text);
+
+        Button? main = null;
+        if (step.Button is { } label)
+        {
+            main = DialogLook.Button(card, "ButtonContinue", new Vector2(420f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
+            main.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
+        }
+        else if (step.Timed)
+        {
+            Timer(card, tutorials);
+        }
+
+        Button? skip = null;
+        if (index < TutorialSteps.All.Length - 1)
+        {
+            skip = DialogLook.Button(panel, "ButtonSkip", new Vector2(820f, -360f), SkipSize, "SKIP", BuiltInSprites.ButtonBlue, 36f);
+            skip.OnClick += tutorials.OnClickSkip;
+        }
+
+        // Steering keys also move the focus ring, so once the player steers only the card's own
+        // button is in reach: a stray arrow and Enter must not skip the lesson. Skip stays in
+        // reach of the keys on the welcome card; a timed card takes no keys at all.
+        if (index == 0)
+        {
+            panel.GameObject.AddComponent<FocusScope>().DefaultSelection = main ?? (Selectable?)skip;
+        }
+        else if (main is not null)
+        {
+            frame.GameObject.AddComponent<FocusScope>().DefaultSelection = main;
+        }
+
+        return panel.GameObject;
+    }
+
+    /// <summary>The step's ten-second countdown: a number over a draining bar on the card's right.</summary>
+    private static void Timer(Image card, Tutorials tutorials)
+    {
+        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(420f, -60f), new Vector2(320f, 40f));
+        back.Color = new Color(40, 50, 90);
+        var bar = UiFactory.CreateImage("Fill", back, DialogLook.Centre, Vector2.Zero, new Vector2(320f, 40f));
+        bar.Color = new Color(255, 200, 60);
+        bar.Type = ImageType.Filled;
+        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(420f, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
+        var timer = card.GameObject.AddComponent<TimeReduce>();
+        timer.txtTime = number;
+        timer.loadBar = bar;
+        timer.tutorials = tutorials.NextStep;
+    }
+}
