@@ -10,40 +10,12 @@ public abstract class Dialog<T> : Dialog
     where T : Dialog<T>
 {
     /// <summary>The current runtime's live object of this dialog type, or null.</summary>
-    public static T? Instance => RuntimeContext.Current.Get<T>() is { IsDestroyed: false, GameObject.IsAlive: true } live ? live : null;
+    public static T? Instance => SingleScreen<T>.Live;
 
     /// <summary>Creates the dialog from its template on first use, or shows the hidden one, and draws it above everything open.</summary>
-    public static void Open()
-    {
-        var manager = UIManager.Instance;
-        if (manager is null)
-        {
-            Log.Error(typeof(T).Name + " cannot be opened: there is no UIManager");
-            return;
-        }
+    public static void Open() => SingleScreen<T>.Open(m => m.CreateDialog<T>(), (m, live) => m.OpenDialog(live));
 
-        if (Instance is null)
-        {
-            manager.CreateDialog<T>();
-        }
-        else
-        {
-            Instance.GameObject.SetActive(true);
-        }
-
-        if (Instance is { } live)
-        {
-            manager.OpenDialog(live);
-        }
-    }
-
-    public static void Close()
-    {
-        if (Instance is { } live)
-        {
-            UIManager.Instance?.CloseDialog(live);
-        }
-    }
+    public static void Close() => SingleScreen<T>.Close((m, live) => m.CloseDialog(live));
 
     public override void OnDialogBecameVisible()
     {
@@ -58,16 +30,10 @@ public abstract class Dialog<T> : Dialog
     }
 
     /// <summary>Runs when the object is created; an override must call the base.</summary>
-    protected virtual void OnCreated() => Runtime.Context.Set((T)this);
+    protected virtual void OnCreated() => SingleScreen<T>.Claim((T)this);
 
     /// <summary>Runs when the object is destroyed; an override must call the base.</summary>
-    protected virtual void OnDestroyed()
-    {
-        if (ReferenceEquals(Runtime.Context.Get<T>(), this))
-        {
-            Runtime.Context.Set<T>(null);
-        }
-    }
+    protected virtual void OnDestroyed() => SingleScreen<T>.Release((T)this);
 
     protected override void Awake() => OnCreated();
 

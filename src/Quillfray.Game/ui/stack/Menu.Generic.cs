@@ -10,40 +10,12 @@ public abstract class Menu<T> : Menu
     where T : Menu<T>
 {
     /// <summary>The current runtime's live object of this menu type, or null.</summary>
-    public static T? Instance => RuntimeContext.Current.Get<T>() is { IsDestroyed: false, GameObject.IsAlive: true } live ? live : null;
+    public static T? Instance => SingleScreen<T>.Live;
 
     /// <summary>Creates the menu from its template on first use, or shows the hidden one, and puts it on top.</summary>
-    public static void Open()
-    {
-        var manager = UIManager.Instance;
-        if (manager is null)
-        {
-            Log.Error(typeof(T).Name + " cannot be opened: there is no UIManager");
-            return;
-        }
+    public static void Open() => SingleScreen<T>.Open(m => m.CreateInstance<T>(), (m, live) => m.OpenMenu(live));
 
-        if (Instance is null)
-        {
-            manager.CreateInstance<T>();
-        }
-        else
-        {
-            Instance.GameObject.SetActive(true);
-        }
-
-        if (Instance is { } live)
-        {
-            manager.OpenMenu(live);
-        }
-    }
-
-    public static void Close()
-    {
-        if (Instance is { } live)
-        {
-            UIManager.Instance?.CloseMenu(live);
-        }
-    }
+    public static void Close() => SingleScreen<T>.Close((m, live) => m.CloseMenu(live));
 
     public override void OnMenuBecameVisible()
     {
@@ -62,16 +34,10 @@ public abstract class Menu<T> : Menu
     }
 
     /// <summary>Runs when the object is created; an override must call the base.</summary>
-    protected virtual void OnCreated() => Runtime.Context.Set((T)this);
+    protected virtual void OnCreated() => SingleScreen<T>.Claim((T)this);
 
     /// <summary>Runs when the object is destroyed; an override must call the base.</summary>
-    protected virtual void OnDestroyed()
-    {
-        if (ReferenceEquals(Runtime.Context.Get<T>(), this))
-        {
-            Runtime.Context.Set<T>(null);
-        }
-    }
+    protected virtual void OnDestroyed() => SingleScreen<T>.Release((T)this);
 
     protected override void Awake() => OnCreated();
 
