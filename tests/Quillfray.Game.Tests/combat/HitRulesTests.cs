@@ -15,7 +15,7 @@ namespace Quillfray.Game.Tests.Combat;
 /// </summary>
 public sealed class HitRulesTests : IDisposable
 {
-    private const float Mass = 2f;
+    private const float Mass = HitPieces.Mass;
     private const float Dt = 0.02f;
     private static readonly Vector2 Offset = new(1f, 0f);
 
@@ -190,24 +190,9 @@ public sealed class HitRulesTests : IDisposable
         Assert.Equal(9, part.invincib); // counted, then one step down
     }
 
-    private (CollisionWeapon Weapon, PlayerDirection Steering) Weapon(float speed)
-    {
-        var center = new GameObject("CENTER");
-        var steering = center.AddComponent<PlayerDirection>();
-        var go = new GameObject("Weapon") { Tag = ConstClass.TAG_WEAPON };
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Velocity = new Vector2(0f, speed);
-        var weapon = go.AddComponent<CollisionWeapon>();
-        weapon.powerWeapon = 1f;
-        weapon.powerSmallBody = 2f;
-        weapon.powerBody = 3f;
-        weapon.powerHead = 4f;
-        weapon.playerCenter = center;
-        weapon.work();
-        weapon.timeStunbass = -1;
-        return (weapon, steering);
-    }
+    private static (CollisionWeapon Weapon, PlayerDirection Steering) Weapon(float speed) => HitPieces.Weapon(speed);
+
+    private static Rigidbody2D Body(string name, string tag, Vector2 at) => HitPieces.Body(name, tag, at);
 
     private (CustomSkeleton Part, PlayerDirection Steering) Part(bool isBlue)
     {
@@ -220,18 +205,6 @@ public sealed class HitRulesTests : IDisposable
         part.playerCenter = steering;
         part.timeStunBass = -1;
         return (part, steering);
-    }
-
-    private static Rigidbody2D Body(string name, string tag, Vector2 at)
-    {
-        var go = new GameObject(name) { Tag = tag };
-        go.Transform.Position = at;
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.Mass = Mass;
-        rb.GravityScale = 0f;
-        rb.Drag = 0f;
-        rb.AngularDrag = 0f;
-        return rb;
     }
 
     /// <summary>Repeats a body-part contact until its one-in-three draw lets it through; returns the tries.</summary>

@@ -15,7 +15,7 @@ namespace Quillfray.Game.Tests.Combat;
 /// </summary>
 public sealed class StrikingPartTests : IDisposable
 {
-    private const float Mass = 2f;
+    private const float Mass = HitPieces.Mass;
     private const float Dt = 0.02f;
     private static readonly Vector2 Offset = new(1f, 0f);
 
@@ -81,21 +81,13 @@ public sealed class StrikingPartTests : IDisposable
 
     private static (CollisionWeapon Weapon, PlayerDirection Steering) Striker(float speed, out Rigidbody2D lower)
     {
-        var center = new GameObject("CENTER");
-        var steering = center.AddComponent<PlayerDirection>();
-        var go = new GameObject("Weapon") { Tag = ConstClass.TAG_WEAPON };
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 0f;
-        rb.Velocity = new Vector2(0f, speed);
-        var weapon = go.AddComponent<CollisionWeapon>();
-        (weapon.powerWeapon, weapon.powerSmallBody, weapon.powerBody, weapon.powerHead) = (1f, 2f, 3f, 4f);
-        weapon.playerCenter = center;
-        weapon.work();
-        weapon.timeStunbass = -1;
+        var striker = HitPieces.Weapon(speed);
         lower = Body("WeaponLower", ConstClass.TAG_BODY, new Vector2(0f, 60f));
-        weapon.BodyLowerThat = lower;
-        return (weapon, steering);
+        striker.Weapon.BodyLowerThat = lower;
+        return striker;
     }
+
+    private static Rigidbody2D Body(string name, string tag, Vector2 at) => HitPieces.Body(name, tag, at);
 
     private static (PartCollision Part, PlayerDirection Steering) StrikingPart(float speed, out Rigidbody2D lower)
     {
@@ -116,15 +108,4 @@ public sealed class StrikingPartTests : IDisposable
         return (part, steering);
     }
 
-    private static Rigidbody2D Body(string name, string tag, Vector2 at)
-    {
-        var go = new GameObject(name) { Tag = tag };
-        go.Transform.Position = at;
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.Mass = Mass;
-        rb.GravityScale = 0f;
-        rb.Drag = 0f;
-        rb.AngularDrag = 0f;
-        return rb;
-    }
 }
