@@ -39,7 +39,8 @@ public static class TutorialScene
         parts.Camera.OrthographicSize = START_SIZE;
 
         DialogArt.Register();
-        var canvas = UiFactory.CreateCanvas("TutorialCanvas", sortingOrder: 40);
+        // Above the fight overlay and round result, under the pause menu, which must cover a card when it opens.
+        var canvas = UiFactory.CreateCanvas("TutorialCanvas", sortingOrder: PausePanel.SORTING - 5);
         var holder = new GameObject(NAME_TUTORIALS);
         holder.SetActive(false);
         var tutorials = holder.AddComponent<Tutorials>();
