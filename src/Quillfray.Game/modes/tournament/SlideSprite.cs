@@ -64,7 +64,7 @@ public sealed class SlideSprite : Behaviour
         }
 
         image.SetNativeSize();
-        var rect = image.RectTransform;
+        var rect = image.GetComponent<RectTransform>()!;
         rect.SizeDelta *= scale;
     }
 

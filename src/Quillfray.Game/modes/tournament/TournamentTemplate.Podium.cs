@@ -67,7 +67,7 @@ public static partial class TournamentTemplate
         }
 
         var title = FightUi.Label(podium, "txtWinner", MenuLook.Centre, TopAt, new Vector2(1200f, 110f), PodiumTitle, 84f, ArtPalette.GoldLight, 7f);
-        screen.txtWinner = title.RectTransform;
+        screen.txtWinner = title.GetComponent<RectTransform>()!;
 
         screen.btnCollect = DialogLook.Button(podium, "Collect", new Vector2(BoardSize.X * 0.5f - 200f, -BoardSize.Y * 0.5f + 100f), new Vector2(260f, 120f), CollectLabel, BuiltInSprites.ButtonGreen);
         podium.GameObject.SetActive(false);

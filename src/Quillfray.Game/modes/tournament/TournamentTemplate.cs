@@ -56,8 +56,8 @@ public static partial class TournamentTemplate
         // Taps on the board fall through to the backdrop, the one object the podium listens for.
         board.RaycastTarget = false;
         board.Transform.LocalScale = new Vector2(0f, 1f);
-        screen.main = board.RectTransform;
-        DialogLook.Ribbon(board, Title, 760f, BoardSize.Y * 0.5f - 10f);
+        screen.main = board.GetComponent<RectTransform>()!;
+        DialogLook.Ribbon(board, Title, 760f, BoardSize.Y * 0.5f - 60f);
 
         BuildBracket(screen, board, art);
         BuildPrize(screen, board, art);
@@ -113,12 +113,12 @@ public static partial class TournamentTemplate
 
         var cup = UiFactory.CreateImage("posWinner", bracket, MenuLook.Centre, BracketGeometry.Winner, new Vector2(170f, 170f), art.Get(TournamentArt.Cup));
         cup.RaycastTarget = false;
-        screen.posWinner = cup.RectTransform;
+        screen.posWinner = cup.GetComponent<RectTransform>()!;
 
         var pointer = UiFactory.CreateImage("arrow", bracket, MenuLook.Centre, BracketGeometry.Slot(0, 0), new Vector2(84f, 84f), art.Get(TournamentArt.Arrow));
         pointer.RaycastTarget = false;
         pointer.GameObject.SetActive(false);
-        screen.arrow = pointer.RectTransform;
+        screen.arrow = pointer.GetComponent<RectTransform>()!;
     }
 
     /// <summary>A slot's line to the next round over its dim track; the line shows by its fill, from the slot outwards.</summary>
