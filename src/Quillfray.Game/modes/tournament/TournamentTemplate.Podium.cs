@@ -21,12 +21,13 @@ public static partial class TournamentTemplate
     private static readonly float[] PlaceX = [0f, -340f, 340f];
 
     private static readonly Vector2 BottomAt = new(0f, -BoardSize.Y * 0.5f + 20f);
-    private static readonly Vector2 TopAt = new(0f, BoardSize.Y * 0.5f - 150f);
+    private static readonly Vector2 TopAt = new(0f, BoardSize.Y * 0.5f - 210f);
 
     private static void BuildPodium(TournamentControll screen, Component board, SpriteLibrary art, int skinCount)
     {
         var podium = UiFactory.CreateRect("objTournament", board, MenuLook.Centre, Vector2.Zero, BoardSize);
-        var shade = UiFactory.CreateImage("Shade", podium, MenuLook.Centre, Vector2.Zero, BoardSize - new Vector2(40f, 40f), art.Get(TournamentArt.Board));
+        // Below the title ribbon, which stays in sight over the podium.
+        var shade = UiFactory.CreateImage("Shade", podium, MenuLook.Centre, new Vector2(0f, -60f), BoardSize - new Vector2(40f, 160f), art.Get(TournamentArt.Board));
         shade.Type = ImageType.Sliced;
         shade.RaycastTarget = false;
         var rays = UiFactory.CreateImage("Rays", podium, MenuLook.Centre, new Vector2(0f, 20f), new Vector2(900f, 900f), art.Get(TournamentArt.Rays));
@@ -55,7 +56,7 @@ public static partial class TournamentTemplate
                 figure.onsetUpWear();
             }
 
-            var you = UiFactory.CreateImage("txtYou", holder, new Vector2(0.5f, 0f), new Vector2(0f, height + 4.6f * FigureScale), new Vector2(160f, 110f), art.Get(TournamentArt.YouTag));
+            var you = UiFactory.CreateImage("txtYou", holder, new Vector2(0.5f, 0f), new Vector2(0f, height + 6f * FigureScale), new Vector2(160f, 110f), art.Get(TournamentArt.YouTag));
             you.Type = ImageType.Sliced;
             you.RaycastTarget = false;
             FightUi.Label(you, "Label", MenuLook.Centre, new Vector2(0f, 16f), new Vector2(150f, 60f), "YOU", 44f, Color.White, 5f);
