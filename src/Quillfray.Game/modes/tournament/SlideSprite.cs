@@ -63,9 +63,10 @@ public sealed class SlideSprite : Behaviour
             return;
         }
 
-        image.SetNativeSize();
+        // Works on a hidden image too (a prize display is filled before it is shown).
         var rect = image.GetComponent<RectTransform>()!;
-        rect.SizeDelta *= scale;
+        rect.AnchorMax = rect.AnchorMin;
+        rect.SizeDelta = image.NativeSize * scale;
     }
 
     protected override void Awake()
