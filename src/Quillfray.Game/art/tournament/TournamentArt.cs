@@ -42,6 +42,13 @@ public static partial class TournamentArt
 
     private static readonly object Gate = new();
 
+    /// <summary>Every picture of the screen.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        Board, Slot, Cross, MarkerNormal, MarkerActive, Arrow, Cup, PrizeCard, YouTag, Rays,
+        .. LinkNames, .. StepNames,
+    ];
+
     /// <summary>Registers the designs in <paramref name="library"/> unless it has them (drawn on first use).</summary>
     public static void Register(SpriteLibrary library)
     {

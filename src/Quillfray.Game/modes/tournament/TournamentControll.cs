@@ -1,8 +1,10 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.UI;
 
@@ -105,6 +107,9 @@ public sealed partial class TournamentControll : Behaviour, IPointerDownHandler
     public const int REWARD_SKIN = 1;
     public const int REWARD_COIN = 2;
 
+    /// <summary>Pictures put on at the first opening, so building the menu draws none of this screen's art.</summary>
+    internal readonly List<(Image Image, string Sprite)> artToPut = new();
+
     private GROUPDATA bracket = new();
     private bool fightStarted;
     private bool closing;
@@ -139,6 +144,7 @@ public sealed partial class TournamentControll : Behaviour, IPointerDownHandler
         closing = false;
         fightStarted = false;
         openedFrame = Time.FrameCount;
+        PutArt();
         Open();
     }
 
@@ -201,6 +207,24 @@ public sealed partial class TournamentControll : Behaviour, IPointerDownHandler
             mainMenu?.OnDisableAllButtonEffect();
             MainParent.SetActive(false);
         });
+    }
+
+    private void PutArt()
+    {
+        if (artToPut.Count == 0)
+        {
+            return;
+        }
+
+        var library = SpriteLibrary.Shared;
+        foreach (var (image, sprite) in artToPut)
+        {
+            image.Sprite = library.Get(sprite);
+        }
+
+        artToPut.Clear();
+        spAttrackNomarl ??= library.Get(TournamentArt.MarkerNormal);
+        spAttrackActive ??= library.Get(TournamentArt.MarkerActive);
     }
 
     private bool IsTopScreen()

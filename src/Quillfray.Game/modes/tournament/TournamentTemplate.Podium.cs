@@ -23,14 +23,14 @@ public static partial class TournamentTemplate
     private static readonly Vector2 BottomAt = new(0f, -BoardSize.Y * 0.5f + 20f);
     private static readonly Vector2 TopAt = new(0f, BoardSize.Y * 0.5f - 210f);
 
-    private static void BuildPodium(TournamentControll screen, Component board, SpriteLibrary art, int skinCount)
+    private static void BuildPodium(TournamentControll screen, Component board, int skinCount)
     {
         var podium = UiFactory.CreateRect("objTournament", board, MenuLook.Centre, Vector2.Zero, BoardSize);
         // Below the title ribbon, which stays in sight over the podium.
-        var shade = UiFactory.CreateImage("Shade", podium, MenuLook.Centre, new Vector2(0f, -60f), BoardSize - new Vector2(40f, 160f), art.Get(TournamentArt.Board));
+        var shade = Picture(screen, "Shade", podium, MenuLook.Centre, new Vector2(0f, -60f), BoardSize - new Vector2(40f, 160f), TournamentArt.Board);
         shade.Type = ImageType.Sliced;
         shade.RaycastTarget = false;
-        var rays = UiFactory.CreateImage("Rays", podium, MenuLook.Centre, new Vector2(0f, 20f), new Vector2(900f, 900f), art.Get(TournamentArt.Rays));
+        var rays = Picture(screen, "Rays", podium, MenuLook.Centre, new Vector2(0f, 20f), new Vector2(900f, 900f), TournamentArt.Rays);
         rays.RaycastTarget = false;
 
         screen.posBottom = UiFactory.CreateRect("posBottom", podium, MenuLook.Centre, BottomAt, Vector2.One);
@@ -44,7 +44,7 @@ public static partial class TournamentTemplate
             float height = TournamentArt.StepHeights[place];
             var holder = UiFactory.CreateRect("Place" + (place + 1).ToString(CultureInfo.InvariantCulture), podium, MenuLook.Centre, new Vector2(PlaceX[place], BottomAt.Y), new Vector2(TournamentArt.StepWidth, height));
             holder.Pivot = new Vector2(0.5f, 0f);
-            var step = UiFactory.CreateImage("Step", holder, new Vector2(0.5f, 0f), new Vector2(0f, height * 0.5f), new Vector2(TournamentArt.StepWidth, height), art.Get(TournamentArt.Step(place + 1)));
+            var step = Picture(screen, "Step", holder, new Vector2(0.5f, 0f), new Vector2(0f, height * 0.5f), new Vector2(TournamentArt.StepWidth, height), TournamentArt.Step(place + 1));
             step.RaycastTarget = false;
             var number = FightUi.Label(step, "Place", MenuLook.Centre, new Vector2(0f, height * 0.5f - 78f), new Vector2(90f, 80f), (place + 1).ToString(CultureInfo.InvariantCulture), 60f, Color.White, 5f);
             number.RaycastTarget = false;
@@ -56,7 +56,7 @@ public static partial class TournamentTemplate
                 figure.onsetUpWear();
             }
 
-            var you = UiFactory.CreateImage("txtYou", holder, new Vector2(0.5f, 0f), new Vector2(0f, height + 6f * FigureScale), new Vector2(160f, 110f), art.Get(TournamentArt.YouTag));
+            var you = Picture(screen, "txtYou", holder, new Vector2(0.5f, 0f), new Vector2(0f, height + 6f * FigureScale), new Vector2(160f, 110f), TournamentArt.YouTag);
             you.Type = ImageType.Sliced;
             you.RaycastTarget = false;
             FightUi.Label(you, "Label", MenuLook.Centre, new Vector2(0f, 16f), new Vector2(150f, 60f), "YOU", 44f, Color.White, 5f);

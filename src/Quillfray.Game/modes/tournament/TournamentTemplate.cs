@@ -47,11 +47,12 @@ public static partial class TournamentTemplate
         screen.size = 6.5f;
         screen.spaceX = 1f;
         screen.pictureScale = PictureScale;
-        screen.spAttrackNomarl = art.Get(TournamentArt.MarkerNormal);
-        screen.spAttrackActive = art.Get(TournamentArt.MarkerActive);
+
+        // Drawn in the background now and put on at the first opening: the menu's first frame waits for none of it.
+        _ = Task.Run(() => art.Preload(TournamentArt.Names));
         screen.dayGift = CatalogueAssets.Load<StabletDailyGift>(CataloguePaths.GIFT_DATA);
 
-        var board = UiFactory.CreateImage("main", root, MenuLook.Centre, Vector2.Zero, BoardSize, art.Get(TournamentArt.Board));
+        var board = Picture(screen, "main", root, MenuLook.Centre, Vector2.Zero, BoardSize, TournamentArt.Board);
         board.Type = ImageType.Sliced;
         // Taps on the board fall through to the backdrop, the one object the podium listens for.
         board.RaycastTarget = false;
@@ -59,20 +60,28 @@ public static partial class TournamentTemplate
         screen.main = board.GetComponent<RectTransform>()!;
         DialogLook.Ribbon(board, Title, 760f, BoardSize.Y * 0.5f - 60f);
 
-        BuildBracket(screen, board, art);
+        BuildBracket(screen, board);
         BuildPrize(screen, board, art);
         screen.btnBack = DialogLook.Button(board, "Back", new Vector2(-BoardSize.X * 0.5f + 170f, BoardSize.Y * 0.5f - 80f), new Vector2(250f, 110f), "BACK", BuiltInSprites.ButtonRed, 42f);
-        BuildPodium(screen, board, art, SkinCount());
+        BuildPodium(screen, board, SkinCount());
         screen.effect = Celebration(board);
 
         root.GameObject.AddComponent<FocusScope>().DefaultSelection = screen.btnBack;
         return root;
     }
 
+    /// <summary>An image whose picture is put on at the screen's first opening.</summary>
+    private static Image Picture(TournamentControll screen, string name, Component parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite)
+    {
+        var image = UiFactory.CreateImage(name, parent, anchor, position, size, null);
+        screen.artToPut.Add((image, sprite));
+        return image;
+    }
+
     private static int SkinCount() => GameManager.instance is { IsDestroyed: false } manager ? Math.Max(manager.stabletSkin.data.Length, 1) : 1;
 
     /// <summary>The three columns: tracks and lines behind, then frames, pictures and crosses, the round markers, the cup and the arrow on top.</summary>
-    private static void BuildBracket(TournamentControll screen, Component board, SpriteLibrary art)
+    private static void BuildBracket(TournamentControll screen, Component board)
     {
         var bracket = UiFactory.CreateRect("Bracket", board, MenuLook.Centre, Vector2.Zero, BoardSize);
         var columns = new GROUP_UI[3][];
@@ -82,7 +91,7 @@ public static partial class TournamentTemplate
             columns[column] = new GROUP_UI[count];
             for (int slot = 0; slot < count; slot++)
             {
-                columns[column][slot] = new GROUP_UI { line = Link(bracket, art, column, slot) };
+                columns[column][slot] = new GROUP_UI { line = Link(screen, bracket, column, slot) };
             }
         }
 
@@ -91,13 +100,13 @@ public static partial class TournamentTemplate
             for (int slot = 0; slot < columns[column].Length; slot++)
             {
                 var at = BracketGeometry.Slot(column, slot);
-                var frame = UiFactory.CreateImage("Slot", bracket, MenuLook.Centre, at, BracketGeometry.SlotSize, art.Get(TournamentArt.Slot));
+                var frame = Picture(screen, "Slot", bracket, MenuLook.Centre, at, BracketGeometry.SlotSize, TournamentArt.Slot);
                 frame.Type = ImageType.Sliced;
                 frame.RaycastTarget = false;
                 var icon = UiFactory.CreateImage("Icon", bracket, MenuLook.Centre, at + new Vector2(0f, 2f), BracketGeometry.SlotSize, null);
                 icon.Color = new Color(255, 255, 255, 0);
                 icon.RaycastTarget = false;
-                var cross = UiFactory.CreateImage("IconX", bracket, MenuLook.Centre, at, new Vector2(76f, 76f), art.Get(TournamentArt.Cross));
+                var cross = Picture(screen, "IconX", bracket, MenuLook.Centre, at, new Vector2(76f, 76f), TournamentArt.Cross);
                 cross.Color = new Color(255, 255, 255, 0);
                 cross.RaycastTarget = false;
                 columns[column][slot].Icon = icon;
@@ -108,34 +117,34 @@ public static partial class TournamentTemplate
         screen.groupA = columns[0];
         screen.groupB = columns[1];
         screen.groupC = columns[2];
-        screen.imgAttrackGroupA = Markers(bracket, art, 0);
-        screen.imgAttrackGroupB = Markers(bracket, art, 1);
+        screen.imgAttrackGroupA = Markers(screen, bracket, 0);
+        screen.imgAttrackGroupB = Markers(screen, bracket, 1);
 
-        var cup = UiFactory.CreateImage("posWinner", bracket, MenuLook.Centre, BracketGeometry.Winner, new Vector2(170f, 170f), art.Get(TournamentArt.Cup));
+        var cup = Picture(screen, "posWinner", bracket, MenuLook.Centre, BracketGeometry.Winner, new Vector2(170f, 170f), TournamentArt.Cup);
         cup.RaycastTarget = false;
         screen.posWinner = cup.GetComponent<RectTransform>()!;
 
-        var pointer = UiFactory.CreateImage("arrow", bracket, MenuLook.Centre, BracketGeometry.Slot(0, 0), new Vector2(84f, 84f), art.Get(TournamentArt.Arrow));
+        var pointer = Picture(screen, "arrow", bracket, MenuLook.Centre, BracketGeometry.Slot(0, 0), new Vector2(84f, 84f), TournamentArt.Arrow);
         pointer.RaycastTarget = false;
         pointer.GameObject.SetActive(false);
         screen.arrow = pointer.GetComponent<RectTransform>()!;
     }
 
     /// <summary>A slot's line to the next round over its dim track; the line shows by its fill, from the slot outwards.</summary>
-    private static Image Link(Component bracket, SpriteLibrary art, int column, int slot)
+    private static Image Link(TournamentControll screen, Component bracket, int column, int slot)
     {
         bool down = slot % 2 == 0;
         var from = BracketGeometry.Slot(column, slot);
         float drop = BracketGeometry.LinkDrop(column);
         var size = new Vector2(BracketGeometry.LinkWidth, drop + BracketGeometry.LinkThickness);
         var at = new Vector2(from.X + BracketGeometry.SlotSize.X * 0.5f + BracketGeometry.LinkWidth * 0.5f, from.Y + (down ? -drop : drop) * 0.5f);
-        var sprite = art.Get(TournamentArt.Link(column, down));
+        string sprite = TournamentArt.Link(column, down);
 
-        var track = UiFactory.CreateImage("Track", bracket, MenuLook.Centre, at, size, sprite);
+        var track = Picture(screen, "Track", bracket, MenuLook.Centre, at, size, sprite);
         track.Color = Track;
         track.RaycastTarget = false;
 
-        var line = UiFactory.CreateImage("line", bracket, MenuLook.Centre, at, size, sprite);
+        var line = Picture(screen, "line", bracket, MenuLook.Centre, at, size, sprite);
         line.Color = Lit;
         line.RaycastTarget = false;
         line.Type = ImageType.Filled;
@@ -145,12 +154,12 @@ public static partial class TournamentTemplate
         return line;
     }
 
-    private static Image[] Markers(Component bracket, SpriteLibrary art, int column)
+    private static Image[] Markers(TournamentControll screen, Component bracket, int column)
     {
         var markers = new Image[BracketGeometry.Slots(column) / 2];
         for (int pair = 0; pair < markers.Length; pair++)
         {
-            var marker = UiFactory.CreateImage("Marker", bracket, MenuLook.Centre, BracketGeometry.Junction(column, pair), new Vector2(66f, 66f), art.Get(TournamentArt.MarkerNormal));
+            var marker = Picture(screen, "Marker", bracket, MenuLook.Centre, BracketGeometry.Junction(column, pair), new Vector2(66f, 66f), TournamentArt.MarkerNormal);
             marker.RaycastTarget = false;
             markers[pair] = marker;
         }
@@ -161,7 +170,7 @@ public static partial class TournamentTemplate
     /// <summary>Today's prize: a card with the weapon, skin and coin displays side by side, each shown when the prize holds one.</summary>
     private static void BuildPrize(TournamentControll screen, Component board, SpriteLibrary art)
     {
-        var card = UiFactory.CreateImage("Prize", board, MenuLook.Centre, PrizeCardAt, PrizeCardSize, art.Get(TournamentArt.PrizeCard));
+        var card = Picture(screen, "Prize", board, MenuLook.Centre, PrizeCardAt, PrizeCardSize, TournamentArt.PrizeCard);
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
         FightUi.Label(card, "PrizeTitle", MenuLook.Centre, new Vector2(0f, PrizeCardSize.Y * 0.5f - 36f), new Vector2(PrizeCardSize.X - 20f, 50f), PrizeTitle, 34f, ArtPalette.GoldLight, 4f);
