@@ -21,6 +21,9 @@ public static partial class TournamentTemplate
     public const string Title = "TOURNAMENT";
     public const string PrizeTitle = "TODAY'S PRIZE";
 
+    /// <summary>Under each column: which round it is.</summary>
+    public static readonly string[] RoundNames = ["ROUND 1", "SEMI-FINAL", "FINAL"];
+
     public static readonly Vector2 BoardSize = new(1840f, 1000f);
     public static readonly Vector2 PrizeCardAt = new(BracketGeometry.Winner.X, 250f);
     public static readonly Vector2 PrizeCardSize = new(330f, 230f);
@@ -114,6 +117,13 @@ public static partial class TournamentTemplate
             }
         }
 
+        for (int column = 0; column < RoundNames.Length; column++)
+        {
+            var below = BracketGeometry.Slot(column, BracketGeometry.Slots(column) - 1);
+            float y = BracketGeometry.Slot(0, BracketGeometry.Slots(0) - 1).Y - BracketGeometry.SlotSize.Y * 0.5f - 36f;
+            FightUi.Label(bracket, "Round", MenuLook.Centre, new Vector2(below.X, y), new Vector2(300f, 50f), RoundNames[column], 34f, ArtPalette.GoldLight, 4f);
+        }
+
         screen.groupA = columns[0];
         screen.groupB = columns[1];
         screen.groupC = columns[2];
@@ -175,7 +185,7 @@ public static partial class TournamentTemplate
         card.RaycastTarget = false;
         FightUi.Label(card, "PrizeTitle", MenuLook.Centre, new Vector2(0f, PrizeCardSize.Y * 0.5f - 36f), new Vector2(PrizeCardSize.X - 20f, 50f), PrizeTitle, 34f, ArtPalette.GoldLight, 4f);
 
-        var weapon = Display(card, "RewardWeapon", isNonSize: true, 1.2f);
+        var weapon = Display(card, "RewardWeapon", isNonSize: true, 1.6f);
         var skin = Display(card, "RewardSkin", isNonSize: false, 2.2f);
         var coins = UiFactory.CreateRect("RewardCoin", card, MenuLook.Centre, new Vector2(0f, -22f), new Vector2(150f, 150f));
         var coin = UiFactory.CreateImage("Coin", coins, MenuLook.Centre, new Vector2(0f, 16f), new Vector2(96f, 96f), art.Get(MenuArt.Coin));
