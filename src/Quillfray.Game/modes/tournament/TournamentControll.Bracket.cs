@@ -196,6 +196,13 @@ public sealed partial class TournamentControll
     /// <summary>An entrant's picture: the upper half of its skin's menu picture, at native size divided by <see cref="size"/>, faded in.</summary>
     public void SetSizeImage(Sprite? _spCutFrom, Image imgSizeTo)
     {
+        if (_spCutFrom is null)
+        {
+            // A skin without a picture leaves its slot empty rather than a blank white card.
+            FadeOut(imgSizeTo);
+            return;
+        }
+
         SlideSprite.Put(imgSizeTo, SlideSprite.UpperHalf(_spCutFrom), pictureScale / size);
         Tween.Kill(imgSizeTo);
         imgSizeTo.ColorTo(Color.White, PICTURE_SECONDS);
