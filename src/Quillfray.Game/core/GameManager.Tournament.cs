@@ -154,6 +154,13 @@ public sealed partial class GameManager
     /// <summary>Closing during a tournament fight: the player's remaining matches are lost.</summary>
     private void ForfeitTournament()
     {
+        if (Prefs.GetInt(ConstClass.TOURNAMENT_STEP) > 2)
+        {
+            // Already complete: every match is decided, and a champion still has the podium to collect.
+            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK, 0);
+            return;
+        }
+
         SetDataTournament(false);
         SetDataTournament(false);
         SetDataTournament(false);

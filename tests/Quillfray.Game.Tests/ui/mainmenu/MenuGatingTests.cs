@@ -58,7 +58,6 @@ public sealed class MenuGatingTests : IDisposable
 
     [Theory]
     [InlineData("story", ComingSoonTexts.Story)]
-    [InlineData("tournament", ComingSoonTexts.Tournament)]
     [InlineData("daily gift", ComingSoonTexts.DailyGift)]
     [InlineData("skins", ComingSoonTexts.Skins)]
     [InlineData("weapons", ComingSoonTexts.Weapons)]
@@ -87,6 +86,27 @@ public sealed class MenuGatingTests : IDisposable
         Assert.Equal(eventsBefore, menu.Events.Count);
         Assert.Equal(1, menu.Store.GetInt(ConstClass.TOURNAMENT_TICKET));
         Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
+    }
+
+    [Fact]
+    public void The_tournament_button_opens_the_bracket_with_the_free_ticket()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        var ui = menu.Open();
+        menu.Runtime.RunFor(0.5f);
+
+        ui.OnClickTournamentMode();
+        menu.Runtime.RunFor(0.5f);
+
+        var bracket = ui.panelTournament!.GetComponent<Game.Modes.TournamentControll>()!;
+        Assert.True(bracket.IsActiveAndEnabled);
+        Assert.False(ui.commingSoon.ActiveSelf);
+        Assert.Equal(Game.Modes.TournamentControll.PANEL_NAME, bracket.GameObject.Name);
+        Assert.True(bracket.arrow.GameObject.ActiveSelf);
+        Assert.Equal(GAME_MODE.TOURNAMENT, menu.Manager.gameMode);
+        Assert.Contains("USER_OPEN_TOURNAMENT_MODE_NO_TICKET", menu.Events);
+        Assert.Equal(1, menu.Store.GetInt(ConstClass.TOURNAMENT_TICKET)); // spent by the podium, not by entering
     }
 
     [Fact]
