@@ -21,12 +21,17 @@ public sealed class FreedesktopNotifier : IReminderPresenter, IDisposable
 
     private const byte NormalUrgency = 1;
 
+    /// <summary>How long a desktop may take to answer before it counts as not answering.</summary>
+    public static readonly TimeSpan DefaultAnswerTime = TimeSpan.FromSeconds(5);
+
+    private readonly TimeSpan answerTime;
     private DBusConnection? connection;
     private volatile bool available;
 
     /// <param name="address">The session bus address; null or empty when there is none.</param>
-    public FreedesktopNotifier(string? address)
+    public FreedesktopNotifier(string? address, TimeSpan? answerTime = null)
     {
+        this.answerTime = answerTime ?? DefaultAnswerTime;
         Ready = Probe(address);
     }
 
@@ -69,9 +74,9 @@ public sealed class FreedesktopNotifier : IReminderPresenter, IDisposable
         try
         {
             bus = new DBusConnection(address);
-            await bus.ConnectAsync().ConfigureAwait(false);
-            var running = await bus.ListServicesAsync().ConfigureAwait(false);
-            var startable = Array.IndexOf(running, SERVICE) >= 0 ? running : await bus.ListActivatableServicesAsync().ConfigureAwait(false);
+            await bus.ConnectAsync().AsTask().WaitAsync(answerTime).ConfigureAwait(false);
+            var running = await bus.ListServicesAsync().WaitAsync(answerTime).ConfigureAwait(false);
+            var startable = Array.IndexOf(running, SERVICE) >= 0 ? running : await bus.ListActivatableServicesAsync().WaitAsync(answerTime).ConfigureAwait(false);
             if (Array.IndexOf(startable, SERVICE) < 0)
             {
                 Log.Info("The desktop has no notification service: reminders show in the game.");
@@ -113,7 +118,9 @@ public sealed class FreedesktopNotifier : IReminderPresenter, IDisposable
                 message = writer.CreateMessage();
             }
 
-            await bus.CallMethodAsync(message).ConfigureAwait(false);
+            // The answer is the desktop's id of the shown notification; an error answer throws.
+            await bus.CallMethodAsync(message, static (Message reply, object? _) => reply.GetBodyReader().ReadUInt32(), null)
+                .WaitAsync(answerTime).ConfigureAwait(false);
         }
         catch (Exception e)
         {
