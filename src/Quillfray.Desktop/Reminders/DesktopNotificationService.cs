@@ -92,7 +92,8 @@ public sealed class DesktopNotificationService : INotificationService
         var entry = new ReminderEntry
         {
             ChannelId = notification.ChannelId,
-            FireTime = notification.FireTime,
+            // A wall-clock time: a reminder for 9 o'clock stays at 9 if the machine changes time zone.
+            FireTime = DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified),
             Title = notification.Title,
             Text = notification.Text,
             SmallIcon = notification.SmallIcon,

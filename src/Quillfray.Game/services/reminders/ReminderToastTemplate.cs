@@ -34,12 +34,12 @@ public static class ReminderToastTemplate
         stripe.Color = ArtPalette.Gold;
         stripe.RaycastTarget = false;
 
-        var title = UiFactory.CreateText("Title", card, Centre, new Vector2(20f, 42f), new Vector2(CardSize.X - 110f, 56f), string.Empty, 44f);
+        var title = UiFactory.CreateText("Title", card, Centre, new Vector2(25f, 44f), new Vector2(CardSize.X - 150f, 56f), string.Empty, 44f);
         title.Alignment = TextAnchor.MiddleLeft;
         title.Color = ArtPalette.Ink;
         title.RaycastTarget = false;
 
-        var message = UiFactory.CreateText("Message", card, Centre, new Vector2(20f, -28f), new Vector2(CardSize.X - 110f, 90f), string.Empty, 32f);
+        var message = UiFactory.CreateText("Message", card, Centre, new Vector2(25f, -26f), new Vector2(CardSize.X - 150f, 90f), string.Empty, 32f);
         message.Alignment = TextAnchor.UpperLeft;
         message.Color = ArtPalette.GreyDark;
         message.Wrap = true;
