@@ -12,13 +12,26 @@ public sealed class FreedesktopNotifierTests : IDisposable
     private static readonly GameNotification Reminder = new(
         "id17h", "Hi Bro", "Stickman superheroes are waiting for you.", "icon_0", "icon_1", NotificationStyle.BigText, default, new DateTime(2025, 3, 5, 17, 0, 0));
 
-    // The probe and the calls log from the bus's threads, which belong to no runtime.
+    // The probe logs on this thread until its first wait, then on the bus's threads, which belong
+    // to no runtime: both this test's runtime and the process-wide log are watched.
     private readonly ILogSink previousSink = RuntimeContext.Default.LogSink;
     private readonly RecordingLogSink log = new();
+    private readonly EngineRuntime runtime = EngineRuntime.Start(1);
+    private readonly EngineRuntime.Entered entered;
 
-    public FreedesktopNotifierTests() => RuntimeContext.Default.LogSink = log;
+    public FreedesktopNotifierTests()
+    {
+        runtime.Context.LogSink = log;
+        entered = runtime.Enter();
+        RuntimeContext.Default.LogSink = log;
+    }
 
-    public void Dispose() => RuntimeContext.Default.LogSink = previousSink;
+    public void Dispose()
+    {
+        RuntimeContext.Default.LogSink = previousSink;
+        entered.Dispose();
+        runtime.Shutdown();
+    }
 
     [SessionBusFact]
     public async Task A_desktop_with_a_notification_service_shows_the_reminder_there()
