@@ -34,7 +34,7 @@ public sealed partial class GameManager
             return;
         }
 
-        Log.Info($"The date is now {now:yyyy-MM-dd}, the game having run since {dailyResetDate:yyyy-MM-dd}: the daily reset is applied.");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The date is now {now:yyyy-MM-dd}, the game having run since {dailyResetDate:yyyy-MM-dd}: the daily reset is applied."));
         dailyResetDate = now.Date;
         Prefs.Transaction(() => ApplyDailyReset(now.Day));
     }

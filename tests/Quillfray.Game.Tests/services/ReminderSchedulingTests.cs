@@ -109,4 +109,20 @@ public sealed class ReminderSchedulingTests
         Assert.Same(notification, GameObject.FindObjectOfType<Notification>());
         Assert.Equal(handed, service.Handed.Count);
     }
+
+    [Fact]
+    public void Without_a_notification_service_reminders_are_logged_and_the_past_ones_not_kept()
+    {
+        using var game = new GameFixture();
+        game.Clock.Now = new DateTime(2025, 3, 5, 17, 30, 0);
+        game.Launch();
+        game.Runtime.Step();
+
+        Assert.True(game.Logged(Engine.LogLevel.Info, "Reminder id17h for 2025-03-05 17:00 is already past; not kept."));
+        Assert.True(game.Logged(Engine.LogLevel.Info, "Reminder id20h scheduled for 2025-03-05 19:00"));
+
+        game.Clock.Now = new DateTime(2025, 3, 5, 19, 0, 0);
+        game.Runtime.Step();
+        Assert.True(game.Logged(Engine.LogLevel.Info, "Reminder id20h is due: \"Hi Bro\" - \"Your opponent is challenging you. Fight now !\""));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillfray.Engine;
+using Quillfray.Engine.Device;
 
 namespace Quillfray.Game.Services;
 
@@ -21,6 +22,12 @@ public sealed class LoggedNotifications : INotificationService
     public int SendNotification(GameNotification notification)
     {
         int id = nextId++;
+        if (notification.FireTime <= DeviceInfo.Now)
+        {
+            Log.Info($"Reminder {notification.ChannelId} for {Stamp(notification.FireTime)} is already past; not kept.");
+            return id;
+        }
+
         scheduled[id] = notification;
         Log.Info($"Reminder {notification.ChannelId} scheduled for {Stamp(notification.FireTime)} (no notification service: it is only logged).");
         return id;
