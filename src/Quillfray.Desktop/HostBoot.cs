@@ -1,9 +1,11 @@
+using Quillfray.Desktop.Reminders;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Game;
 using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Dev;
+using Quillfray.Game.Services;
 
 namespace Quillfray.Desktop;
 
@@ -16,6 +18,7 @@ public sealed class HostBoot : IDisposable
     private readonly FileLogSink? fileLog;
     private readonly IKeyValueStore store;
     private readonly ILogSink previousSink;
+    private readonly FreedesktopNotifier? desktopNotifier;
     private bool closed;
 
     public HostBoot(HostOptions options, IReadOnlyList<string> args)
@@ -32,6 +35,7 @@ public sealed class HostBoot : IDisposable
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
         PrefPresets.Apply(store, options.Prefs);
+        desktopNotifier = SetUpReminders();
         StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));
         if (options.Demo)
         {
@@ -46,6 +50,19 @@ public sealed class HostBoot : IDisposable
     public string DataDir { get; }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>
+    /// Reminders kept in the data folder, shown by the desktop's notifications or the game's toast;
+    /// a headless run has neither to show them on, so it only logs them.
+    /// </summary>
+    private FreedesktopNotifier? SetUpReminders()
+    {
+        var notifier = Options.Headless ? null : FreedesktopNotifier.ForSessionBus();
+        IReminderPresenter[] presenters = notifier is null ? [] : [notifier, new ReminderToastPresenter()];
+        using var entered = Runtime.Enter();
+        GameServices.Notifications = new DesktopNotificationService(new ReminderScheduleFile(DataDir), () => Runtime.Context.Clock.Now, presenters);
+        return notifier;
+    }
 
     /// <summary>Ends the game: every object's disabled path runs, then the store is closed.</summary>
     public void Close()
@@ -65,6 +82,7 @@ public sealed class HostBoot : IDisposable
     public void Dispose()
     {
         Close();
+        desktopNotifier?.Dispose();
         RuntimeContext.Default.LogSink = previousSink;
         Runtime.Context.LogSink = previousSink;
         fileLog?.Dispose();

@@ -30,6 +30,7 @@ public static class StartScene
         ads.AddComponent<KerrowManager>();
         KerrowAdOverlayTemplate.Build(ads);
         BuildUiManager();
+        Notification.Create();
     }
 
     /// <summary>The manager of menus and dialogs; its templates are its hidden children, so they persist with it.</summary>

@@ -7,6 +7,9 @@ namespace Quillfray.Game.Core;
 /// <summary>First-run defaults, the daily reset and the repair of saved indices.</summary>
 public sealed partial class GameManager
 {
+    // The date of the last daily reset this run applied (at launch, or on a later date at the menu).
+    private DateTime dailyResetDate;
+
     /// <summary>
     /// Writes every absent saved key with its first-run default, applies the daily reset, builds
     /// or checks the bracket, picks the first progress target and loads the story record.
@@ -18,8 +21,27 @@ public sealed partial class GameManager
     /// </summary>
     public void SetUpData() => Prefs.Transaction(SetUpDataInOneTransaction);
 
+    /// <summary>
+    /// A game left running past midnight: the first showing of the menu on a later date applies the
+    /// daily reset as a launch on that date would. Called by the menu before it is built; the same
+    /// date as the last reset does nothing.
+    /// </summary>
+    public void ApplyDailyResetOnNewDate()
+    {
+        var now = DeviceInfo.Now;
+        if (now.Date == dailyResetDate)
+        {
+            return;
+        }
+
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The date is now {now:yyyy-MM-dd}, the game having run since {dailyResetDate:yyyy-MM-dd}: the daily reset is applied."));
+        dailyResetDate = now.Date;
+        Prefs.Transaction(() => ApplyDailyReset(now.Day));
+    }
+
     private void SetUpDataInOneTransaction()
     {
+        dailyResetDate = DeviceInfo.Now.Date;
         int today = DeviceInfo.Now.Day;
         RepairKindsWithoutDefault();
         DefaultEquippedAndGift();

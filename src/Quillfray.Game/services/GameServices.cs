@@ -19,6 +19,13 @@ public static class GameServices
         set => Set.Push = value;
     }
 
+    /// <summary>Defaults to reminders that are only logged; the desktop host sets its own.</summary>
+    public static INotificationService Notifications
+    {
+        get => Set.Notifications ??= new LoggedNotifications();
+        set => Set.Notifications = value;
+    }
+
     private static ServiceSet Set => RuntimeContext.Current.GetOrAdd<ServiceSet>();
 
     /// <summary>Back to the defaults, built afresh on next use.</summary>
@@ -27,11 +34,13 @@ public static class GameServices
         var set = Set;
         set.Analytics = null;
         set.Push = null;
+        set.Notifications = null;
     }
 
     private sealed class ServiceSet
     {
         public IAnalyticsService? Analytics;
         public IPushMessaging? Push;
+        public INotificationService? Notifications;
     }
 }

@@ -21,6 +21,8 @@ public static partial class MenuScene
 
     public static MainMenuUI Build()
     {
+        // Before the menu reads the day's keys: a run that went past midnight gets the new day.
+        GameManager.Live?.ApplyDailyResetOnNewDate();
         GameArt.RegisterAll();
         var cameraObject = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(70, 160, 255);
