@@ -131,8 +131,8 @@ public sealed partial class StoryMode
     {
         unlocking = false;
         imgLock.Transform.LocalScale = Vector2.One;
-        GetData(opened);
         SetDataButton();
+        GetData(opened);
         panelLock.SetActive(false);
         FillUiReward(opened);
     }

@@ -90,8 +90,8 @@ public sealed partial class StoryMode : Behaviour
         kDirection = SavedMap();
         Manager.gameMode = GAME_MODE.STORY;
         note.SetActive(false);
-        GetData(kDirection);
         SetDataButton();
+        GetData(kDirection);
         popupNewMode.OnOk = null;
         txtNote.Value = StoryRulesNote.getTxtRulesNote(mapData.secondCheckStar);
         ShowTutorial(!StoryStarted);
@@ -402,9 +402,13 @@ public sealed partial class StoryMode : Behaviour
         }
 
         scope.DefaultSelection = pick ?? (buttons.Length > 0 ? buttons[0].button : btnBack);
-        if (FocusNavigator.Current.TopScope == scope && scope.DefaultSelection is { Interactable: true } first)
+
+        // The focus moves to this map's level, except from the map arrows, so they can be pressed again.
+        var focus = FocusNavigator.Current;
+        bool onArrow = focus.Focused == btnNextMap || focus.Focused == btnPreviousMap;
+        if (focus.TopScope == scope && !onArrow && scope.DefaultSelection is { Interactable: true } first)
         {
-            FocusNavigator.Current.SetFocus(first);
+            focus.SetFocus(first);
         }
     }
 
