@@ -33,7 +33,8 @@ public static partial class StoryArt
     private const int LineWidth = 256;
     private const int LineHeight = 36;
 
-    public static string Map(int index) => "ui/story/map" + index;
+    /// <summary>A map's picture. Outside "ui/story/" on purpose: the start-up warm-up paints that folder for the menu, and a map is painted only when it is first shown.</summary>
+    public static string Map(int index) => "story/map" + index;
 
     public static void Register(SpriteLibrary library)
     {

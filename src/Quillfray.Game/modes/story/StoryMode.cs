@@ -3,6 +3,7 @@ using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.Tweens;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.UI;
 
@@ -35,6 +36,9 @@ public sealed partial class StoryMode : Behaviour
     public Text txtNameMap = null!;
     public Text txtCurveLevelMap = null!;
     public Text txtTotalLevelMap = null!;
+
+    /// <summary>Each map's picture, painted the first time its map is shown.</summary>
+    public Image[] imgMaps = Array.Empty<Image>();
     public STORY_TEXTURE storyTexture = new();
     public StabletMapData mapData = new();
     public MainMenuUI mainMenu = null!;
@@ -320,6 +324,11 @@ public sealed partial class StoryMode : Behaviour
             if (art.ActiveSelf)
             {
                 continue;
+            }
+
+            if (i < imgMaps.Length && imgMaps[i].Sprite is null)
+            {
+                imgMaps[i].Sprite = SpriteCatalog.Get(StoryArt.Map(i % StoryPaths.MapCount));
             }
 
             art.SetActive(true);

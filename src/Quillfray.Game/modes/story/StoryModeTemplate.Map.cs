@@ -27,9 +27,11 @@ public static partial class StoryModeTemplate
     private static STORY_MAP BuildMap(RectTransform maps, StoryMode story, StabletMapData data, int index)
     {
         var art = UiFactory.CreateStretched("Map" + index, maps);
+
+        // The picture is given its sprite when the map is first shown (see StoryMode.ShowMapArt).
         var picture = art.GameObject.AddComponent<Image>();
-        picture.Sprite = MenuLook.Art(StoryArt.Map(index % StoryPaths.MapCount));
         picture.RaycastTarget = false;
+        story.imgMaps[index] = picture;
 
         int levels = data.AI_DATA[index].aiData.Length;
         var lines = UiFactory.CreateStretched("Lines", art);

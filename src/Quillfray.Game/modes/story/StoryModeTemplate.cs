@@ -54,6 +54,7 @@ public static partial class StoryModeTemplate
         var maps = UiFactory.CreateStretched("Maps", root);
         int count = mapData.AI_DATA.Length;
         story.storyMap = new STORY_MAP[count];
+        story.imgMaps = new Image[count];
         for (int i = 0; i < count; i++)
         {
             story.storyMap[i] = BuildMap(maps, story, mapData, i);
