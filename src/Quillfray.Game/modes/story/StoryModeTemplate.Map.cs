@@ -121,7 +121,7 @@ public static partial class StoryModeTemplate
         fill.Type = ImageType.Sliced;
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
+        slider.FillRect = fill.GetComponent<RectTransform>();
         slider.Interactable = false; // it shows progress; the keys and the pointer pass it by
         slider.DisabledColor = Color.White;
         slider.SetValueWithoutNotify(0f);

@@ -58,6 +58,7 @@ public sealed class StoryScreenTests : IDisposable
         Assert.Equal(1f, screen.Button(1, 2).imgButton.Transform.LocalScale.X);
         Assert.Equal("6/30", story.storyMap[1].mapUi.txtStarTotal.Value);
         Assert.Equal(6f / 30f, story.storyMap[1].slider.Value, 3);
+        Assert.Equal(6f / 30f, story.storyMap[1].slider.FillRect!.AnchorMax.X, 3);
 
         // Lines to won levels are full at once, the one to the open level fills, the rest stay empty.
         screen.Keys.Wait(StoryMode.LINE_SECONDS + 0.1f);
