@@ -104,8 +104,9 @@ public sealed partial class StoryMode
         // The map that opened goes under the lock first, so the fade uncovers it.
         ShowMapArt(opened, fillWhenShown: false);
         storyMap[opened].mapUi.MapPrefab.Transform.LocalScale = Vector2.One;
-        txtNameMap.Value = storyMap[opened].NAME;
+        ShowNameAndCounter(opened);
         PaintButtons(opened);
+        storyMap[opened].slider.SetValueWithoutNotify(0f);
 
         panelLock.SetActive(true);
         Tween.Kill(imgBgLock);
@@ -116,7 +117,9 @@ public sealed partial class StoryMode
         if (txtLockHint is not null)
         {
             Tween.Kill(txtLockHint);
-            txtLockHint.Color = new Color(1f, 1f, 1f, 0f);
+            txtLockHint.Value = storyMap[opened].NAME + " IS OPEN!";
+            txtLockHint.Color = Color.White;
+            txtLockHint.FadeTo(0f, UNLOCK_LOCK_SECONDS + UNLOCK_SHADE_SECONDS);
         }
 
         imgLock.Transform.ScaleTo(UNLOCK_LOCK_GROWTH, UNLOCK_LOCK_SECONDS);

@@ -139,8 +139,7 @@ public sealed partial class StoryMode : Behaviour
         }
 
         Manager.getStoryData();
-        var map = storyMap[indexMap];
-        txtNameMap.Value = map.NAME;
+        ShowNameAndCounter(indexMap);
         imgBgLock.Color = new Color(0.5f, 0.5f, 0.5f, 0f);
         imgLock.Color = new Color(1f, 1f, 1f, 0f);
         Tween.Kill(imgBgLock);
@@ -160,10 +159,6 @@ public sealed partial class StoryMode : Behaviour
         {
             ShowClosedLock(indexMap);
         }
-
-        int levels = LevelsOf(indexMap).Count;
-        txtCurveLevelMap.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", StoryMaps.CurrentLevelNumber(Manager, indexMap));
-        txtTotalLevelMap.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "/{0}", levels);
 
         ShowMapArt(indexMap, fillWhenShown: true);
         PaintButtons(indexMap);
@@ -276,6 +271,13 @@ public sealed partial class StoryMode : Behaviour
 
     private void HideScreen() => GameObject.SetActive(false);
 
+    private void ShowNameAndCounter(int indexMap)
+    {
+        txtNameMap.Value = storyMap[indexMap].NAME;
+        txtCurveLevelMap.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", StoryMaps.CurrentLevelNumber(Manager, indexMap));
+        txtTotalLevelMap.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "/{0}", LevelsOf(indexMap).Count);
+    }
+
     /// <summary>"storylevel", or the first map (with a log line) when the saved value names no map.</summary>
     private int SavedMap()
     {
@@ -330,6 +332,8 @@ public sealed partial class StoryMode : Behaviour
             {
                 imgMaps[i].Sprite = SpriteCatalog.Get(StoryArt.Map(i % StoryPaths.MapCount));
             }
+
+            PaintMilestones(i);
 
             art.SetActive(true);
             var grow = art.Transform.ScaleTo(1f, MAP_SCALE_SECONDS);

@@ -124,7 +124,7 @@ public static partial class StoryModeTemplate
 
         var arrow = FightUi.Picture(root, "imgArrowTutorial", Centre, StoryPaths.Start + new Vector2(0f, 190f), new Vector2(140f, 140f), MenuLook.Art(MainMenuArt.Pointer), Color.White);
         arrow.RaycastTarget = false;
-        MenuLook.Label(arrow, "Hint", new Vector2(330f, 20f), new Vector2(520f, 80f), "PLAY LEVEL 1!", 54f, Color.White, 6f);
+        MenuLook.Label(arrow, "Hint", new Vector2(300f, 95f), new Vector2(520f, 80f), "PLAY LEVEL 1!", 54f, Color.White, 6f);
         story.imgArrowTutorial = arrow.GameObject;
         story.imgArrowTutorial.SetActive(false);
     }
