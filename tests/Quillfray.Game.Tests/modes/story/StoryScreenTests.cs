@@ -4,6 +4,7 @@ using Quillfray.Engine.UI;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
+using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.Modes.Story;
 
@@ -64,6 +65,27 @@ public sealed class StoryScreenTests : IDisposable
         screen.Keys.Wait(StoryMode.LINE_SECONDS + 0.1f);
         Assert.Equal(new[] { 1f, 1f, 1f, 0f }, Enumerable.Range(0, 4).Select(i => screen.Button(1, i).imgLine!.FillAmount));
         Assert.Equal("LV 4", StoryScreenFixture.Focused);
+    }
+
+    [Fact]
+    public void Back_from_a_story_fight_the_menu_reopens_the_story_screen_on_the_map_played()
+    {
+        screen.OpenMenu();
+        screen.ClaimEverything();
+        screen.SetLevels(0, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3);
+        screen.SetLevels(1, 2, StoryRecords.OPEN);
+        Prefs.SetInt(ConstClass.STORY_LEVEL, 1);
+        screen.Manager.gameMode = GAME_MODE.STORY;
+
+        SceneManager.LoadScene(GameScenes.MAIN_MENU);
+        screen.Menu.Runtime.Step();
+        screen.Keys.Wait(MainMenuUI.RETURN_TO_MODE_DELAY + 0.8f);
+
+        var story = screen.Menu.Menu.panelStory!.GetComponent<StoryMode>()!;
+        Assert.True(story.GameObject.ActiveSelf);
+        Assert.Equal("SAND DUNES", story.txtNameMap.Value);
+        Assert.Equal("LV 2", StoryScreenFixture.Focused);
+        Assert.Equal(GAME_MODE.STORY, screen.Manager.gameMode);
     }
 
     [Fact]
