@@ -167,6 +167,27 @@ public sealed class StoryScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_note_tells_the_star_times_and_Escape_closes_it_before_it_closes_the_screen()
+    {
+        screen.OpenMenu();
+        var story = screen.OpenStory(0.5f);
+        Assert.Equal(StoryRulesNote.getTxtRulesNote(screen.Manager.stabletMapData.secondCheckStar), story.txtNote.Value);
+
+        story.btnNote.Click();
+        screen.Keys.Wait(0.1f);
+        Assert.True(story.note.ActiveSelf);
+        Assert.Equal("ButtonOk", StoryScreenFixture.Focused);
+
+        screen.Keys.Press(Key.Escape);
+        Assert.False(story.note.ActiveSelf);
+        Assert.True(story.GameObject.ActiveSelf);
+
+        screen.Keys.Press(Key.Escape);
+        screen.Keys.Wait(0.2f);
+        Assert.False(story.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Enter_on_the_first_level_starts_the_story_resets_the_clock_and_loads_the_fight()
     {
         screen.Menu.Store.SetInt(ConstClass.STORY_TUTORIAL, 0);
