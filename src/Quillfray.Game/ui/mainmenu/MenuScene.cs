@@ -53,6 +53,7 @@ public static partial class MenuScene
         var skinCount = GameManager.instance is { IsDestroyed: false } manager ? manager.stabletSkin.data.Length : 1;
         BuildHome(canvas, menu, skinCount);
         BuildTwoPlayer(canvas, menu, skinCount);
+        menu.panelStory = Modes.StoryModeTemplate.Build(canvas, menu).GameObject;
         BuildPopups(canvas, menu);
 
         canvas.GameObject.SetActive(true);

@@ -57,7 +57,6 @@ public sealed class MenuGatingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("story", ComingSoonTexts.Story)]
     [InlineData("daily gift", ComingSoonTexts.DailyGift)]
     [InlineData("skins", ComingSoonTexts.Skins)]
     [InlineData("weapons", ComingSoonTexts.Weapons)]
@@ -70,14 +69,7 @@ public sealed class MenuGatingTests : IDisposable
         menu.Runtime.RunFor(0.5f);
         int eventsBefore = menu.Events.Count;
 
-        if (button == "story")
-        {
-            ui.OnClickStoryMode();
-        }
-        else
-        {
-            Press(ui, button);
-        }
+        Press(ui, button);
 
         menu.Runtime.RunFor(0.5f);
         Assert.True(ui.commingSoon.ActiveSelf);

@@ -52,12 +52,12 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.Equal("StoryButtonMode", FocusedName);
         Assert.Same(ui.StoryButtonMode.GameObject, FocusNavigator.Current.TopScope!.GameObject);
 
-        // The focused story button still answers Enter: its screen is not in the game yet, so it says so.
+        // The focused story button still answers Enter: the story screen opens with the keys on level 1.
         input.Press(Key.Enter);
         input.Wait(0.5f);
-        Assert.True(ui.commingSoon.ActiveSelf);
-        Assert.Equal(ComingSoonTexts.Story, ui.txtUnLockPopup.Value);
-        Assert.Equal("ButtonOk", FocusedName);
+        Assert.True(ui.panelStory!.ActiveSelf);
+        Assert.False(ui.commingSoon.ActiveSelf);
+        Assert.Equal("LV 1", FocusedName);
     }
 
     [Fact]
