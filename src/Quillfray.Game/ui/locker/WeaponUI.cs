@@ -58,6 +58,7 @@ public sealed class WeaponUI : LockerPanel
     {
         Fill();
         checkActiveEquiq(false);
+        SetDefault(0);
     }
 
     public void checkActiveEquiq(bool isCheck)

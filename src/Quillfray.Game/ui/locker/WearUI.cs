@@ -55,6 +55,7 @@ public sealed class WearUI : LockerPanel
     {
         Fill();
         checkActiveEquiq(false);
+        SetDefault(0);
         skinUI?.onsetUpWear();
     }
 
