@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.Tweens;
@@ -171,6 +172,10 @@ public sealed class PopUpBuyItem : Behaviour, IPointerDownHandler
     protected override void OnEnable()
     {
         CaptureColour();
+
+        // Drawn when first shown rather than when the menu is built.
+        spHaveVideo ??= SpriteLibrary.Shared.Get(Art.LockerArt.BuyReady);
+        spHaventVideo ??= SpriteLibrary.Shared.Get(Art.LockerArt.BuyNoVideo);
         closing = false;
         spent = false;
         openedFrame = Time.FrameCount;

@@ -22,7 +22,7 @@ public static class PopUpBuyItemTemplate
     public const float ButtonY = -290f;
     public const float ButtonX = 180f;
 
-    public static readonly string[] Titles = ["BUY", "FREE WITH A VIDEO", "DAILY GIFT"];
+    public static readonly string[] Titles = ["BUY", "FREE VIDEO", "DAILY GIFT"];
 
     public static PopUpBuyItem Build(Component parent, MainMenuUI? menu)
     {
@@ -44,8 +44,10 @@ public static class PopUpBuyItemTemplate
             titles[i].Name = "Title" + i;
         }
 
-        var well = FightUi.Panel(card, "Well", DialogLook.Centre, new Vector2(0f, 150f), new Vector2(300f, 280f), LockerArt.Well, Color.White);
+        var well = UiFactory.CreateImage("Well", card, DialogLook.Centre, new Vector2(0f, 150f), new Vector2(300f, 280f));
+        well.Type = ImageType.Sliced;
         well.RaycastTarget = false;
+        DeferredSprite.On(well, LockerArt.Well);
         var item = FightUi.Picture(well, "imgItem", DialogLook.Centre, Vector2.Zero, new Vector2(240f, 240f), null, Color.White);
         item.RaycastTarget = false;
         var name = FightUi.Label(card, "txtName", DialogLook.Centre, new Vector2(0f, -32f), new Vector2(800f, 80f), "", 60f, ArtPalette.GoldLight, 6f);
@@ -73,8 +75,6 @@ public static class PopUpBuyItemTemplate
         popup.btnGift = gift.GameObject;
         popup.typeTile = titles;
         popup.menuUI = menu;
-        popup.spHaveVideo = art.Get(LockerArt.BuyReady);
-        popup.spHaventVideo = art.Get(LockerArt.BuyNoVideo);
         popup.txt = label;
         popup.imgItem = item;
         popup.txtName = name;
@@ -107,7 +107,6 @@ public static class PopUpBuyItemTemplate
         root.Color = Color.Transparent;
         var button = root.GameObject.AddComponent<Button>();
         face = UiFactory.CreateStretched("Face", root).GameObject.AddComponent<Image>();
-        face.Sprite = SpriteLibrary.Shared.Get(LockerArt.BuyReady);
         face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
         label = FightUi.Label(root, "Label", DialogLook.Centre, new Vector2(24f, 8f), ButtonSize, "BUY", DialogLook.ButtonTextSize, Color.White, 5f);

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Art;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Modes;
 
@@ -186,11 +188,12 @@ public abstract class LockerButton : Behaviour
             return;
         }
 
+        // Drawn when first needed rather than when the menu is built.
         var sprite = data?.typeBuy switch
         {
-            TypeBuy.ADS => spVideo,
-            TypeBuy.DAILYGIF => spGift,
-            TypeBuy.SHOP => spLock,
+            TypeBuy.ADS => spVideo ??= SpriteLibrary.Shared.Get(LockerArt.VideoBadge),
+            TypeBuy.DAILYGIF => spGift ??= SpriteLibrary.Shared.Get(LockerArt.GiftBadge),
+            TypeBuy.SHOP => spLock ??= SpriteLibrary.Shared.Get(LockerArt.LockBadge),
             _ => null,
         };
         badge.Sprite = sprite;

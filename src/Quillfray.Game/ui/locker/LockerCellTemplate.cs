@@ -31,7 +31,7 @@ public static class LockerCellTemplate
         button.PressedScale = Button.DefaultPressedScale;
 
         var frame = UiFactory.CreateStretched("Frame", root).GameObject.AddComponent<Image>();
-        frame.Sprite = art.Get(LockerArt.Cell);
+        DeferredSprite.On(frame, LockerArt.Cell);
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = false;
 
@@ -39,18 +39,21 @@ public static class LockerCellTemplate
         icon.RaycastTarget = false;
 
         var equip = UiFactory.CreateStretched("imgEquip", root).GameObject.AddComponent<Image>();
-        equip.Sprite = art.Get(LockerArt.EquippedFrame);
+        DeferredSprite.On(equip, LockerArt.EquippedFrame);
         equip.Type = ImageType.Sliced;
         equip.RaycastTarget = false;
-        var tick = FightUi.Picture(equip, "Tick", MenuLook.Centre, new Vector2(CellSize.X * 0.5f - 22f, CellSize.Y * 0.5f - 22f), new Vector2(70f, 70f), art.Get(LockerArt.Tick), Color.White);
+        var tick = FightUi.Picture(equip, "Tick", MenuLook.Centre, new Vector2(CellSize.X * 0.5f - 22f, CellSize.Y * 0.5f - 22f), new Vector2(70f, 70f), null, Color.White);
         tick.RaycastTarget = false;
+        DeferredSprite.On(tick, LockerArt.Tick);
         equip.GameObject.SetActive(false);
 
         var label = FightUi.Label(root, "Name", MenuLook.Centre, new Vector2(0f, -CellSize.Y * 0.5f + 40f), new Vector2(CellSize.X - 20f, 46f), "", LockerButton.NameFontSize, Color.White, 3f);
         label.Wrap = false;
 
-        var tag = FightUi.Panel(root, "PriceTag", MenuLook.Centre, new Vector2(0f, -38f), new Vector2(150f, 54f), LockerArt.PriceTag, Color.White);
+        var tag = UiFactory.CreateImage("PriceTag", root, MenuLook.Centre, new Vector2(0f, -38f), new Vector2(150f, 54f));
+        tag.Type = ImageType.Sliced;
         tag.RaycastTarget = false;
+        DeferredSprite.On(tag, LockerArt.PriceTag);
         var coin = FightUi.Picture(tag, "Coin", MenuLook.Centre, new Vector2(-50f, 2f), new Vector2(46f, 46f), art.Get(MenuArt.Coin), Color.White);
         coin.RaycastTarget = false;
         var price = FightUi.Label(tag, "txtPrice", MenuLook.Centre, new Vector2(16f, 4f), new Vector2(100f, 50f), "", 32f, ArtPalette.Ink, 0f);
@@ -65,9 +68,6 @@ public static class LockerCellTemplate
         cell.priceTag = tag.GameObject;
         cell.txtPrice = price;
         cell.badge = badge;
-        cell.spVideo = art.Get(LockerArt.VideoBadge);
-        cell.spGift = art.Get(LockerArt.GiftBadge);
-        cell.spLock = art.Get(LockerArt.LockBadge);
         _ = label;
         return cell;
     }

@@ -41,6 +41,7 @@ public static class LockerTemplate
         var shop = GameManager.instance is { IsDestroyed: false } manager ? manager.stabletDataShop : new StabletDataShop();
         var weapons = BuildWeapons(canvas, menu, shop.weapon.Length);
         var wears = BuildWears(canvas, menu, shop.skin.Length);
+        WarmUp(shop);
         var popup = PopUpBuyItemTemplate.Build(canvas, menu);
         foreach (var button in weapons.buttonWeapons)
         {
@@ -57,6 +58,28 @@ public static class LockerTemplate
         menu.panelWeapon = weapons.GetComponent<RectTransform>();
         menu.panelWear = wears.GetComponent<RectTransform>();
         menu.displayTxtCoin = PopUpBuyItemTemplate.BuildCoinChange(canvas);
+    }
+
+    /// <summary>
+    /// Draws the lockers' art and every item picture in the background while the home screen is
+    /// up, so the first opening does not stall. A drawing that fails here is tried again when the
+    /// locker asks for it.
+    /// </summary>
+    private static void WarmUp(StabletDataShop shop)
+    {
+        var names = new List<string>(LockerArt.Names);
+        foreach (var item in shop.weapon)
+        {
+            names.Add(item.data.spUI);
+        }
+
+        foreach (var item in shop.skin)
+        {
+            names.Add(item.data.spUI);
+        }
+
+        var library = SpriteLibrary.Shared;
+        _ = Task.Run(() => library.Preload(names));
     }
 
     public static WeaponUI BuildWeapons(Component parent, MainMenuUI menu, int count)
@@ -148,7 +171,9 @@ public static class LockerTemplate
         var close = UiFactory.CreateButton("Close", body, MenuLook.Centre, new Vector2((BodySize.X * 0.5f) - 70f, (BodySize.Y * 0.5f) - 60f), new Vector2(118f, 118f), null, art.Get(DialogArt.CloseButton));
         FightUi.KeyHint(close, "ESC", new Vector2(-150f, 0f));
 
-        var viewport = FightUi.Panel(body, "Viewport", MenuLook.Centre, ViewportPosition, ViewportSize, LockerArt.Well, Color.White);
+        var viewport = UiFactory.CreateImage("Viewport", body, MenuLook.Centre, ViewportPosition, ViewportSize);
+        viewport.Type = ImageType.Sliced;
+        DeferredSprite.On(viewport, LockerArt.Well);
         var content = UiFactory.CreateRect("content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, ViewportSize);
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
@@ -164,7 +189,8 @@ public static class LockerTemplate
 
     private static ButtonScrollView Arrow(Component body, string name, Vector2 position, float direction, bool upright)
     {
-        var image = FightUi.Picture(body, name, MenuLook.Centre, position, new Vector2(96f, 96f), SpriteLibrary.Shared.Get(LockerArt.ScrollArrow), Color.White);
+        var image = FightUi.Picture(body, name, MenuLook.Centre, position, new Vector2(96f, 96f), null, Color.White);
+        DeferredSprite.On(image, LockerArt.ScrollArrow);
         image.Transform.LocalScale = new Vector2(1f, upright ? 1f : -1f);
         var arrow = image.GameObject.AddComponent<ButtonScrollView>();
         arrow.direction = direction;
