@@ -79,6 +79,10 @@ public sealed class PopUpBuyItem : Behaviour, IPointerDownHandler
 
     public const float LATER_X = 180f;
 
+    /// <summary>Height of the info line above the price row, and alone in the room the price row leaves.</summary>
+    public const float INFO_Y = -104f;
+    public const float INFO_Y_ALONE = -150f;
+
     public static readonly Color PriceAfford = Art.ArtPalette.Gold;
     public static readonly Color PriceShort = new(234, 62, 64);
     public static readonly Color LabelNoVideo = new(200, 200, 200);
@@ -234,6 +238,11 @@ public sealed class PopUpBuyItem : Behaviour, IPointerDownHandler
         }
 
         PlaceLater();
+        if (txtInfo?.GetComponent<RectTransform>() is { } info)
+        {
+            info.AnchoredPosition = new Vector2(info.AnchoredPosition.X, wpSk.data.typeBuy == TypeBuy.COIN ? INFO_Y : INFO_Y_ALONE);
+        }
+
         CheckAds();
     }
 

@@ -51,7 +51,7 @@ public static class PopUpBuyItemTemplate
         var item = FightUi.Picture(well, "imgItem", DialogLook.Centre, Vector2.Zero, new Vector2(240f, 240f), null, Color.White);
         item.RaycastTarget = false;
         var name = FightUi.Label(card, "txtName", DialogLook.Centre, new Vector2(0f, -32f), new Vector2(800f, 80f), "", 60f, ArtPalette.GoldLight, 6f);
-        var info = DialogLook.Message(card, "txtInfo", new Vector2(0f, -104f), new Vector2(800f, 70f), "", 34f);
+        var info = DialogLook.Message(card, "txtInfo", new Vector2(0f, PopUpBuyItem.INFO_Y), new Vector2(800f, 70f), "", 34f);
 
         var priceRow = UiFactory.CreateRect("priceRow", card, DialogLook.Centre, new Vector2(0f, -182f), new Vector2(420f, 90f));
         var coin = FightUi.Picture(priceRow, "Coin", DialogLook.Centre, new Vector2(-90f, 0f), new Vector2(82f, 82f), art.Get(DialogArt.Coin), Color.White);

@@ -140,8 +140,6 @@ public abstract class LockerButton : Behaviour
         }
     }
 
-    protected override void Start() => checkAtiveButton();
-
     protected override void OnEnable() => checkAtiveButton();
 
     /// <summary>Stores the item and shows its name.</summary>

@@ -107,8 +107,6 @@ public abstract class LockerPanel : Behaviour, IPointerDownHandler
     /// <summary>Fills the buttons from the catalogue and shows the equipped mark.</summary>
     protected abstract void SetUp();
 
-    protected override void Start() => SetUp();
-
     protected override void OnEnable()
     {
         closing = false;
