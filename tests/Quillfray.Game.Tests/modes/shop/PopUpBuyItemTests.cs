@@ -251,4 +251,21 @@ public sealed class PopUpBuyItemTests : IDisposable
         Assert.False(locker.PopUp.GameObject.ActiveSelf);
         Assert.Equal(0, locker.Store.GetInt("W1"));
     }
+
+    [Fact]
+    public void A_coin_change_cut_short_by_a_newer_one_still_runs_its_action_and_each_runs_once()
+    {
+        var ui = locker.Open();
+        int first = 0, second = 0;
+
+        ui.DisplayReduceCoin(200, Microsoft.Xna.Framework.Vector2.Zero, () => first++);
+        locker.Input.Wait(0.3f);
+        ui.DisplayReduceCoin(300, Microsoft.Xna.Framework.Vector2.Zero, () => second++);
+        Assert.Equal(1, first);
+        Assert.Equal("-300", ui.displayTxtCoin!.txtCoin.Value);
+
+        locker.Input.Wait(DisplayTextCoin.SINK_SECONDS + 0.1f);
+        Assert.Equal((1, 1), (first, second));
+        Assert.False(ui.displayTxtCoin.GameObject.ActiveSelf);
+    }
 }

@@ -110,6 +110,35 @@ public sealed class LockerNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_s_shoulder_buttons_page_like_page_down_and_up_and_b_closes()
+    {
+        locker.Open();
+        var panel = locker.OpenLocker(weapons: false);
+        int page = panel.columns * panel.rowsPerPage;
+
+        Pad(GamepadButtons.RightShoulder);
+        Assert.Equal("WearButton" + page, locker.Focused);
+        AssertFocusInView(panel.scroll!);
+        Pad(GamepadButtons.LeftShoulder);
+        Assert.Equal("WearButton0", locker.Focused);
+
+        Pad(GamepadButtons.B);
+        locker.Input.Wait(LockerPanel.CLOSE_SECONDS + 0.05f);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    private void Pad(GamepadButtons button)
+    {
+        var snapshot = Input.Snapshot;
+        snapshot.BeginFrame();
+        snapshot.SetGamepad(0, true, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, 0f, 0f, button);
+        locker.Menu.Runtime.Step();
+        snapshot.BeginFrame();
+        snapshot.SetGamepad(0, true, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, 0f, 0f, GamepadButtons.None);
+        locker.Menu.Runtime.Step();
+    }
+
+    [Fact]
     public void The_mouse_wheel_and_a_held_arrow_scroll_the_grid()
     {
         locker.Open();
