@@ -49,7 +49,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelWear is null)
         {
-            ShowComingSoon(ComingSoonTexts.Skins, ComingSoonTexts.SkinsPicture);
+            Log.Warning("The menu has no skin locker to open.");
             return;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelWeapon is null)
         {
-            ShowComingSoon(ComingSoonTexts.Weapons, ComingSoonTexts.WeaponsPicture);
+            Log.Warning("The menu has no weapon locker to open.");
             return;
         }
 

@@ -42,12 +42,12 @@ public sealed class MenuFocusAndSoundTests : IDisposable
 
         ui.OnClickButtonWeapon(); // not reachable from here by keys, but a pop-up over the layout
         menu.Runtime.RunFor(0.5f);
-        Assert.Equal("ButtonOk", FocusedName);
-        Assert.Same(ui.commingSoon, FocusNavigator.Current.TopScope!.GameObject);
+        Assert.Equal("ButtonWeapon0", FocusedName);
+        Assert.Same(ui.panelWeapon!.GameObject, FocusNavigator.Current.TopScope!.GameObject);
 
-        ui.commingSoonControll!.btnOk!.Click();
+        ui.weaponUI!.Close();
         menu.Runtime.RunFor(0.6f);
-        Assert.False(ui.commingSoon.ActiveSelf);
+        Assert.False(ui.panelWeapon.GameObject.ActiveSelf);
         Assert.Equal("btnFightModeTwo", FocusedName);
 
         ui.OnBackMode1Player();

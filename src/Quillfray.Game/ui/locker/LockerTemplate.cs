@@ -1,0 +1,199 @@
+using Microsoft.Xna.Framework;
+using Quillfray.Engine;
+using Quillfray.Engine.Art;
+using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+using Quillfray.Game.Modes;
+
+namespace Quillfray.Game.UI;
+
+/// <summary>
+/// Builds the menu's two lockers, the purchase pop-up they share and the floating coin change.
+/// A locker is a dimming backdrop (its press closes it) holding, as first child, the body the
+/// menu grows open: a card right of the home figure, so the figure shows what is picked, with the
+/// title, a close button, the scrolled grid of one button per catalogue item and two scroll arrows.
+/// Built hidden.
+/// </summary>
+public static class LockerTemplate
+{
+    public static readonly Vector2 BodyPosition = new(430f, -60f);
+    public static readonly Vector2 BodySize = new(1240f, 960f);
+    public static readonly Vector2 ViewportPosition = new(-45f, -50f);
+    public static readonly Vector2 ViewportSize = new(1050f, 760f);
+    public static readonly Color BackdropColor = new(8, 10, 30, 70);
+
+    public const int Columns = 5;
+    public const float Gap = 18f;
+    public const float Padding = 26f;
+
+    /// <summary>The icons' divisors of their native size, chosen so this game's pictures fill a cell.</summary>
+    public const float WeaponIconDivisor = 100f / 160f;
+    public const float SkinBustDivisor = 100f / 270f;
+
+    public const string WeaponTitle = "WEAPONS";
+    public const string SkinTitle = "SKINS";
+
+    /// <summary>Both lockers, then the pop-up and coin change above them, wired to <paramref name="menu"/>.</summary>
+    public static void Build(Canvas canvas, MainMenuUI menu)
+    {
+        var shop = GameManager.instance is { IsDestroyed: false } manager ? manager.stabletDataShop : new StabletDataShop();
+        var weapons = BuildWeapons(canvas, menu, shop.weapon.Length);
+        var wears = BuildWears(canvas, menu, shop.skin.Length);
+        WarmUp(shop);
+        var popup = PopUpBuyItemTemplate.Build(canvas, menu);
+        foreach (var button in weapons.buttonWeapons)
+        {
+            button.popUpBuyItem = popup;
+        }
+
+        foreach (var button in wears.buttonWears)
+        {
+            button.popUpBuyItem = popup;
+        }
+
+        menu.weaponUI = weapons;
+        menu.wearUI = wears;
+        menu.panelWeapon = weapons.GetComponent<RectTransform>();
+        menu.panelWear = wears.GetComponent<RectTransform>();
+        menu.displayTxtCoin = PopUpBuyItemTemplate.BuildCoinChange(canvas);
+    }
+
+    /// <summary>
+    /// Draws the lockers' art and every item picture in the background while the home screen is
+    /// up, so the first opening does not stall. A drawing that fails here is tried again when the
+    /// locker asks for it.
+    /// </summary>
+    private static void WarmUp(StabletDataShop shop)
+    {
+        var names = new List<string>(LockerArt.Names);
+        foreach (var item in shop.weapon)
+        {
+            names.Add(item.data.spUI);
+        }
+
+        foreach (var item in shop.skin)
+        {
+            names.Add(item.data.spUI);
+        }
+
+        var library = SpriteLibrary.Shared;
+        _ = Task.Run(() => library.Preload(names));
+    }
+
+    public static WeaponUI BuildWeapons(Component parent, MainMenuUI menu, int count)
+    {
+        var body = Body(parent, WeaponUI.BACKDROP, WeaponTitle, out var root);
+        var ui = root.GameObject.AddComponent<WeaponUI>();
+        Wire(ui, body, menu);
+        ui.SizeTo = WeaponIconDivisor;
+        ui.buttonWeapons = new ButtonWeapon[count];
+        for (int i = 0; i < count; i++)
+        {
+            var cell = LockerCellTemplate.Build<ButtonWeapon>(ui.content, "ButtonWeapon" + i, CellPosition(i));
+            cell.weaponUI = ui;
+            ui.buttonWeapons[i] = cell;
+        }
+
+        Fit(ui.content, count);
+        return ui;
+    }
+
+    public static WearUI BuildWears(Component parent, MainMenuUI menu, int count)
+    {
+        var body = Body(parent, WearUI.BACKDROP, SkinTitle, out var root);
+        var ui = root.GameObject.AddComponent<WearUI>();
+        Wire(ui, body, menu);
+        ui.buttonWears = new WearButton[count];
+        for (int i = 0; i < count; i++)
+        {
+            var cell = LockerCellTemplate.Build<WearButton>(ui.content, "WearButton" + i, CellPosition(i));
+            cell.weaponUI = ui;
+            cell.size = SkinBustDivisor;
+            ui.buttonWears[i] = cell;
+        }
+
+        Fit(ui.content, count);
+        return ui;
+    }
+
+    /// <summary>Where button <paramref name="index"/> sits in the content: rows from the top, centred columns.</summary>
+    public static Vector2 CellPosition(int index)
+    {
+        var cell = LockerCellTemplate.CellSize;
+        int column = index % Columns, row = index / Columns;
+        float x = (column - ((Columns - 1) * 0.5f)) * (cell.X + Gap);
+        float y = -(Padding + (cell.Y * 0.5f) + (row * (cell.Y + Gap)));
+        return new Vector2(x, y);
+    }
+
+    private static int Rows(int count) => (count + Columns - 1) / Columns;
+
+    private static void Fit(RectTransform content, int count)
+    {
+        var cell = LockerCellTemplate.CellSize;
+        int rows = Math.Max(Rows(count), 1);
+        content.SizeDelta = new Vector2(ViewportSize.X, (2f * Padding) + (rows * cell.Y) + ((rows - 1) * Gap));
+    }
+
+    private static void Wire(LockerPanel ui, LockerBody body, MainMenuUI menu)
+    {
+        ui.mainMenu = menu;
+        ui.skinUI = menu.skinUI;
+        ui.content = body.Content;
+        ui.scroll = body.Scroll;
+        ui.focusScope = ui.GameObject.AddComponent<FocusScope>();
+        ui.columns = Columns;
+        ui.rowsPerPage = Math.Max(1, (int)MathF.Round((ViewportSize.Y - Padding) / (LockerCellTemplate.CellSize.Y + Gap)));
+        body.Close.OnClick += ui.Close;
+        body.Up.scrollbar = body.Scroll;
+        body.Down.scrollbar = body.Scroll;
+    }
+
+    private readonly record struct LockerBody(RectTransform Content, ScrollList Scroll, Button Close, ButtonScrollView Up, ButtonScrollView Down);
+
+    private static LockerBody Body(Component parent, string name, string title, out RectTransform root)
+    {
+        DialogArt.Register();
+        LockerArt.Register();
+        var art = SpriteLibrary.Shared;
+        root = UiFactory.CreateStretched(name, parent);
+
+        // Hidden before anything is added, so no part of it runs until the menu opens it.
+        root.GameObject.SetActive(false);
+        root.GameObject.AddComponent<Image>().Color = BackdropColor;
+
+        var body = DialogLook.Card(root, "Body", BodyPosition, BodySize);
+        body.Transform.LocalScale = Vector2.Zero;
+        DialogLook.Ribbon(body, title, 560f, (BodySize.Y * 0.5f) - 8f);
+
+        var close = UiFactory.CreateButton("Close", body, MenuLook.Centre, new Vector2((BodySize.X * 0.5f) - 70f, (BodySize.Y * 0.5f) - 60f), new Vector2(118f, 118f), null, art.Get(DialogArt.CloseButton));
+        FightUi.KeyHint(close, "ESC", new Vector2(-150f, 0f));
+
+        var viewport = UiFactory.CreateImage("Viewport", body, MenuLook.Centre, ViewportPosition, ViewportSize);
+        viewport.Type = ImageType.Sliced;
+        DeferredSprite.On(viewport, LockerArt.Well);
+        var content = UiFactory.CreateRect("content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, ViewportSize);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = viewport.GameObject.AddComponent<ScrollList>();
+        scroll.Content = content;
+        scroll.Movement = ScrollMovement.Clamped;
+        scroll.ScrollSensitivity = LockerCellTemplate.CellSize.Y * 0.5f;
+
+        float arrowX = ViewportPosition.X + (ViewportSize.X * 0.5f) + 70f;
+        var up = Arrow(body, "ScrollUp", new Vector2(arrowX, ViewportPosition.Y + (ViewportSize.Y * 0.5f) - 60f), -1f, upright: true);
+        var down = Arrow(body, "ScrollDown", new Vector2(arrowX, ViewportPosition.Y - (ViewportSize.Y * 0.5f) + 60f), 1f, upright: false);
+        return new LockerBody(content, scroll, close, up, down);
+    }
+
+    private static ButtonScrollView Arrow(Component body, string name, Vector2 position, float direction, bool upright)
+    {
+        var image = FightUi.Picture(body, name, MenuLook.Centre, position, new Vector2(96f, 96f), null, Color.White);
+        DeferredSprite.On(image, LockerArt.ScrollArrow);
+        image.Transform.LocalScale = new Vector2(1f, upright ? 1f : -1f);
+        var arrow = image.GameObject.AddComponent<ButtonScrollView>();
+        arrow.direction = direction;
+        return arrow;
+    }
+}
