@@ -51,6 +51,7 @@ public static partial class MenuScene
         var skinCount = GameManager.instance is { IsDestroyed: false } manager ? manager.stabletSkin.data.Length : 1;
         BuildHome(canvas, menu, skinCount);
         BuildTwoPlayer(canvas, menu, skinCount);
+        menu.panelDailyGift = Modes.DailyGiftTemplate.Build(canvas, menu).GetComponent<RectTransform>();
         BuildPopups(canvas, menu);
 
         canvas.GameObject.SetActive(true);

@@ -59,7 +59,6 @@ public sealed class MenuGatingTests : IDisposable
     [Theory]
     [InlineData("story", ComingSoonTexts.Story)]
     [InlineData("tournament", ComingSoonTexts.Tournament)]
-    [InlineData("daily gift", ComingSoonTexts.DailyGift)]
     [InlineData("skins", ComingSoonTexts.Skins)]
     [InlineData("weapons", ComingSoonTexts.Weapons)]
     [InlineData("settings", ComingSoonTexts.Settings)]
