@@ -146,6 +146,7 @@ public static class StartupWarmUp
         var loaded = ArtCatalogues.Load();
         GameArt.RegisterAll(SpriteLibrary.Shared, loaded);
         DialogArt.Register(SpriteLibrary.Shared);
+        GiftArt.Register(SpriteLibrary.Shared);
         return loaded;
     }
 
