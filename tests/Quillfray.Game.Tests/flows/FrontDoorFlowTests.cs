@@ -74,7 +74,7 @@ public sealed class FrontDoorFlowTests : IDisposable
         Assert.Contains("2025-03-05 10:30:00 LEVEL 2", lines);
         var events = flow.AnalyticsEvents();
         Assert.Equal(
-            new[] { "TURTORIAL_FIGHT", "USER_FIGHT_1_PLAYER_MODE", "LEVEL 2", "CLICK_NO_THANKSONE_PLAYER" },
+            new[] { "USER_OPEN_PANEL_DAILY_GIFT", "TURTORIAL_FIGHT", "USER_FIGHT_1_PLAYER_MODE", "LEVEL 2", "CLICK_NO_THANKSONE_PLAYER" },
             events.FindAll(e => !e.StartsWith("HOUR_PLAY_GAME_", StringComparison.Ordinal)));
         Assert.Contains("HOUR_PLAY_GAME_10", events);
         AssertNoErrorLogged();
@@ -211,8 +211,8 @@ public sealed class FrontDoorFlowTests : IDisposable
     }
 
     /// <summary>
-    /// The one-player button by the keyboard, as a player on the menu reaches it: the daily
-    /// notice a new day opens over the menu is closed with Enter first.
+    /// The one-player button by the keyboard, as a player on the menu reaches it: a notice over the
+    /// menu is closed with Enter first, and the gift calendar a new day opens with Escape.
     /// </summary>
     private void PressOnePlayer()
     {
@@ -221,6 +221,12 @@ public sealed class FrontDoorFlowTests : IDisposable
         {
             Assert.Equal("ButtonOk", Focused);
             flow.Press(Key.Enter);
+            flow.Runtime.RunFor(0.6f);
+        }
+
+        if (FocusNavigator.Current.TopScope?.GameObject == flow.Menu().panelDailyGift?.GameObject)
+        {
+            flow.Press(Key.Escape);
             flow.Runtime.RunFor(0.6f);
         }
 

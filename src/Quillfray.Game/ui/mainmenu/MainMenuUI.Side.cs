@@ -29,7 +29,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelDailyGift is null)
         {
-            ShowComingSoon(ComingSoonTexts.DailyGift, ComingSoonTexts.DailyGiftPicture);
+            Log.Warning("The menu has no daily gift panel; the gift button does nothing.");
             return;
         }
 

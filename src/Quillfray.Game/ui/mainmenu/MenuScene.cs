@@ -54,6 +54,7 @@ public static partial class MenuScene
         BuildHome(canvas, menu, skinCount);
         BuildTwoPlayer(canvas, menu, skinCount);
         menu.panelStory = Modes.StoryModeTemplate.Build(canvas, menu).GameObject;
+        menu.panelDailyGift = Modes.DailyGiftTemplate.Build(canvas, menu).GetComponent<RectTransform>();
         BuildPopups(canvas, menu);
 
         canvas.GameObject.SetActive(true);
