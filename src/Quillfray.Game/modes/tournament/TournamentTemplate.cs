@@ -209,22 +209,6 @@ public static partial class TournamentTemplate
     }
 
     /// <summary>Sparks over the podium, from the menu's own fireworks.</summary>
-    private static GameObject Celebration(Component board)
-    {
-        var rect = UiFactory.CreateRect("effect", board, MenuLook.Centre, new Vector2(0f, 160f), new Vector2(1600f, 600f));
-        var show = rect.GameObject.AddComponent<MenuFireworks>();
-        show.area = new Vector2(1400f, 460f);
-        var spark = MenuLook.Art(MainMenuArt.Spark);
-        show.sparks = new Image[MenuFireworks.SparksPerBurst * 3];
-        for (int i = 0; i < show.sparks.Length; i++)
-        {
-            var image = UiFactory.CreateImage("Spark", rect, MenuLook.Centre, Vector2.Zero, new Vector2(22f, 22f), spark);
-            image.RaycastTarget = false;
-            image.Color = Color.Transparent;
-            show.sparks[i] = image;
-        }
-
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
-    }
+    private static GameObject Celebration(Component board) =>
+        MenuFireworks.Build(board, "effect", new Vector2(0f, 160f), new Vector2(1600f, 600f), new Vector2(1400f, 460f), 22f);
 }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Art;
 
 namespace Quillfray.Game.UI;
 
@@ -28,6 +29,26 @@ public sealed class MenuFireworks : Behaviour
     public Vector2 area = new(1500f, 400f);
 
     private Vector2[] velocity = Array.Empty<Vector2>();
+
+    /// <summary>Builds a hidden show under <paramref name="parent"/>: its box, its pool of sparks, bursts inside <paramref name="area"/>.</summary>
+    public static GameObject Build(Component parent, string name, Vector2 position, Vector2 size, Vector2 area, float sparkSize)
+    {
+        var rect = UiFactory.CreateRect(name, parent, MenuLook.Centre, position, size);
+        var show = rect.GameObject.AddComponent<MenuFireworks>();
+        show.area = area;
+        var spark = MenuLook.Art(MainMenuArt.Spark);
+        show.sparks = new Image[SparksPerBurst * 3];
+        for (int i = 0; i < show.sparks.Length; i++)
+        {
+            var image = UiFactory.CreateImage("Spark", rect, MenuLook.Centre, Vector2.Zero, new Vector2(sparkSize, sparkSize), spark);
+            image.RaycastTarget = false;
+            image.Color = Color.Transparent;
+            show.sparks[i] = image;
+        }
+
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
     private float[] age = Array.Empty<float>();
     private Color[] tint = Array.Empty<Color>();
     private float untilNext;

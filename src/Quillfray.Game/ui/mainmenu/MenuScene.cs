@@ -61,22 +61,6 @@ public static partial class MenuScene
         return menu;
     }
 
-    private static GameObject Fireworks(Canvas canvas)
-    {
-        var rect = UiFactory.CreateRect("parFireWork", canvas, MenuLook.Centre, new Vector2(0f, 250f), new Vector2(1800f, 500f));
-        var show = rect.GameObject.AddComponent<MenuFireworks>();
-        show.area = new Vector2(1700f, 420f);
-        var spark = MenuLook.Art(MainMenuArt.Spark);
-        show.sparks = new Image[MenuFireworks.SparksPerBurst * 3];
-        for (int i = 0; i < show.sparks.Length; i++)
-        {
-            var image = UiFactory.CreateImage("Spark", rect, MenuLook.Centre, Vector2.Zero, new Vector2(20f, 20f), spark);
-            image.RaycastTarget = false;
-            image.Color = Color.Transparent;
-            show.sparks[i] = image;
-        }
-
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
-    }
+    private static GameObject Fireworks(Canvas canvas) =>
+        MenuFireworks.Build(canvas, "parFireWork", new Vector2(0f, 250f), new Vector2(1800f, 500f), new Vector2(1700f, 420f), 20f);
 }
