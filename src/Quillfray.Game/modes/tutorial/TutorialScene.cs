@@ -30,6 +30,17 @@ public static class TutorialScene
     private static readonly Vector2 MoveHereAt = new(2f, 1.6f);
     private static readonly Vector2 WeaponHereAt = new(-12f, 1.6f);
 
+    /// <summary>Where the first fighter stands: the yard's Blue start.</summary>
+    private static readonly Vector2 FirstFighterAt = new(-8f, 0.05f);
+
+    /// <summary>Start points of the guide arrow of the two marker steps, above the fighters' start.</summary>
+    private static readonly Vector2 ArrowToMoveHereFrom = new(-5.5f, 4.2f);
+    private static readonly Vector2 ArrowToWeaponHereFrom = new(-7f, 4.6f);
+
+    private const float ArrowWidth = 0.32f;
+    private static readonly Color ArrowColor = new(255, 200, 40);
+    private static readonly Vector2 PointerSize = new(130f, 130f);
+
     public static SceneDefinition Definition { get; } = new(GameScenes.TUTORIAL, NAME, _ => Build());
 
     public static Tutorials Build()
@@ -38,6 +49,17 @@ public static class TutorialScene
         parts.CameraRig.isTutorial = true;
         parts.Camera.OrthographicSize = START_SIZE;
 
+        // The first fighter learns to walk, unarmed; the arena's own Blue, whom the fight's weapons
+        // and power buttons are wired to, is the second fighter and comes in for the weapon lessons.
+        var first = FighterTemplate.Build(true, FirstFighterAt, parts.Controls.Left, parts.Controls.Right, parts.Sound);
+        FighterTemplate.Link(first, parts.Red);
+        FighterTemplate.Link(parts.Red, first);
+        ZoneRules.Freeze(first.Head);
+        var second = parts.Blue;
+        second.Root.SetActive(false);
+        parts.CameraRig.LoweBodyBluePlayer = first.BodyLower.GameObject;
+        parts.CameraRig.rbHeadBlue = first.Head;
+
         DialogArt.Register();
         // Above the fight overlay and round result, under the pause menu, which must cover a card when it opens.
         var canvas = UiFactory.CreateCanvas("TutorialCanvas", sortingOrder: PausePanel.SORTING - 5);
@@ -45,9 +67,20 @@ public static class TutorialScene
         holder.SetActive(false);
         var tutorials = holder.AddComponent<Tutorials>();
         tutorials.mainCamera = parts.Camera;
-        tutorials.headBlue = parts.Blue.Head;
-        tutorials.blue = parts.Blue;
+        tutorials.headBlue = first.Head;
+        tutorials.headBlue1 = second.Head;
+        tutorials.handLower = second.HandAnchor;
+        tutorials.playerBlue1 = first.Root;
+        tutorials.playerBlue2 = second.Root;
+        tutorials.lowerBody2 = second.BodyLower.GameObject;
+        tutorials.blue = first;
+        tutorials.blue2 = second;
         tutorials.red = parts.Red;
+        tutorials.weaponManager = parts.WeaponManager;
+        tutorials.dualJoy = parts.Controls.Overlay;
+        tutorials.ArmSecondFighter();
+        var keys = holder.AddComponent<TutorialArrowKeys>();
+        keys.stick = parts.Controls.Right.GetComponent<JoystickControl>();
         tutorials.clipNextStep = SoundLibrary.Get(SoundNames.PopupOpen);
         tutorials.clipComplete = SoundLibrary.Get(SoundNames.RewardFanfare);
         tutorials.clipPickUpWeapon = SoundLibrary.Get(SoundNames.Coin);
@@ -58,8 +91,55 @@ public static class TutorialScene
 
         tutorials.moveHere = Marker(tutorials, "MoveHere", MoveHereAt, isWeapon: false);
         tutorials.weaponHere = Marker(tutorials, "WeaponHere", WeaponHereAt, isWeapon: true);
+        tutorials.ln1 = Point("ArrowStart1", ArrowToMoveHereFrom);
+        tutorials.ln2 = Point("ArrowStart2", ArrowToWeaponHereFrom);
+        BuildArrow(tutorials);
+        tutorials.pointer = BuildPointer(canvas);
         holder.SetActive(true);
         return tutorials;
+    }
+
+    private static Transform Point(string name, Vector2 at)
+    {
+        var point = new GameObject(name);
+        point.Transform.Position = at;
+        return point.Transform;
+    }
+
+    /// <summary>The guide arrow on the yard: a thick gold line and its head, hidden until a marker step.</summary>
+    private static void BuildArrow(Tutorials tutorials)
+    {
+        var arrow = new GameObject("GuideArrow");
+        arrow.SetActive(false);
+        var line = arrow.AddComponent<LineRenderer>();
+        line.PositionCount = 2;
+        line.StartWidth = ArrowWidth;
+        line.EndWidth = ArrowWidth;
+        line.Color = ArrowColor;
+        line.RoundCaps = true;
+        line.SortingOrder = 60;
+        var head = new GameObject("Head");
+        head.Transform.SetParent(arrow.Transform, worldPositionStays: false);
+        var look = head.AddComponent<SpriteRenderer>();
+        look.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.ArrowRight);
+        look.Size = new Vector2(GuideArrow.HEAD_LENGTH, GuideArrow.HEAD_LENGTH);
+        look.Color = ArrowColor;
+        look.SortingOrder = 61;
+        tutorials.lnArrow = arrow;
+        tutorials.arrowLine = line;
+        tutorials.arrowHead = head.Transform;
+    }
+
+    private static TutorialPointer BuildPointer(Canvas canvas)
+    {
+        var holder = UiFactory.CreateStretched("Pointer", canvas);
+        var image = UiFactory.CreateImage("Arrow", holder, FightUi.Center, Vector2.Zero, PointerSize, SpriteLibrary.Shared.Get(BuiltInSprites.ArrowRight));
+        image.RaycastTarget = false;
+        image.Color = ArrowColor;
+        image.GameObject.SetActive(false);
+        var pointer = holder.GameObject.AddComponent<TutorialPointer>();
+        pointer.image = image;
+        return pointer;
     }
 
     /// <summary>A star on the yard, hidden until its step shows it; Blue walking into it moves the tutorial on.</summary>
