@@ -28,14 +28,13 @@ public static class TutorialScene
 
     private const float MarkerSize = 2f;
     private static readonly Vector2 MoveHereAt = new(2f, 1.6f);
-    private static readonly Vector2 WeaponHereAt = new(-12f, 1.6f);
+    private static readonly Vector2 WeaponHereAt = new(-15f, 1.6f);
 
     /// <summary>Where the first fighter stands: the yard's Blue start.</summary>
     private static readonly Vector2 FirstFighterAt = new(-8f, 0.05f);
 
-    /// <summary>Start points of the guide arrow of the two marker steps, above the fighters' start.</summary>
-    private static readonly Vector2 ArrowToMoveHereFrom = new(-5.5f, 4.2f);
-    private static readonly Vector2 ArrowToWeaponHereFrom = new(-7f, 4.6f);
+    /// <summary>The guide arrow starts this far above the walking fighter's head.</summary>
+    private static readonly Vector2 ArrowAboveHead = new(0f, 1.8f);
 
     private const float ArrowWidth = 0.32f;
     private static readonly Color ArrowColor = new(255, 200, 40);
@@ -55,6 +54,8 @@ public static class TutorialScene
         FighterTemplate.Link(first, parts.Red);
         FighterTemplate.Link(parts.Red, first);
         ZoneRules.Freeze(first.Head);
+        // Red stands still as a target while the first fighter learns to walk; it comes at the sword.
+        ZoneRules.Freeze(parts.Red.Head);
         var second = parts.Blue;
         second.Root.SetActive(false);
         parts.CameraRig.LoweBodyBluePlayer = first.BodyLower.GameObject;
@@ -91,18 +92,21 @@ public static class TutorialScene
 
         tutorials.moveHere = Marker(tutorials, "MoveHere", MoveHereAt, isWeapon: false);
         tutorials.weaponHere = Marker(tutorials, "WeaponHere", WeaponHereAt, isWeapon: true);
-        tutorials.ln1 = Point("ArrowStart1", ArrowToMoveHereFrom);
-        tutorials.ln2 = Point("ArrowStart2", ArrowToWeaponHereFrom);
+        tutorials.ln1 = Above("ArrowStart1", first.Head.Transform);
+        tutorials.ln2 = Above("ArrowStart2", second.Head.Transform);
         BuildArrow(tutorials);
         tutorials.pointer = BuildPointer(canvas);
         holder.SetActive(true);
         return tutorials;
     }
 
-    private static Transform Point(string name, Vector2 at)
+    private static Transform Above(string name, Transform head)
     {
         var point = new GameObject(name);
-        point.Transform.Position = at;
+        var follow = point.AddComponent<FollowAbove>();
+        follow.target = head;
+        follow.offset = ArrowAboveHead;
+        follow.Follow();
         return point.Transform;
     }
 

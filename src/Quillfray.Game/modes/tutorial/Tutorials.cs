@@ -328,6 +328,7 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 if (red is not null && blue2 is not null)
                 {
                     FighterTemplate.Link(red, blue2);
+                    Free(red.Head);
                 }
 
                 CamZoomIn(8f, 2.5f);

@@ -11,7 +11,7 @@ using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.Modes.Tutorial;
 
-public sealed class TutorialTests : IDisposable
+public sealed partial class TutorialTests : IDisposable
 {
     private readonly FightFixture fight = new(tutorialDone: false);
 
