@@ -14,7 +14,7 @@ public static class GuideArrow
     public const float TIP_GAP = 1.4f;
 
     /// <summary>Length of the head along the arrow, in world units.</summary>
-    public const float HEAD_LENGTH = 1.2f;
+    public const float HEAD_LENGTH = 1.6f;
 
     /// <summary>Where the tip stands when the arrow runs from <paramref name="from"/> to <paramref name="to"/>; the start itself when they are closer than the gap.</summary>
     public static Vector2 Tip(Vector2 from, Vector2 to)
