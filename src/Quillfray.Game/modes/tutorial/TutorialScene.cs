@@ -28,7 +28,7 @@ public static class TutorialScene
 
     private const float MarkerSize = 2f;
     private static readonly Vector2 MoveHereAt = new(2f, 1.6f);
-    private static readonly Vector2 WeaponHereAt = new(-15f, 1.6f);
+    private static readonly Vector2 WeaponHereAt = new(-1.5f, 1.6f);
 
     /// <summary>Where the first fighter stands: the yard's Blue start.</summary>
     private static readonly Vector2 FirstFighterAt = new(-8f, 0.05f);

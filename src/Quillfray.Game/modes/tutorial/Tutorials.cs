@@ -342,6 +342,7 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 SecondTarget(weaponHere);
                 FrameBoth(true);
                 DropSword();
+                BackToStart();
                 weaponHere?.SetActive(true);
                 Arrow(ln2, weaponHere);
                 Free(headBlue1);
@@ -353,6 +354,7 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 FrameBoth(false);
                 creatGloveSniper();
                 CamZoomIn(15f, 3f);
+                Free(red?.Head);
                 // The powers' lesson comes next: from here they act, and a new weapon may be handed.
                 if (dualJoy is not null)
                 {
@@ -457,6 +459,18 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
         }
     }
 
+    /// <summary>
+    /// Both fighters go back to their start, at rest, and Red waits there while the second fighter
+    /// walks to the weapon: a knock from Red, or the fling of a body let go mid-struggle, would
+    /// carry the fighter into the star and end the lesson before it is tried.
+    /// </summary>
+    private void BackToStart()
+    {
+        blue2Pose?.Restore();
+        redPose?.Restore();
+        ZoneRules.Freeze(red?.Head);
+    }
+
     /// <summary>The second fighter lets go of its sword, which is removed a moment later.</summary>
     private void DropSword()
     {
@@ -467,6 +481,16 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
 
         sword2.Enabled = false;
         GameObject.Destroy(sword2.GameObject, SWORD_REMOVE_SECONDS);
+
+        // The sword drives the legs' stride while held and leaves it set when it stops: without
+        // clearing it the legs would keep striding as if the sword were still in hand.
+        if (blue2?.Player is { } holder)
+        {
+            foreach (var leg in holder.upLegSkeletons)
+            {
+                leg.WeaponMove = Microsoft.Xna.Framework.Vector2.Zero;
+            }
+        }
     }
 
     private static void Free(Rigidbody2D? head)

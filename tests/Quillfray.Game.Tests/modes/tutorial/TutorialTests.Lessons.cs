@@ -36,11 +36,19 @@ public sealed partial class TutorialTests
         Assert.Equal(RigidbodyConstraints2D.None, fight.Arena.Red.Head.Constraints);
         Assert.True(tutorials.sword2.IsActiveAndEnabled, "the sword swings while its lessons last");
 
-        // Leaving the sword's lesson: it is let go at once and gone a second later, the fighter walks.
+        // Leaving the sword's lesson: it is let go at once and gone a second later, the fighter
+        // walks, and Red waits at its start until the weapon is in hand.
+        var red = fight.Arena.Red;
+        var redStart = red.Head.Position;
+        fight.Runtime.Step(100);
         Continue(tutorials, 2);
         var sword = tutorials.sword2.GameObject;
         Assert.False(tutorials.sword2.Enabled);
         Assert.Equal(RigidbodyConstraints2D.None, second.Head.Constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, red.Head.Constraints);
+        Assert.True(Vector2.Distance(redStart, red.Head.Position) < 0.5f, "Red is back at its start");
+        Assert.All(second.Bodies, b => Assert.Equal(Vector2.Zero, b.Velocity));
+        Assert.True(tutorials.weaponHere!.ActiveSelf, "the weapon star waits to be walked into");
         fight.Runtime.Step((int)(Tutorials.SWORD_REMOVE_SECONDS / Step) + 5);
         Assert.False(sword.IsAlive);
 
@@ -50,10 +58,12 @@ public sealed partial class TutorialTests
         Assert.All(tutorials.gloveSniper, g => Assert.True(g.ActiveInHierarchy));
         Assert.Equal(tutorials.gloveSniper, second.Player.weapons);
         Assert.NotNull(tutorials.gloveSniper[1].GetComponent<Gloves>());
+        fight.Runtime.Step();
         Assert.Equal(pickUps + 1, fight.Played(tutorials.clipPickUpWeapon.Name));
 
         // The step's own hand-out, when the pick-up leads on, hands nothing twice.
         Assert.True(fight.StepUntil(() => tutorials.NumStep == 7, (int)(Tutorials.NEXT_STEP_DELAY / Step) + 5));
+        Assert.Equal(RigidbodyConstraints2D.None, red.Head.Constraints);
         Assert.Equal(2, tutorials.gloveSniper.Count);
         Assert.Equal(tutorials.gloveSniper, second.Player.weapons);
         Assert.Empty(fight.Arena.Red.Player.weapons);
