@@ -21,8 +21,12 @@ public static class TutorialScene
     public const string NAME_TUTORIALS = "Tutorials";
     public const float START_SIZE = 8f;
 
-    private static readonly Vector2 CardSize = new(1300f, 300f);
-    private static readonly Vector2 CardAt = new(-40f, 320f);
+    // Clear of the power buttons' key names on the left and the pause key on the right.
+    private static readonly Vector2 CardSize = new(1200f, 300f);
+    private static readonly Vector2 CardAt = new(10f, 320f);
+
+    /// <summary>Where the card's button or countdown stands, across from its text.</summary>
+    private const float CardSideX = 370f;
     private static readonly Vector2 ButtonSize = new(380f, 120f);
     private static readonly Vector2 SkipSize = new(220f, 90f);
 
@@ -175,12 +179,12 @@ public static class TutorialScene
         var frame = UiFactory.CreateStretched("Frame", panel);
         var card = DialogLook.Card(frame, "Card", CardAt, CardSize);
         DialogLook.Ribbon(card, step.Title, 620f, CardSize.Y * 0.5f - 4f);
-        DialogLook.Message(card, "Text", new Vector2(-230f, -30f), new Vector2(740f, 180f), step.Text);
+        DialogLook.Message(card, "Text", new Vector2(-195f, -30f), new Vector2(690f, 180f), step.Text);
 
         Button? main = null;
         if (step.Button is { } label)
         {
-            main = DialogLook.Button(card, "ButtonContinue", new Vector2(420f, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
+            main = DialogLook.Button(card, "ButtonContinue", new Vector2(CardSideX, -30f), ButtonSize, label, BuiltInSprites.ButtonGreen, 40f);
             main.OnClick += label == TutorialSteps.FINISH ? tutorials.OnClickCompleteTurtorial : tutorials.OnClickContinue;
         }
         else if (step.Timed)
@@ -213,12 +217,12 @@ public static class TutorialScene
     /// <summary>The step's ten-second countdown: a number over a draining bar on the card's right.</summary>
     private static void Timer(Image card, Tutorials tutorials)
     {
-        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(420f, -60f), new Vector2(320f, 40f));
+        var back = UiFactory.CreateImage("TimeBar", card, DialogLook.Centre, new Vector2(CardSideX, -60f), new Vector2(320f, 40f));
         back.Color = new Color(40, 50, 90);
         var bar = UiFactory.CreateImage("Fill", back, DialogLook.Centre, Vector2.Zero, new Vector2(320f, 40f));
         bar.Color = new Color(255, 200, 60);
         bar.Type = ImageType.Filled;
-        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(420f, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
+        var number = FightUi.Label(card, "Time", DialogLook.Centre, new Vector2(CardSideX, 30f), new Vector2(200f, 110f), "10", 80f, Color.White, 5f);
         var timer = card.GameObject.AddComponent<TimeReduce>();
         timer.txtTime = number;
         timer.loadBar = bar;
