@@ -35,7 +35,7 @@ public static class TutorialSteps
         new("SWING", "Swing your sword at the red fighter. A fall into the water costs the round.", true, null),
         new("NEW WEAPON", "Time to swap the sword: a new weapon waits at the other star.", false, CONTINUE),
         new("PICK IT UP", "Walk into the star to pick up the gloves.", true, null),
-        new("POWERS", "Q swaps your weapon for a new one, E raises a shield that saves you from the water. Each works once here.", false, CONTINUE, AtPowers),
+        new("POWERS", "Q swaps your weapon for a new one, E raises a shield against the water. Each works once here.", false, CONTINUE, AtPowers),
         new("TRY THEM", "Press Q and E now. Escape pauses a fight at any time.", true, null, AtPause),
         new("READY", "You are ready for your first fight.", false, FINISH),
     ];
