@@ -57,6 +57,16 @@ public sealed class DualJoy : Behaviour
     /// <summary>The notice shown when a use needs a video and none is ready.</summary>
     public GameObject? noVideo;
 
+    /// <summary>
+    /// The tutorial's own uses of each power: its lesson spends these, never the saved free uses,
+    /// and plays no video. Below 0 in every other fight.
+    /// </summary>
+    public int tutorialWeapons = -1;
+    public int tutorialSheilds = -1;
+
+    /// <summary>The tutorial holds both powers back until its lesson on them.</summary>
+    public bool powersHeld;
+
     private TweenHandle clock;
     private int shownSeconds = -1;
     private bool reportedNoStarUnit;
@@ -64,7 +74,7 @@ public sealed class DualJoy : Behaviour
     /// <summary>The weapon-change button.</summary>
     public void DropWeapon()
     {
-        if (!isWeapon && RoundRunning)
+        if (!isWeapon && !powersHeld && RoundRunning)
         {
             UsePower(ConstClass.FREE_WEAPON, actWeapon, "ADS_CHANGE_WEAPON", reloadOnFailure: false);
         }
@@ -73,7 +83,7 @@ public sealed class DualJoy : Behaviour
     /// <summary>The shield button.</summary>
     public void Sheild()
     {
-        if (!isSheild && RoundRunning)
+        if (!isSheild && !powersHeld && RoundRunning)
         {
             UsePower(ConstClass.FREE_SHEILD, actSheild, "ADS_CHANGE_SHEILD", reloadOnFailure: true);
         }
@@ -88,6 +98,19 @@ public sealed class DualJoy : Behaviour
     /// </summary>
     private void UsePower(string freeKey, Action use, string adEvent, bool reloadOnFailure)
     {
+        if (InTutorial)
+        {
+            ref int left = ref freeKey == ConstClass.FREE_WEAPON ? ref tutorialWeapons : ref tutorialSheilds;
+            if (left > 0)
+            {
+                left--;
+                use();
+                updateNum();
+            }
+
+            return;
+        }
+
         if (Prefs.GetInt(freeKey) > 0)
         {
             Prefs.SetInt(freeKey, Prefs.GetInt(freeKey) - 1);
@@ -149,7 +172,8 @@ public sealed class DualJoy : Behaviour
 
     public void setUp()
     {
-        bool freeWeapons = Prefs.GetInt(ConstClass.FREE_WEAPON) > 0;
+        // The tutorial's counters stay up at 0 too: it offers no videos.
+        bool freeWeapons = Uses(ConstClass.FREE_WEAPON) > 0 || InTutorial;
         SetAll(adsWeapon, !freeWeapons);
         SetAll(numWeapon, freeWeapons);
         if (!freeWeapons)
@@ -157,7 +181,7 @@ public sealed class DualJoy : Behaviour
             checkAdsWeapon();
         }
 
-        bool freeShields = Prefs.GetInt(ConstClass.FREE_SHEILD) > 0;
+        bool freeShields = Uses(ConstClass.FREE_SHEILD) > 0 || InTutorial;
         SetAll(adsSheild, !freeShields);
         SetAll(numSheild, freeShields);
         if (!freeShields)
@@ -170,8 +194,8 @@ public sealed class DualJoy : Behaviour
 
     public void updateNum()
     {
-        string weapons = Prefs.GetInt(ConstClass.FREE_WEAPON).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string shields = Prefs.GetInt(ConstClass.FREE_SHEILD).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string weapons = Uses(ConstClass.FREE_WEAPON).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string shields = Uses(ConstClass.FREE_SHEILD).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var t in txtNumWeapon)
         {
             t.Value = weapons;
@@ -445,6 +469,12 @@ public sealed class DualJoy : Behaviour
             o.SetActive(active);
         }
     }
+
+    private bool InTutorial => tutorialWeapons >= 0 || tutorialSheilds >= 0;
+
+    /// <summary>Uses of a power left: the tutorial's own, else the saved free ones.</summary>
+    private int Uses(string freeKey) =>
+        !InTutorial ? Prefs.GetInt(freeKey) : freeKey == ConstClass.FREE_WEAPON ? Math.Max(tutorialWeapons, 0) : Math.Max(tutorialSheilds, 0);
 
     private static GameManager? Manager => GameManager.Live;
 

@@ -42,6 +42,9 @@ public sealed partial class WeaponManager : Behaviour
     public int Rand;
     public int RandRage;
 
+    /// <summary>Set by the tutorial once its lessons hand Blue weapons: then the tutorial's gate lets them through.</summary>
+    public bool armsInTutorial;
+
     private bool reportedNoPoint;
 
     /// <summary>The weapon indices whose templates exist for both sides, in index order.</summary>
@@ -84,7 +87,7 @@ public sealed partial class WeaponManager : Behaviour
     /// <summary>Gives one side a weapon: random, by mode, or (Blue only) the given index.</summary>
     public void CreatWeapon(bool isBlue, bool isRand, int index)
     {
-        if (Prefs.GetInt(ConstClass.TURTORIAL) == 0)
+        if (Prefs.GetInt(ConstClass.TURTORIAL) == 0 && !(armsInTutorial && isBlue))
         {
             return;
         }

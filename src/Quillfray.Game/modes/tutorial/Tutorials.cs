@@ -26,6 +26,15 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
     public const float CARD_POP_SECONDS = 0.35f;
     public const float NEXT_STEP_DELAY = 1.5f;
 
+    /// <summary>Seconds the second fighter's sword hangs on once let go, before it is removed.</summary>
+    public const float SWORD_REMOVE_SECONDS = 1f;
+
+    /// <summary>The weapon the pick-up hands out: the gloves.</summary>
+    public const int HANDED_WEAPON = 8;
+
+    /// <summary>The second fighter's own weapon: the sword.</summary>
+    public const int SECOND_FIGHTER_WEAPON = WeaponCatalog.SWORD;
+
     /// <summary>The ten step panels; each panel's first grandchild is the card that pops in.</summary>
     public List<GameObject> step = new();
     public int NumStep;
@@ -35,20 +44,44 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
     public Camera? mainCamera;
     public cameraDualJoystick? cameraDualJoystick;
     public Rigidbody2D? headBlue;
+    public Rigidbody2D? headBlue1;
     public Transform? handLower;
+    public GameObject? playerBlue1;
+    public GameObject? playerBlue2;
+    public GameObject? lowerBody2;
+    public Behaviour? sword2;
+    public Transform? ln1;
+    public Transform? ln2;
     public GameObject? lnArrow;
     public bool isLine;
+    public Transform? target;
+    public Transform? targetEnd;
     public AudioClip? clipNextStep;
     public AudioClip? clipComplete;
     public AudioClip? clipPickUpWeapon;
     public Sound? sound;
     public int timeStep;
 
-    /// <summary>The fighters a knock-out puts back, and where each of their parts started.</summary>
+    /// <summary>The fighters a knock-out puts back (the first, the second and Red), and where each of their parts started.</summary>
     public FighterRig? blue;
+    public FighterRig? blue2;
     public FighterRig? red;
 
+    /// <summary>Hands the second fighter its weapons.</summary>
+    public WeaponManager? weaponManager;
+
+    /// <summary>The power buttons, held back until their lesson and given one use each.</summary>
+    public DualJoy? dualJoy;
+
+    /// <summary>The pointer beside what a card is about.</summary>
+    public TutorialPointer? pointer;
+
+    /// <summary>The guide arrow's line and head.</summary>
+    public LineRenderer? arrowLine;
+    public Transform? arrowHead;
+
     private FighterPose? bluePose;
+    private FighterPose? blue2Pose;
     private FighterPose? redPose;
 
     /// <summary>Analytics event of a step, made once so a step change builds no text.</summary>
@@ -101,19 +134,53 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
     /// <summary>The next step after 1.5 s (a weapon marker lets the pick-up be seen first).</summary>
     public void actTimeNextStep() => Invoke(NextStep, NEXT_STEP_DELAY);
 
-    /// <summary>Shows every handed-out weapon that is hidden, turned as the fighter's lower hand.</summary>
+    /// <summary>
+    /// Hands the second fighter the pick-up's weapon, once: the copies are made at its hand when
+    /// first handed out (the fight's weapons hang from the hand by joints, so a copy made earlier
+    /// would be torn across the yard), and any of them hidden since is shown, turned as the hand.
+    /// </summary>
     public void creatGloveSniper()
     {
+        if (gloveSniper.Count == 0 && weaponManager is { playerBlue: { } holder } manager)
+        {
+            manager.armsInTutorial = true;
+            manager.CreatWeapon(true, false, HANDED_WEAPON);
+            gloveSniper.AddRange(holder.weapons);
+            return;
+        }
+
         foreach (var weapon in gloveSniper)
         {
-            if (weapon is not null && !weapon.ActiveSelf)
+            if (weapon is { IsAlive: true } && !weapon.ActiveSelf)
             {
                 if (handLower is not null)
                 {
-                    weapon.Transform.LocalRotation = handLower.LocalRotation;
+                    weapon.Transform.Rotation = handLower.Rotation;
                 }
 
                 weapon.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Gives the second fighter its own sword (the fight hands out nothing in the tutorial by itself).</summary>
+    public void ArmSecondFighter()
+    {
+        if (weaponManager is not { playerBlue: { } holder } manager)
+        {
+            return;
+        }
+
+        manager.armsInTutorial = true;
+        manager.CreatWeapon(true, false, SECOND_FIGHTER_WEAPON);
+        manager.armsInTutorial = false;
+        sword2 = null;
+        foreach (var piece in holder.weapons)
+        {
+            if (piece.GetComponent<IFDropWeapon>() is Behaviour controller)
+            {
+                sword2 = controller;
+                break;
             }
         }
     }
@@ -148,7 +215,7 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
             return false;
         }
 
-        var pose = blueLost ? bluePose : redPose;
+        var pose = blueLost ? (playerBlue2 is { ActiveSelf: true } ? blue2Pose : bluePose) : redPose;
         if (pose is null)
         {
             return false;
@@ -182,6 +249,22 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
         {
             sound.soundInji.Mute = true;
         }
+
+        if (dualJoy is not null)
+        {
+            dualJoy.tutorialWeapons = 1;
+            dualJoy.tutorialSheilds = 1;
+            dualJoy.powersHeld = true;
+            dualJoy.setUp();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (isLine && arrowLine is not null && target is not null && targetEnd is not null)
+        {
+            GuideArrow.Place(arrowLine, arrowHead, target.Position, targetEnd.Position);
+        }
     }
 
     protected override void OnDisable()
@@ -198,6 +281,7 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
 
         // Start points are taken once the fight has placed the fighters in the arena.
         bluePose ??= FighterPose.Of(blue);
+        blue2Pose ??= FighterPose.Of(blue2);
         redPose ??= FighterPose.Of(red);
     }
 
@@ -218,13 +302,14 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
 
                 CamZoomIn(12f, 1f);
                 Free(headBlue);
+                SecondTarget(moveHere);
                 FrameBoth(true);
                 moveHere?.SetActive(true);
-                Arrow(true);
+                Arrow(ln1, moveHere);
                 break;
             case 2:
                 Mute(true);
-                Arrow(false);
+                HideArrow();
                 CamZoomIn(8f, 3.5f);
                 ZoneRules.Freeze(headBlue);
                 FrameBoth(false);
@@ -232,6 +317,20 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
                 break;
             case 3:
                 Mute(false);
+                ZoneRules.Freeze(headBlue1);
+                if (cameraDualJoystick is not null)
+                {
+                    cameraDualJoystick.LoweBodyBluePlayer = lowerBody2;
+                }
+
+                playerBlue1?.SetActive(false);
+                playerBlue2?.SetActive(true);
+                if (red is not null && blue2 is not null)
+                {
+                    FighterTemplate.Link(red, blue2);
+                    Free(red.Head);
+                }
+
                 CamZoomIn(8f, 2.5f);
                 break;
             case 4:
@@ -240,18 +339,28 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
             case 5:
                 Mute(false);
                 CamZoomIn(12f, 3f);
+                SecondTarget(weaponHere);
                 FrameBoth(true);
+                DropSword();
+                BackToStart();
                 weaponHere?.SetActive(true);
-                Arrow(true);
-                Free(headBlue);
+                Arrow(ln2, weaponHere);
+                Free(headBlue1);
                 break;
             case 6:
                 Mute(true);
-                Arrow(false);
+                HideArrow();
                 weaponHere?.SetActive(false);
                 FrameBoth(false);
                 creatGloveSniper();
                 CamZoomIn(15f, 3f);
+                Free(red?.Head);
+                // The powers' lesson comes next: from here they act, and a new weapon may be handed.
+                if (dualJoy is not null)
+                {
+                    dualJoy.powersHeld = false;
+                }
+
                 break;
             case 7:
                 Mute(false);
@@ -265,6 +374,8 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
         {
             step[i]?.SetActive(i == index);
         }
+
+        pointer?.Point(index < TutorialSteps.All.Length ? TutorialSteps.All[index].PointsAt : null);
     }
 
     /// <summary>Pops the step's card in, from nothing to full size; in width only or both ways.</summary>
@@ -324,10 +435,62 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
         }
     }
 
-    private void Arrow(bool shown)
+    /// <summary>The guide arrow from <paramref name="from"/> to <paramref name="to"/>, shown and following them.</summary>
+    private void Arrow(Transform? from, GameObject? to)
     {
-        isLine = shown;
-        lnArrow?.SetActive(shown);
+        target = from;
+        targetEnd = to?.Transform;
+        isLine = true;
+        lnArrow?.SetActive(true);
+        Update();
+    }
+
+    private void HideArrow()
+    {
+        isLine = false;
+        lnArrow?.SetActive(false);
+    }
+
+    private void SecondTarget(GameObject? marker)
+    {
+        if (cameraDualJoystick is not null)
+        {
+            cameraDualJoystick.LoweBodyRedPlayer = marker;
+        }
+    }
+
+    /// <summary>
+    /// Both fighters go back to their start, at rest, and Red waits there while the second fighter
+    /// walks to the weapon: a knock from Red, or the fling of a body let go mid-struggle, would
+    /// carry the fighter into the star and end the lesson before it is tried.
+    /// </summary>
+    private void BackToStart()
+    {
+        blue2Pose?.Restore();
+        redPose?.Restore();
+        ZoneRules.Freeze(red?.Head);
+    }
+
+    /// <summary>The second fighter lets go of its sword, which is removed a moment later.</summary>
+    private void DropSword()
+    {
+        if (sword2 is null || sword2.IsDestroyed)
+        {
+            return;
+        }
+
+        sword2.Enabled = false;
+        GameObject.Destroy(sword2.GameObject, SWORD_REMOVE_SECONDS);
+
+        // The sword drives the legs' stride while held and leaves it set when it stops: without
+        // clearing it the legs would keep striding as if the sword were still in hand.
+        if (blue2?.Player is { } holder)
+        {
+            foreach (var leg in holder.upLegSkeletons)
+            {
+                leg.WeaponMove = Microsoft.Xna.Framework.Vector2.Zero;
+            }
+        }
     }
 
     private static void Free(Rigidbody2D? head)

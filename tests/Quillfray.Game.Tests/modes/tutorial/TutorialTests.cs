@@ -11,7 +11,7 @@ using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.Modes.Tutorial;
 
-public sealed class TutorialTests : IDisposable
+public sealed partial class TutorialTests : IDisposable
 {
     private readonly FightFixture fight = new(tutorialDone: false);
 
@@ -169,7 +169,9 @@ public sealed class TutorialTests : IDisposable
         box.Touch(fight.Arena.Red.Body(FighterPart.Head).GameObject);
         Assert.True(marker.ActiveSelf);
 
-        box.Touch(fight.Arena.Blue.Body(FighterPart.Head).GameObject);
+        var shown = (isWeapon ? tutorials.blue2 : tutorials.blue)!;
+        Assert.True(shown.Root.ActiveSelf);
+        box.Touch(shown.Body(FighterPart.Head).GameObject);
         Assert.False(marker.ActiveSelf);
         int after = markerStep + 1;
         if (isWeapon)
@@ -223,7 +225,7 @@ public sealed class TutorialTests : IDisposable
     {
         var tutorials = Open();
         tutorials.OnClickContinue();
-        var rig = blue ? fight.Arena.Blue : fight.Arena.Red;
+        var rig = blue ? tutorials.blue! : fight.Arena.Red;
         var start = new Vector2[rig.Bodies.Length];
         for (int i = 0; i < start.Length; i++)
         {
