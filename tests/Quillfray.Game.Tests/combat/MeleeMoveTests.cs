@@ -153,6 +153,20 @@ public sealed class MeleeMoveTests : IDisposable
         Assert.Equal(RigidbodyConstraints2D.None, parts.Blue.BodyUp.Constraints);
     }
 
+    [Theory]
+    [InlineData(WeaponCatalog.SWORD)]
+    [InlineData(WeaponCatalog.HAMMER_BLADE)]
+    public void A_stride_driving_weapon_once_gone_leaves_the_legs_undriven(int weapon)
+    {
+        var parts = MeleeFight.Open(fight, weapon);
+        fight.Runtime.Step();
+        Assert.All(parts.Blue.Player.upLegSkeletons, leg => Assert.NotEqual(Vector2.Zero, leg.WeaponMove));
+
+        parts.Blue.Player.DropWeapon();
+        fight.Runtime.RunFor(3f);
+        Assert.All(parts.Blue.Player.upLegSkeletons, leg => Assert.Equal(Vector2.Zero, leg.WeaponMove));
+    }
+
     [Fact]
     public void The_hammer_whirls_for_151_steps_and_clashes_during_it_do_not_wear_it()
     {

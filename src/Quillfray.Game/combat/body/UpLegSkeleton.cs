@@ -36,6 +36,20 @@ public sealed class UpLegSkeleton : Behaviour
     public GameObject? LegLower;
     public Vector2 WeaponMove;
 
+    /// <summary>A stride-driving weapon leaving the hand stops driving both legs.</summary>
+    public static void ReleaseWeaponMove(UpLegSkeleton? first, UpLegSkeleton? second)
+    {
+        if (first is not null)
+        {
+            first.WeaponMove = Vector2.Zero;
+        }
+
+        if (second is not null)
+        {
+            second.WeaponMove = Vector2.Zero;
+        }
+    }
+
     private HingeJoint2D? hip;
     private HingeJoint2D? knee;
 

@@ -481,16 +481,6 @@ public sealed class Tutorials : Behaviour, IKnockOutCatcher
 
         sword2.Enabled = false;
         GameObject.Destroy(sword2.GameObject, SWORD_REMOVE_SECONDS);
-
-        // The sword drives the legs' stride while held and leaves it set when it stops: without
-        // clearing it the legs would keep striding as if the sword were still in hand.
-        if (blue2?.Player is { } holder)
-        {
-            foreach (var leg in holder.upLegSkeletons)
-            {
-                leg.WeaponMove = Microsoft.Xna.Framework.Vector2.Zero;
-            }
-        }
     }
 
     private static void Free(Rigidbody2D? head)

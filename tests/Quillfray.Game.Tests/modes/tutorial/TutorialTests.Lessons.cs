@@ -183,7 +183,7 @@ public sealed partial class TutorialTests
         PressKey(Key.Q);
         PressKey(Key.E);
         Assert.Equal(changed, second.Player.weapons);
-        Assert.False(second.Player.sheild.ActiveSelf);
+        Assert.False(second.Player.sheild!.ActiveSelf);
         Assert.Equal(("0", "0"), (overlay.txtNumWeapon[0].Value, overlay.txtNumSheild[0].Value));
         Assert.False(overlay.adsWeapon[0].ActiveSelf);
         Assert.False(fight.Arena.Controls.NoVideo.ActiveSelf);

@@ -71,6 +71,9 @@ public sealed class HammerBlade : HeldWeapon
         MoveDemo.AttachIfAsked(this, isBlue, leftJoystick, rightJoystick);
     }
 
+    // A swapped-out hammer must not leave the legs striding as if it were still in hand.
+    protected override void OnDisable() => UpLegSkeleton.ReleaseWeaponMove(UpLeg1, UpLeg2);
+
     protected override void FixedUpdate()
     {
         if (UpLeg1 is not null)

@@ -68,6 +68,8 @@ public sealed class SwordEU : HeldWeapon
         {
             handLeftLower.Constraints = RigidbodyConstraints2D.None;
         }
+
+        UpLegSkeleton.ReleaseWeaponMove(UpLeg1, UpLed2);
     }
 
     protected override void FixedUpdate()
