@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillfray.Engine;
+using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -52,6 +53,19 @@ public sealed class AnalyticsEventTests : IDisposable
             Assert.Equal(GAME_MODE.TOURNAMENT, flow.Manager.gameMode);
             FlowFixture.Click(flow.Menu().TouramentButtonMode.GameObject);
             Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 400), "the bracket starts the next match");
+        },
+        ["one-player button offline as the menu comes back in tournament mode"] = flow =>
+        {
+            flow.NoThanksToMenu(Win(flow, GAME_MODE.TOURNAMENT));
+            flow.Runtime.RunFor(0.5f); // the home buttons are in; the menu's way back into the tournament is pending
+            flow.Runtime.Context.Network = new FixedReachability(false);
+            FlowFixture.Click(flow.Menu().FightButton.GameObject);
+            Assert.True(UiDialog.Instance is { IsActiveAndEnabled: true }, "the no-network dialog offers the offline fight");
+
+            // The press took over: the menu's way back does not open the bracket behind the dialog.
+            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + MainMenuUI.PANELS_IN_SECONDS + 0.5f);
+            Assert.False(flow.Menu().panelTournament!.GameObject.ActiveSelf);
+            Assert.Equal(1, flow.GetInt(ConstClass.TOURNAMENT_TICKET));
         },
         ["story button pressed as the menu comes back in story mode"] = flow =>
         {
@@ -172,6 +186,7 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData("tournament opened after a watched video", "USER_OPEN_TOURNAMENT_MODE_ADS_TICKET")]
     [InlineData("tournament ticket video closed early", "ADS_REWARDED_FAILD")]
     [InlineData("tournament button pressed as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, USER_OPEN_TOURNAMENT_MODE_NO_TICKET")]
+    [InlineData("one-player button offline as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, TURTORIAL_FIGHT, USER_FIGHT_1_PLAYER_MODE")]
     [InlineData("daily gift opened by its button", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
     [InlineData("daily gift opened by itself on the day's first menu", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
     [InlineData("skin locker opened", "USER_OPEN_PANEL_SKIN", Skip = Lockers)]
