@@ -63,7 +63,7 @@ public sealed class AnalyticsEventTests : IDisposable
             Assert.True(UiDialog.Instance is { IsActiveAndEnabled: true }, "the no-network dialog offers the offline fight");
 
             // The press took over: the menu's way back does not open the bracket behind the dialog.
-            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + MainMenuUI.PANELS_IN_SECONDS + 0.5f);
+            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + 0.5f);
             Assert.False(flow.Menu().panelTournament!.GameObject.ActiveSelf);
             Assert.Equal(1, flow.GetInt(ConstClass.TOURNAMENT_TICKET));
         },
@@ -75,7 +75,7 @@ public sealed class AnalyticsEventTests : IDisposable
             var story = OpenStory(flow);
 
             // Past the menu's own way back into the mode, which finds the screen already up.
-            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + MainMenuUI.PANELS_IN_SECONDS);
+            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + 0.5f);
             Assert.True(story.IsActiveAndEnabled);
         },
         ["new-mode prompt, go to the one-player fight"] = flow =>

@@ -93,7 +93,7 @@ public sealed partial class MainMenuUI
             return false;
         }
 
-        // Already open: the ticket was used and the opening logged by the press that opened it.
+        // Already open: the press that opened it has logged the opening.
         return !videoPending && !panelTournament.GameObject.ActiveSelf;
     }
 
