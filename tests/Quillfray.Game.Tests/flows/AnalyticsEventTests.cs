@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quillfray.Engine;
+using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -16,13 +18,20 @@ namespace Quillfray.Game.Tests.Flows;
 /// </summary>
 public sealed class AnalyticsEventTests : IDisposable
 {
-    private const string StoryScreen = "Pending: sent by the story screen (modes/story), not in the build yet";
-    private const string TournamentScreen = "Pending: sent by the tournament screen (modes/tournament), not in the build yet";
     private const string DailyGift = "Pending: sent by the daily gift calendar (modes/dailygift), not in the build yet";
     private const string Lockers = "Pending: sent by the skin and weapon lockers (ui/locker), not in the build yet";
     private const string Shop = "Pending: sent by the item purchase pop-up (modes/shop), not in the build yet";
 
     private const string HourEvent = "HOUR_PLAY_GAME_";
+
+    /// <summary>The prize day the podium flows start from; not 0, so a day that never moved on would show.</summary>
+    private const int PrizeDay = 2;
+
+    /// <summary>The player's results, match by match, of the brackets the podium flows play out.</summary>
+    private static readonly bool[] ChampionRun = [true, true, true];
+
+    /// <summary>A lost semi-final given up from the lose screen: the menu button plays the bracket out as losses.</summary>
+    private static readonly bool[] SemiFinalLostRun = [true, .. Enumerable.Repeat(false, Loser.LOSSES_TO_FINISH)];
 
     private static readonly Dictionary<string, Action<FlowFixture>> Flows = new()
     {
@@ -34,6 +43,67 @@ public sealed class AnalyticsEventTests : IDisposable
             flow.Menu().OnClickButtonOnePlayer();
         },
         ["two-player layout, fight button"] = TwoPlayerFight,
+        ["story screen opened"] = flow => OpenStory(flow),
+        ["tournament opened with the day's ticket"] = flow => EnterTournament(flow, ticket: true, watch: true),
+        ["tournament opened after a watched video"] = flow => EnterTournament(flow, ticket: false, watch: true),
+        ["tournament ticket video closed early"] = flow => EnterTournament(flow, ticket: false, watch: false),
+        ["tournament button pressed as the menu comes back in tournament mode"] = flow =>
+        {
+            flow.NoThanksToMenu(Win(flow, GAME_MODE.TOURNAMENT));
+            Assert.Equal(GAME_MODE.TOURNAMENT, flow.Manager.gameMode);
+            FlowFixture.Click(flow.Menu().TouramentButtonMode.GameObject);
+            Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 400), "the bracket starts the next match");
+        },
+        ["one-player button offline as the menu comes back in tournament mode"] = flow =>
+        {
+            flow.NoThanksToMenu(Win(flow, GAME_MODE.TOURNAMENT));
+            flow.Runtime.RunFor(0.5f); // the home buttons are in; the menu's way back into the tournament is pending
+            flow.Runtime.Context.Network = new FixedReachability(false);
+            FlowFixture.Click(flow.Menu().FightButton.GameObject);
+            Assert.True(UiDialog.Instance is { IsActiveAndEnabled: true }, "the no-network dialog offers the offline fight");
+
+            // The press took over: the menu's way back does not open the bracket behind the dialog.
+            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + 0.5f);
+            Assert.False(flow.Menu().panelTournament!.GameObject.ActiveSelf);
+            Assert.Equal(1, flow.GetInt(ConstClass.TOURNAMENT_TICKET));
+        },
+        ["story button pressed as the menu comes back in story mode"] = flow =>
+        {
+            flow.Manager.gameMode = GAME_MODE.STORY;
+            SceneManager.LoadScene(GameScenes.MAIN_MENU);
+            flow.Runtime.Step(2);
+            var story = OpenStory(flow);
+
+            // Past the menu's own way back into the mode, which finds the screen already up.
+            flow.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + 0.5f);
+            Assert.True(story.IsActiveAndEnabled);
+        },
+        ["new-mode prompt, go to the one-player fight"] = flow =>
+        {
+            PressGoTo(flow, MainMenuUI.UNLOCK_ONE_PLAYER);
+            Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 100), "the one-player fight starts");
+        },
+        ["new-mode prompt, go to the tournament"] = flow =>
+        {
+            PressGoTo(flow, MainMenuUI.UNLOCK_TOURNAMENT);
+            Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 400), "the menu opens the tournament and its bracket starts the first match");
+        },
+        ["new-mode prompt, go to the two-player fight"] = flow =>
+        {
+            var menu = PressGoTo(flow, MainMenuUI.UNLOCK_TWO_PLAYER);
+            Assert.True(flow.StepUntil(() => menu.IsTwoPlayerLayout, 100), "the menu opens the two-player set-up");
+        },
+        ["new-mode prompt, later"] = flow =>
+        {
+            var story = NewModePrompt(flow, MainMenuUI.UNLOCK_TWO_PLAYER);
+            FlowFixture.Click(story.popupNewMode.btnLater!.GameObject);
+            flow.Runtime.RunFor(CoomingSoonControll.WIDTH_SECONDS + 0.2f);
+            Assert.False(story.panelPopupNewMode.ActiveSelf);
+            Assert.True(story.IsActiveAndEnabled, "the story screen stays");
+            Assert.Equal(GAME_MODE.STORY, flow.Manager.gameMode);
+        },
+        ["tournament prize claimed on the podium"] = flow => TapPodium(flow, ChampionRun),
+        ["tournament podium after a lost semi-final"] = flow => TapPodium(flow, SemiFinalLostRun),
         ["event offer opened"] = flow => flow.Menu().OnClickOpenEventNoen(),
         ["event offer, video watched"] = flow => EventOffer(flow, watch: true),
         ["event offer, video closed early"] = flow => EventOffer(flow, watch: false),
@@ -110,10 +180,13 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData("one-player button, first fight", "TURTORIAL_FIGHT, USER_FIGHT_1_PLAYER_MODE")]
     [InlineData("one-player button, a later fight", "USER_FIGHT_1_PLAYER_MODE")]
     [InlineData("two-player layout, fight button", "USER_FIGHT_2_PLAYER_MODE")]
-    [InlineData("story screen opened", "USER_OPEN_STORY_MODE", Skip = StoryScreen)]
-    [InlineData("tournament opened with the day's ticket", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET", Skip = TournamentScreen)]
-    [InlineData("tournament opened after a watched video", "USER_OPEN_TOURNAMENT_MODE_ADS_TICKET", Skip = TournamentScreen)]
-    [InlineData("tournament ticket video closed early", "ADS_REWARDED_FAILD", Skip = TournamentScreen)]
+    [InlineData("story screen opened", "USER_OPEN_STORY_MODE")]
+    [InlineData("story button pressed as the menu comes back in story mode", "USER_OPEN_STORY_MODE")]
+    [InlineData("tournament opened with the day's ticket", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET")]
+    [InlineData("tournament opened after a watched video", "USER_OPEN_TOURNAMENT_MODE_ADS_TICKET")]
+    [InlineData("tournament ticket video closed early", "ADS_REWARDED_FAILD")]
+    [InlineData("tournament button pressed as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, USER_OPEN_TOURNAMENT_MODE_NO_TICKET")]
+    [InlineData("one-player button offline as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, TURTORIAL_FIGHT, USER_FIGHT_1_PLAYER_MODE")]
     [InlineData("daily gift opened by its button", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
     [InlineData("daily gift opened by itself on the day's first menu", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
     [InlineData("skin locker opened", "USER_OPEN_PANEL_SKIN", Skip = Lockers)]
@@ -140,11 +213,12 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData("lost tournament match, menu", "CLICK_MENUTOURNAMENT")]
     [InlineData("lost story level, menu", "CLICK_MENUSTORY")]
     [InlineData("lost tournament match, replay video closed early", "ADS_REWARDED_FAILD")]
-    [InlineData("new-mode prompt, go to the one-player fight", "BUTTON_GO_TO_MODE_ONE_PLAYER", Skip = StoryScreen)]
-    [InlineData("new-mode prompt, go to the tournament", "BUTTON_GO_TO_MODE_TOURNAMENT", Skip = StoryScreen)]
-    [InlineData("new-mode prompt, go to the two-player fight", "BUTTON_GO_TO_MODE_TWO_PLAYER", Skip = StoryScreen)]
-    [InlineData("new-mode prompt, later", "BUTTON_LATER_MODE_STORY", Skip = StoryScreen)]
-    [InlineData("tournament prize claimed on the podium", "TOURNAMENT_DAY_0, TOURNAMENT_PLAYER_3", Skip = TournamentScreen)]
+    [InlineData("new-mode prompt, go to the one-player fight", "USER_OPEN_STORY_MODE, BUTTON_GO_TO_MODE_ONE_PLAYER, TURTORIAL_FIGHT, USER_FIGHT_1_PLAYER_MODE")]
+    [InlineData("new-mode prompt, go to the tournament", "USER_OPEN_STORY_MODE, BUTTON_GO_TO_MODE_TOURNAMENT, USER_OPEN_TOURNAMENT_MODE_NO_TICKET")]
+    [InlineData("new-mode prompt, go to the two-player fight", "USER_OPEN_STORY_MODE, BUTTON_GO_TO_MODE_TWO_PLAYER")]
+    [InlineData("new-mode prompt, later", "USER_OPEN_STORY_MODE, BUTTON_LATER_MODE_STORY")]
+    [InlineData("tournament prize claimed on the podium", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET, TOURNAMENT_DAY_{prizeday}, TOURNAMENT_PLAYER_{championsteps}")]
+    [InlineData("tournament podium after a lost semi-final", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET, TOURNAMENT_PLAYER_{semifinalsteps}")]
     [InlineData("daily gift of day one claimed", "DAILY_GIFT_DAY_0", Skip = DailyGift)]
     [InlineData("daily gift, five times by video", "DAILY_GIFT_DAY_0, DAILY_GIFT_X5_DAY0", Skip = DailyGift)]
     [InlineData("daily gift, next day's claimed early by video", "ADS_NEW_NEXT_DAILY", Skip = DailyGift)]
@@ -177,7 +251,11 @@ public sealed class AnalyticsEventTests : IDisposable
         }
 
         // The item the bar grants is only known once the launch has chosen it.
-        string want = expected.Replace("{progresskey}", flow.GetString(ConstClass.PROGRESS_KEY), StringComparison.Ordinal);
+        // The podium rows: the day the flow sets, and one bracket step per match the flow decides.
+        string want = expected.Replace("{progresskey}", flow.GetString(ConstClass.PROGRESS_KEY), StringComparison.Ordinal)
+            .Replace("{prizeday}", PrizeDay.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{championsteps}", ChampionRun.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{semifinalsteps}", SemiFinalLostRun.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
         // The hour of play lands a second after analytics open, before the player does anything.
         flow.Runtime.RunFor(1.1f);
@@ -207,6 +285,106 @@ public sealed class AnalyticsEventTests : IDisposable
     {
         flow.Runtime.Step(2);
         return GameObject.FindObjectOfType<Tutorials>() ?? throw new InvalidOperationException("The tutorial is not open.");
+    }
+
+    /// <summary>The story button on the menu; the screen is up once it has been pressed.</summary>
+    private static StoryMode OpenStory(FlowFixture flow)
+    {
+        var menu = flow.Menu();
+        FlowFixture.Click(menu.StoryButtonMode.GameObject);
+        var story = menu.panelStory!.GetComponent<StoryMode>()!;
+        Assert.True(story.IsActiveAndEnabled, "the story screen opens");
+        return story;
+    }
+
+    /// <summary>
+    /// Map 0 won up to the level that opens mode <paramref name="entry"/>, which is still locked,
+    /// with every milestone paid, so the story screen's bar goes straight on to the new-mode popup.
+    /// </summary>
+    private static StoryMode NewModePrompt(FlowFixture flow, int entry)
+    {
+        var manager = flow.Manager;
+        foreach (var map in manager.stabletMapData.storyReward.storyReward)
+        {
+            foreach (var milestone in map.storyReward)
+            {
+                Prefs.SetInt(milestone.KeyCheck, 1);
+            }
+        }
+
+        var unlock = manager.stabletDataUnlock.dataUnLockLevels[entry];
+        Prefs.SetInt(unlock.keySave, 0);
+        var levels = manager.storyData.storyElement[unlock.indexMap].NUMSTAR_BUTTON;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            levels[i] = i <= unlock.indexLevel ? 1 : i == unlock.indexLevel + 1 ? StoryRecords.OPEN : StoryRecords.LOCKED;
+        }
+
+        Prefs.SetString(ConstClass.STORY, JsonRecord.ToJson(manager.storyData));
+        Prefs.SetInt(ConstClass.STORY_LEVEL, unlock.indexMap);
+
+        var story = OpenStory(flow);
+        Assert.True(flow.StepUntil(() => story.panelPopupNewMode.ActiveSelf, 200), "the new-mode popup opens after the bar");
+        Assert.Equal(unlock.NAME_MODE, story.txtNameMode.Value);
+        return story;
+    }
+
+    private static MainMenuUI PressGoTo(FlowFixture flow, int entry)
+    {
+        var story = NewModePrompt(flow, entry);
+        flow.Runtime.RunFor(CoomingSoonControll.WIDTH_SECONDS);
+        FlowFixture.Click(story.btnGoto.GameObject);
+        return flow.Menu();
+    }
+
+    /// <summary>Into the tournament from the menu, on the day's ticket or, with it spent, by a video watched or closed early.</summary>
+    private static void EnterTournament(FlowFixture flow, bool ticket, bool watch)
+    {
+        Prefs.SetInt(ConstClass.TOURNAMENT_TICKET, ticket ? 1 : 0);
+        var menu = flow.Menu();
+        if (!ticket)
+        {
+            WaitForVideo(flow);
+        }
+
+        FlowFixture.Click(menu.TouramentButtonMode.GameObject);
+        if (!ticket)
+        {
+            EndVideo(flow, watch);
+        }
+
+        var screen = menu.panelTournament!.GetComponent<TournamentControll>()!;
+        Assert.Equal(watch, screen.IsActiveAndEnabled);
+        Assert.Equal(watch ? 1 : 0, flow.GetInt(ConstClass.TOURNAMENT_TICKET));
+        if (watch)
+        {
+            Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 400), "the bracket starts the first match");
+        }
+    }
+
+    /// <summary>
+    /// A bracket played out as the result screens leave it (<paramref name="run"/>: the player's
+    /// result for each match decided), today's prize day at <see cref="PrizeDay"/>; then the
+    /// tournament button, the podium and its collect button.
+    /// </summary>
+    private static void TapPodium(FlowFixture flow, bool[] run)
+    {
+        var manager = flow.Manager;
+        Prefs.SetInt(ConstClass.TOURNAMENT_DAY, PrizeDay);
+        foreach (bool won in run)
+        {
+            Prefs.SetInt(ConstClass.TOURNAMENT_CHECK_WINLOSE, won ? Loser.TOURNAMENT_WON : Loser.TOURNAMENT_LOST);
+            manager.SetDataTournament(won);
+        }
+
+        var menu = flow.Menu();
+        FlowFixture.Click(menu.TouramentButtonMode.GameObject);
+        var screen = menu.panelTournament!.GetComponent<TournamentControll>()!;
+        Assert.True(flow.StepUntil(() => screen.isFinal && screen.btnCollect is { IsActiveAndEnabled: true }, 400), "the complete bracket comes up as the podium");
+        FlowFixture.Click(screen.btnCollect!.GameObject);
+        flow.Runtime.RunFor(TournamentControll.OPEN_SECONDS + 0.2f);
+        Assert.False(screen.IsActiveAndEnabled, "the tap closes the tournament");
+        Assert.Equal(run.All(won => won) ? PrizeDay + 1 : PrizeDay, flow.GetInt(ConstClass.TOURNAMENT_DAY));
     }
 
     private static void TwoPlayerFight(FlowFixture flow)

@@ -12,6 +12,7 @@ public sealed partial class MainMenuUI
 
     public void OnClickButtonOnePlayer()
     {
+        CancelInvoke(ReturnToMode);
         if (!StoryStarted)
         {
             return;
@@ -50,6 +51,8 @@ public sealed partial class MainMenuUI
 
     public void OnClickTournamentMode()
     {
+        // A press takes over from the menu's pending way back into a mode, which would open the screen a second time.
+        CancelInvoke(ReturnToMode);
         if (!TournamentEntryOpen())
         {
             return;
@@ -90,7 +93,8 @@ public sealed partial class MainMenuUI
             return false;
         }
 
-        return !videoPending;
+        // Already open: the press that opened it has logged the opening.
+        return !videoPending && !panelTournament.GameObject.ActiveSelf;
     }
 
     /// <summary>The ticket is spent: a watched video gives a new one and opens the tournament; with no video ready, the notice.</summary>
@@ -122,6 +126,12 @@ public sealed partial class MainMenuUI
 
     public void OnClickStoryMode()
     {
+        CancelInvoke(ReturnToMode);
+        if (panelStory is { ActiveSelf: true })
+        {
+            return;
+        }
+
         SoundOpenPopup();
         if (panelStory is null)
         {
