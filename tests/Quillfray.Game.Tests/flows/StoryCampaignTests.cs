@@ -128,6 +128,34 @@ public sealed class StoryCampaignTests : IDisposable
         AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void Winning_the_last_level_of_the_first_map_opens_the_second_when_the_story_logic_runs_its_map_unlock()
+    {
+        Open(seed: 33);
+        int last = flow.Manager.stabletMapData.AI_DATA[0].aiData.Length - 1;
+        StoryMatch.ReachLevel(flow.Manager, 0, last);
+        var before = flow.SavedStars(1);
+        Assert.All(before, v => Assert.Equal(StoryRecords.LOCKED, v));
+
+        flow.PlayLevel(0, last);
+        WinAndCollect(expectedStars: 3);
+        Assert.Equal(3, flow.SavedStars(0)[last]);
+        Assert.Contains("STORY_MAP_0_LEVEL_" + last, flow.AnalyticsEvents());
+
+        // The win itself opens nothing on the next map; the story screen's map unlock does.
+        Assert.Equal(before, flow.SavedStars(1));
+        Assert.Equal(0, flow.Saved(s => s.GetInt(ConstClass.STORY_LEVEL)));
+        Assert.Equal(1, StoryMaps.UnlockMap(flow.Manager));
+
+        var opened = flow.SavedStars(1);
+        Assert.Equal(StoryRecords.OPEN, opened[0]);
+        Assert.All(opened.Skip(1), v => Assert.Equal(StoryRecords.LOCKED, v));
+        Assert.Equal(1, flow.Saved(s => s.GetInt(ConstClass.STORY_LEVEL)));
+        Assert.True(flow.Saved(s => StoryRecords.TryParse(s.GetString(ConstClass.STORY), out var story) && story.storyElement[1].ACTIVE_MAP == 1));
+        Assert.Equal(-1, StoryMaps.UnlockMap(flow.Manager)); // once
+        AssertNoErrorLogged();
+    }
+
     /// <summary>
     /// Wins the running story match through Red's fall, checks that the win screen shows the stars
     /// the clock left, lets its closing second save them and goes back to the menu.
