@@ -12,9 +12,10 @@ public readonly record struct DifficultyRow(string Level, int Matches, int Wins,
 
 /// <summary>
 /// The scripted player's record against each computer level. Every computer level plays the same
-/// matches: match i is seed <c>firstSeed + i</c> on level <c>i % 10</c> of the sample map, with
+/// matches: seed s plays level <c>(s - 1) % 10</c> of the sample map, with
 /// only the level's <see cref="TYPE_AI"/> replaced, so the rows differ in nothing but the
-/// computer's speed pair. Matches run side by side, each in its own runtime on its own thread.
+/// computer's speed pair, and a sample from a later seed holds the same matches as the full table.
+/// Matches run side by side, each in its own runtime on its own thread.
 /// </summary>
 public static class StoryDifficulty
 {
@@ -24,7 +25,7 @@ public static class StoryDifficulty
     public const int LevelsPerMap = 10;
 
     public static DifficultyRow Sample(TYPE_AI computer, int matches, int firstSeed = 1, Action<GameManager>? tune = null) =>
-        Tally(computer.ToString(), matches, firstSeed, i => (SampleMap, i % LevelsPerMap, computer), tune);
+        Tally(computer.ToString(), matches, firstSeed, seed => (SampleMap, (seed - 1) % LevelsPerMap, computer), tune);
 
     /// <summary>The first level of the campaign as a new player meets it, catalogue unchanged.</summary>
     public static DifficultyRow FirstLevel(int matches, int firstSeed = 1, Action<GameManager>? tune = null) =>
@@ -33,13 +34,14 @@ public static class StoryDifficulty
     public static DifficultyRow[] Table(int matches, int firstSeed = 1, Action<GameManager>? tune = null) =>
         Enum.GetValues<TYPE_AI>().Select(ai => Sample(ai, matches, firstSeed, tune)).ToArray();
 
-    private static DifficultyRow Tally(string name, int matches, int firstSeed, Func<int, (int Map, int Level, TYPE_AI? Ai)> pick, Action<GameManager>? tune)
+    private static DifficultyRow Tally(string name, int matches, int firstSeed, Func<int, (int Map, int Level, TYPE_AI? Ai)> pickBySeed, Action<GameManager>? tune)
     {
         var results = new StoryMatchResult[matches];
         Parallel.For(0, matches, i =>
         {
-            var (map, level, ai) = pick(i);
-            using var match = new StoryMatch(firstSeed + i, map, level, ai);
+            int seed = firstSeed + i;
+            var (map, level, ai) = pickBySeed(seed);
+            using var match = new StoryMatch(seed, map, level, ai);
             tune?.Invoke(match.Manager);
             results[i] = match.Run();
         });
