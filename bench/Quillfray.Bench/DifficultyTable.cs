@@ -45,12 +45,14 @@ public static class DifficultyTable
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var rows = StoryDifficulty.Table(matches, firstSeed, tune).Append(StoryDifficulty.FirstLevel(matches, firstSeed, tune));
-        Console.WriteLine($"| Computer level | Speed pair | Matches | Scripted player's wins | Win rate | Stars per win |");
+        Console.WriteLine("| Computer level | Speed pair | Matches | Scripted player's wins | Win rate | Stars per win |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|");
         var speeds = LoadSpeeds(pairs);
         foreach (var row in rows)
         {
-            string pair = Enum.TryParse<TYPE_AI>(row.Level, out var ai) && (int)ai < speeds.Length ? speeds[(int)ai] : "EASY";
+            // The first level's row plays at the catalogue's own computer level for it, the easy one.
+            var ai = Enum.TryParse<TYPE_AI>(row.Level, out var named) ? named : TYPE_AI.EASY;
+            string pair = (int)ai < speeds.Length ? speeds[(int)ai] : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {row.Level} | {pair} | {row.Matches} | {row.Wins} | {row.WinRate:P0} | {row.MeanStars:F2} |"));
         }
 
