@@ -13,6 +13,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "difficulty")
+        {
+            DifficultyTable.Run(args[1..]);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

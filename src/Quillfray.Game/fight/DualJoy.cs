@@ -164,7 +164,7 @@ public sealed class DualJoy : Behaviour
 
         int unit = manager.stabletMapData.secondCheckStar;
         ShowClock();
-        clock = Tween.To(() => ConstClass.timeCoundownStory, v => ConstClass.timeCoundownStory = v, StoryClock.CLOCK_END, StoryClock.CLOCK_END)
+        clock = Tween.To(() => ConstClass.timeCoundownStory, SetClock, StoryClock.CLOCK_END, StoryClock.CLOCK_END)
             .SetEase(Ease.Linear)
             .SetTarget(this)
             .OnUpdate(() => ClockTick(unit));
@@ -383,8 +383,26 @@ public sealed class DualJoy : Behaviour
         checkAdsWeapon();
     }
 
+    /// <summary>
+    /// The clock counts the fight only: once a round is decided, by a fall or an explosive alike, it
+    /// stops, so the result screens neither take a star nor save fewer stars than the win screen shows.
+    /// </summary>
+    private static void SetClock(int seconds)
+    {
+        if (Manager is not { type: GAME_TYPE.STOP })
+        {
+            ConstClass.timeCoundownStory = seconds;
+        }
+    }
+
     private void ClockTick(int unit)
     {
+        if (Manager is { type: GAME_TYPE.STOP })
+        {
+            clock.Kill();
+            return;
+        }
+
         if (unit <= 0 && !reportedNoStarUnit)
         {
             reportedNoStarUnit = true;

@@ -113,11 +113,19 @@ public sealed class FightFixture : IDisposable
         return condition();
     }
 
-    private void PinRedWeapon()
+    /// <summary>Gives the computer <see cref="RedWeapon"/>, also as the opponent of the current story level (in this runtime's catalogue only).</summary>
+    public void PinRedWeapon()
     {
         if (RedWeapon is int weapon)
         {
             Manager.randWeaponRed = weapon;
+            var maps = Manager.stabletMapData.AI_DATA;
+            int map = Store.GetInt(ConstClass.STORY_LEVEL);
+            int level = Store.GetInt(ConstClass.STORY_INDEX);
+            if ((uint)map < (uint)maps.Length && (uint)level < (uint)maps[map].aiData.Length && (uint)weapon < (uint)Manager.stabletDataShop.weapon.Length)
+            {
+                maps[map].aiData[level].IDWeapon = Manager.stabletDataShop.weapon[weapon].data.Key;
+            }
         }
     }
 

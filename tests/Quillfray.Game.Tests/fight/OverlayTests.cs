@@ -273,7 +273,7 @@ public sealed class OverlayTests : IDisposable
         }
 
         Assert.True(FightLaunch.Configure(mode));
-        fight.Manager.randWeaponRed = Quillfray.Game.Combat.WeaponCatalog.KATANA;
+        fight.PinRedWeapon();
         fight.Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
         fight.Arena.GamePlay.arenaOverride = fight.PinnedArena;
         fight.Runtime.Step();
