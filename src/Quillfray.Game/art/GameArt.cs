@@ -40,6 +40,7 @@ public static class GameArt
             ArenaArt.Register(library, catalogues.Maps);
             MenuArt.Register(library, catalogues.Maps, catalogues.Unlocks);
             MainMenuArt.Register(library);
+            FlagBook.Register(library);
             Done.Add(library, Gate);
         }
     }
