@@ -121,7 +121,7 @@ public sealed class GamePlay : Behaviour
             manager.type = GAME_TYPE.START;
         }
 
-        Bind(right: StickBinding.PlayerOne);
+        Bind(right: ControlKeys.Stick(0));
         return arena;
     }
 
@@ -141,7 +141,7 @@ public sealed class GamePlay : Behaviour
             Tint(JoystickRightBaseMove, StickBase);
         }
 
-        Bind(left: firstIsRed ? StickBinding.PlayerTwo : StickBinding.PlayerOne, right: firstIsRed ? StickBinding.PlayerOne : StickBinding.PlayerTwo);
+        Bind(left: firstIsRed ? ControlKeys.Stick(1) : ControlKeys.Stick(0), right: firstIsRed ? ControlKeys.Stick(0) : ControlKeys.Stick(1));
         int chosen = Prefs.GetInt(ConstClass.MAP_CHOSEN);
         var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
         return chosen != 0 && (uint)chosen < (uint)maps.Length ? ArenaCatalog.Find(maps[chosen].MapPrefabs) : RandomArena(manager);
@@ -156,13 +156,13 @@ public sealed class GamePlay : Behaviour
             JoystickLeft?.SetActive(false);
             Tint(JoystickRightBaseHandle, RightHandle);
             Tint(JoystickRightBaseMove, StickBase);
-            Bind(right: StickBinding.PlayerOne);
+            Bind(right: ControlKeys.Stick(0));
         }
         else
         {
             useRight?.SetActive(false);
             JoystickRIght?.SetActive(false);
-            Bind(left: StickBinding.PlayerOne);
+            Bind(left: ControlKeys.Stick(0));
         }
 
         bool easy = mode == GAME_MODE.STORY && Prefs.GetInt(ConstClass.STORY_LEVEL) <= 0 && Prefs.GetInt(ConstClass.STORY_INDEX) <= 2;
@@ -228,8 +228,26 @@ public sealed class GamePlay : Behaviour
     }
 
     /// <summary>What a binding's keys read on the overlay.</summary>
-    public static string KeyNames(StickBinding? binding) =>
-        binding is null ? "" : binding.Up == Key.W ? "W A S D  /  PAD 1" : binding.Up == Key.Up ? "ARROW KEYS  /  PAD 2" : binding.Up.ToString();
+    public static string KeyNames(StickBinding? binding)
+    {
+        if (binding is null)
+        {
+            return "";
+        }
+
+        string pad = "PAD " + (binding.GamepadIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (binding is { Up: Key.W, Left: Key.A, Down: Key.S, Right: Key.D })
+        {
+            return "W A S D  /  " + pad;
+        }
+
+        if (binding is { Up: Key.Up, Left: Key.Left, Down: Key.Down, Right: Key.Right })
+        {
+            return "ARROW KEYS  /  " + pad;
+        }
+
+        return ControlKeys.Caption(binding.Up) + " " + ControlKeys.Caption(binding.Left) + " " + ControlKeys.Caption(binding.Down) + " " + ControlKeys.Caption(binding.Right) + "  /  " + pad;
+    }
 
     private static void Tint(Image? image, Color color)
     {
