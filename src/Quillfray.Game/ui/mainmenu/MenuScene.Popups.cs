@@ -16,6 +16,7 @@ public static partial class MenuScene
 
     private static void BuildPopups(Canvas canvas, MainMenuUI menu)
     {
+        SettingsTemplate.Build(canvas, menu);
         var locked = Popup(canvas, "commingSoon", CoomingSoonTemplate.DefaultTitle, null, "OK", okCloses: true, out _);
         locked.OnOk = menu.SoundClosePopup;
         menu.commingSoonControll = locked;
