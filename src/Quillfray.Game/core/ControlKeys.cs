@@ -99,7 +99,7 @@ public static class ControlKeys
         int owner = Array.IndexOf(keys, key);
         if (owner >= 0 && owner != slot)
         {
-            refusal = Caption(key) + " ALREADY " + Describe(owner);
+            refusal = Caption(key) + " IS ALREADY " + Describe(owner);
             return false;
         }
 
@@ -150,19 +150,9 @@ public static class ControlKeys
         _ => key.ToString().ToUpperInvariant(),
     };
 
-    /// <summary>"STEERS PLAYER 1 UP" for the binding in <paramref name="slot"/>.</summary>
-    public static string Describe(int slot)
-    {
-        int player = slot / Actions + 1;
-        var action = (ControlAction)(slot % Actions);
-        string what = action switch
-        {
-            ControlAction.Weapon => "CHANGES PLAYER " + player + "'S WEAPON",
-            ControlAction.Shield => "RAISES PLAYER " + player + "'S SHIELD",
-            _ => "STEERS PLAYER " + player + " " + action.ToString().ToUpperInvariant(),
-        };
-        return what;
-    }
+    /// <summary>"PLAYER 1 UP" for the binding in <paramref name="slot"/>.</summary>
+    public static string Describe(int slot) =>
+        "PLAYER " + (slot / Actions + 1).ToString(CultureInfo.InvariantCulture) + " " + ((ControlAction)(slot % Actions)).ToString().ToUpperInvariant();
 
     private static int Slot(int player, ControlAction action)
     {

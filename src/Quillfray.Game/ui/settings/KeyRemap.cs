@@ -14,7 +14,7 @@ namespace Quillfray.Game.UI;
 public sealed class KeyRemap : Behaviour
 {
     public const string WAITING = "PRESS A KEY";
-    public const string CANCEL_HINT = "PRESS A KEY FOR {0}  ·  ESC CANCELS";
+    public const string CANCEL_HINT = "{0}: PRESS A KEY  ·  ESC CANCELS";
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -31,6 +31,8 @@ public sealed class KeyRemap : Behaviour
 
     public static readonly Color Refused = new(255, 120, 110);
     public static readonly Color Calm = Color.White;
+    public static readonly Color Waiting = new(255, 214, 40);
+    public static readonly Color Cap = new(235, 238, 248);
 
     private int capturing = -1;
     private long captureFrame;
@@ -62,6 +64,7 @@ public sealed class KeyRemap : Behaviour
         capturing = slot;
         captureFrame = Time.FrameCount;
         captions[slot].Value = WAITING;
+        Tint(slot, Waiting);
         Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, CANCEL_HINT, ControlKeys.Describe(slot)), Calm);
         GameObject.Runtime.GetSystem<FocusNavigator>().KeysTaken = true;
     }
@@ -120,7 +123,7 @@ public sealed class KeyRemap : Behaviour
         var action = (ControlAction)(slot % ControlKeys.Actions);
         bool done = ControlKeys.TrySet(player, action, key, out string refusal);
         CancelCapture();
-        Say(done ? ControlKeys.Caption(key) + " " + ControlKeys.Describe(slot) : refusal, done ? Calm : Refused);
+        Say(done ? ControlKeys.Describe(slot) + " IS NOW " + ControlKeys.Caption(key) : refusal, done ? Calm : Refused);
     }
 
     /// <summary>Every key cap from the saved map.</summary>
@@ -130,6 +133,7 @@ public sealed class KeyRemap : Behaviour
         for (int i = 0; i < captions.Length && i < keys.Length; i++)
         {
             captions[i].Value = ControlKeys.Caption(keys[i]);
+            Tint(i, Cap);
         }
     }
 
@@ -144,6 +148,14 @@ public sealed class KeyRemap : Behaviour
                 padsShown[p] = pad;
                 txtPads[p].Value = pad == GamepadSlots.None ? "NO GAMEPAD" : "GAMEPAD " + (pad + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
+        }
+    }
+
+    private void Tint(int slot, Color color)
+    {
+        if (slot < buttons.Length && buttons[slot]?.GetComponent<Image>() is { } face)
+        {
+            face.Color = color;
         }
     }
 

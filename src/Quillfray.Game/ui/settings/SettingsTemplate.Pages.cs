@@ -117,16 +117,16 @@ public static partial class SettingsTemplate
         remap.buttons = new Button[slots];
         remap.txtPads = new Text[ControlKeys.Players];
         string[] actions = { "UP", "DOWN", "LEFT", "RIGHT", "WEAPON", "SHIELD" };
-        const float rowStep = 64f;
-        const float top = 230f;
+        const float rowStep = 80f;
+        const float top = 225f;
         for (int p = 0; p < ControlKeys.Players; p++)
         {
             float x = -120f + 480f * p;
-            Label(page, "Player" + (p + 1), new Vector2(x, top + 70f), new Vector2(440f, 70f), "PLAYER " + (p + 1), 46f).Color = p == 0 ? ArtPalette.BlueLight : ArtPalette.RedLight;
+            Label(page, "Player" + (p + 1), new Vector2(x, top + 68f), new Vector2(440f, 70f), "PLAYER " + (p + 1), 46f).Color = p == 0 ? ArtPalette.BlueLight : ArtPalette.RedLight;
             for (int a = 0; a < ControlKeys.Actions; a++)
             {
                 int slot = p * ControlKeys.Actions + a;
-                var button = FightUi.Button(page, "Key" + slot, C, new Vector2(x, top - a * rowStep), new Vector2(400f, 58f), "", BuiltInSprites.ButtonSmall, () =>
+                var button = FightUi.Button(page, "Key" + slot, C, new Vector2(x, top - a * rowStep), new Vector2(400f, FightUi.KeyCapHeight - 8f), "", BuiltInSprites.ButtonSmall, () =>
                 {
                     menu.SounOnClickNormal();
                     remap.BeginCapture(slot);
@@ -135,11 +135,12 @@ public static partial class SettingsTemplate
                 var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
                 caption.Color = Ink;
                 caption.OutlineWidth = 0f;
+                caption.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 6f); // the cap's face sits above its ledge
                 remap.captions[slot] = caption;
                 remap.buttons[slot] = button;
             }
 
-            remap.txtPads[p] = Label(page, "Pad" + (p + 1), new Vector2(x, top - ControlKeys.Actions * rowStep - 10f), new Vector2(440f, 56f), "", 32f);
+            remap.txtPads[p] = Label(page, "Pad" + (p + 1), new Vector2(x, top - ControlKeys.Actions * rowStep + 20f), new Vector2(440f, 50f), "", 30f);
         }
 
         for (int a = 0; a < ControlKeys.Actions; a++)
@@ -147,8 +148,8 @@ public static partial class SettingsTemplate
             Label(page, "Action" + a, new Vector2(-560f, top - a * rowStep), new Vector2(320f, 60f), actions[a], 38f);
         }
 
-        remap.txtMessage = Label(page, "Message", new Vector2(0f, -225f), new Vector2(1400f, 60f), "", 32f);
-        FightUi.Button(page, "Reset", C, new Vector2(0f, -300f), new Vector2(420f, 84f), "RESET TO DEFAULTS", BuiltInSprites.ButtonRed, () =>
+        remap.txtMessage = Label(page, "Message", new Vector2(0f, -270f), new Vector2(1400f, 56f), "", 32f);
+        FightUi.Button(page, "Reset", C, new Vector2(0f, -325f), new Vector2(420f, 76f), "RESET TO DEFAULTS", BuiltInSprites.ButtonRed, () =>
         {
             menu.SounOnClickNormal();
             remap.OnClickReset();

@@ -48,7 +48,7 @@ public static partial class SettingsTemplate
                 menu.SounOnClickNormal();
                 settings.ShowPage(page);
             }, 40f);
-            pages[i] = UiFactory.CreateRect("Page" + TabNames[i], body, C, new Vector2(0f, -120f), new Vector2(BodySize.X - 80f, 660f)).GameObject;
+            pages[i] = UiFactory.CreateRect("Page" + TabNames[i], body, C, new Vector2(0f, -100f), new Vector2(BodySize.X - 80f, 660f)).GameObject;
         }
 
         settings.tabs = tabs;
