@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
+using Quillfray.Engine.Rendering;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Arenas;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Services;
@@ -106,6 +108,10 @@ public sealed class GamePlay : Behaviour
         Arena = (arenaOverride ?? arena).Build(FightPieces.Shared);
         PlaceFighters(Arena);
         HandOverDrops(Arena);
+        if (ViewPrefs.ColorBlind)
+        {
+            MarkSides();
+        }
     }
 
     /// <summary>The tutorial: one stick in its own colours, the tutorial arena, and the round running at once.</summary>
@@ -190,6 +196,31 @@ public sealed class GamePlay : Behaviour
     }
 
     private static bool RoundRunning => GameManager.instance is not { IsDestroyed: false } manager || manager.type == GAME_TYPE.START;
+
+    /// <summary>The colour-blind-safe palette: a shape over each head, and each side's halo in its safe colour.</summary>
+    private void MarkSides()
+    {
+        foreach (var rig in new[] { blue, red })
+        {
+            if (rig is null)
+            {
+                continue;
+            }
+
+            TeamMark.Attach(rig);
+            var safe = rig.IsBlue ? TeamMarkArt.SafeBlue : TeamMarkArt.SafeOrange;
+            foreach (var body in rig.Bodies)
+            {
+                foreach (var glow in body.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                {
+                    if (glow.GameObject.Name == TeamGlow.NAME)
+                    {
+                        glow.Color = new Color(safe.R, safe.G, safe.B, TeamGlow.Alpha);
+                    }
+                }
+            }
+        }
+    }
 
     private void PlaceFighters(ArenaInstance arena)
     {
