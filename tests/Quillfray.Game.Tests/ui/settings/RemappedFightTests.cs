@@ -84,8 +84,13 @@ public sealed class RemappedFightTests : IDisposable
         var red = marks.Find(m => m.head == parts.Red.Head.Transform)!;
         Assert.Equal(TeamMarkArt.BlueMark, blue.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(TeamMarkArt.RedMark, red.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Equal(parts.Red.Head.Transform.Position.X, red.Transform.Position.X, 3);
-        Assert.True(red.Transform.Position.Y > parts.Red.Head.Transform.Position.Y);
+        Assert.Same(parts.Red.Head.Transform, red.Transform.Parent);
+        parts.Red.Head.Transform.GetRenderPose(1f, out var redHead, out _);
+        red.Transform.GetRenderPose(1f, out var redMark, out float markTurn);
+        Assert.Equal(redHead.X, redMark.X, 2);
+        Assert.Equal(redHead.Y + TeamMark.HEIGHT, redMark.Y, 2);
+        Assert.Equal(0f, markTurn, 1);
+        Assert.True(red.GetComponent<SpriteRenderer>()!.IsActiveAndEnabled);
 
         // The halo round every part takes the safe colours too.
         var redGlow = parts.Red.Head.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
