@@ -112,6 +112,11 @@ public sealed class GamePlay : Behaviour
         {
             MarkSides();
         }
+
+        if (ViewPrefs.FlashReduced)
+        {
+            GameObject.AddComponent<FlashDimmer>();
+        }
     }
 
     /// <summary>The tutorial: one stick in its own colours, the tutorial arena, and the round running at once.</summary>

@@ -107,4 +107,45 @@ public sealed class RemappedFightTests : IDisposable
         var redGlow = parts.Red.Head.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         Assert.Contains(redGlow, r => r.GameObject.Name == Quillfray.Game.Combat.TeamGlow.NAME && r.Color == Quillfray.Game.Combat.TeamGlow.Of(false));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Reduced_flashes_cap_a_hit_flash_s_opacity_and_full_flashes_leave_it(int reduced, bool capped)
+    {
+        fight.Store.SetInt(ViewPrefs.REDUCE_FLASH, reduced);
+        fight.StartFight(GAME_MODE.ONE_PLAYER);
+        var hit = Quillfray.Game.Combat.HitEffect.Create("TEST_FLASH", Color.White, 400);
+        hit.GameObject.SetActive(true);
+        fight.Runtime.Step();
+        fight.Runtime.Step();
+
+        Assert.Equal(capped ? FlashDimmer.MaxAlpha : (byte)255, hit.spark!.Color.A);
+    }
+
+    [Fact]
+    public void Reduced_shakes_keep_the_countdown_s_random_turns_but_move_a_quarter_as_far()
+    {
+        float Peak(int reduced)
+        {
+            fight.Store.SetInt(ViewPrefs.REDUCE_SHAKE, reduced);
+            fight.Runtime.Random.Reseed(5);
+            var target = new GameObject("Shaken").Transform;
+            ScaleShake.Shake(target, 0.5f, 1f);
+            float peak = 0f;
+            for (int i = 0; i < 25; i++)
+            {
+                fight.Runtime.Step();
+                peak = MathF.Max(peak, MathF.Abs(target.LocalScale.X - 1f));
+            }
+
+            return peak;
+        }
+
+        fight.Launch();
+        float full = Peak(0);
+        float reduced = Peak(1);
+        Assert.True(full > 0.1f, $"a full shake moves ({full})");
+        Assert.Equal(full * ViewPrefs.REDUCED_SHAKE, reduced, 3);
+    }
 }
