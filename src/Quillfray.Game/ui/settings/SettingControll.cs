@@ -147,7 +147,7 @@ public sealed class SettingControll : Behaviour, IPointerDownHandler
     /// <summary>A press on the backdrop (outside the panel's body) closes the panel.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.PressedObject?.Name == BACKDROP || eventData.RawPressedObject?.Name == BACKDROP)
+        if (eventData.RawPressedObject?.Name == BACKDROP) // the graphic hit, not the handler the press bubbled up to
         {
             Close();
         }
