@@ -35,7 +35,9 @@ public sealed class KeyRemap : Behaviour
     public static readonly Color Cap = new(235, 238, 248);
 
     private int capturing = -1;
-    private long captureFrame;
+
+    // Keys already down when the wait began (the Enter that started it): they count once let go.
+    private readonly bool[] heldAtStart = new bool[AllKeys.Length];
     private readonly int[] padsShown = { int.MinValue, int.MinValue };
 
     public bool IsCapturing => capturing >= 0;
@@ -62,7 +64,12 @@ public sealed class KeyRemap : Behaviour
 
         Refresh();
         capturing = slot;
-        captureFrame = Time.FrameCount;
+        var input = Input.Snapshot;
+        for (int i = 0; i < AllKeys.Length; i++)
+        {
+            heldAtStart[i] = input.IsKeyHeld(AllKeys[i]);
+        }
+
         captions[slot].Value = WAITING;
         Tint(slot, Waiting);
         Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, CANCEL_HINT, ControlKeys.Describe(slot)), Calm);
@@ -92,13 +99,13 @@ public sealed class KeyRemap : Behaviour
     protected override void Update()
     {
         ShowPads();
-        if (capturing < 0 || Time.FrameCount == captureFrame)
+        if (capturing < 0)
         {
-            return; // the press that started the wait is not its answer
+            return;
         }
 
         var input = Input.Snapshot;
-        if (input.WasKeyPressed(Key.Escape) || AnyPadPressed(input, GamepadButtons.B))
+        if ((input.WasKeyPressed(Key.Escape) && !heldAtStart[(int)Key.Escape]) || AnyPadPressed(input, GamepadButtons.B))
         {
             input.ConsumeBack(); // its release must not close the panel too
             CancelCapture();
@@ -106,9 +113,14 @@ public sealed class KeyRemap : Behaviour
             return;
         }
 
-        foreach (var key in AllKeys)
+        for (int i = 0; i < AllKeys.Length; i++)
         {
-            if (key != Key.None && input.WasKeyPressed(key))
+            var key = AllKeys[i];
+            if (heldAtStart[i])
+            {
+                heldAtStart[i] = input.IsKeyHeld(key);
+            }
+            else if (key != Key.None && input.WasKeyPressed(key))
             {
                 Take(key);
                 return;
