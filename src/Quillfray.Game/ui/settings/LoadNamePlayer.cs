@@ -19,6 +19,9 @@ public sealed class LoadNamePlayer : Behaviour
     public GameObject? panelFlag;
     public int indexFlagChosen = -1;
 
+    /// <summary>The catalogue of this scene (<see cref="LanguageAndFlag.Instance"/> when not set).</summary>
+    public LanguageAndFlag? flags;
+
     /// <summary>Says why a name was not saved, or that it was.</summary>
     public Text? txtMessage;
 
@@ -30,7 +33,7 @@ public sealed class LoadNamePlayer : Behaviour
         indexFlagChosen = -1;
         namePlayer = "";
         Say("");
-        ShowFlag(LanguageAndFlag.Instance?.getFlag(Prefs.GetInt(ConstClass.FLAG_PLAYER)));
+        ShowFlag((flags ?? LanguageAndFlag.Instance)?.getFlag(Prefs.GetInt(ConstClass.FLAG_PLAYER)));
     }
 
     /// <summary>Swaps the name label for the text field, or back.</summary>
@@ -100,7 +103,7 @@ public sealed class LoadNamePlayer : Behaviour
         SetLabel(Prefs.GetString(ConstClass.NAME_PLAYER));
         namePlayer = "";
         Say("SAVED");
-        LanguageAndFlag.Instance?.ShowOnMenu();
+        (flags ?? LanguageAndFlag.Instance)?.ShowOnMenu();
     }
 
     private void ShowEditor(bool editing)

@@ -13,14 +13,17 @@ public sealed class LoadPanelFlag : Behaviour
     public Text? txtNameFlag;
     public LoadNamePlayer? loadName;
 
+    /// <summary>The catalogue of this scene (<see cref="LanguageAndFlag.Instance"/> when not set).</summary>
+    public LanguageAndFlag? flags;
+
     protected override void OnEnable()
     {
-        var flags = LanguageAndFlag.Instance?.dataFlag;
+        var catalogue = (flags ?? LanguageAndFlag.Instance)?.dataFlag;
         for (int i = 0; i < btnFlags.Count; i++)
         {
-            if (flags is not null && i < flags.Count)
+            if (catalogue is not null && i < catalogue.Count)
             {
-                btnFlags[i].OnsetUpButton(i, flags[i].NAME_FLAG, flags[i].FLAG);
+                btnFlags[i].OnsetUpButton(i, catalogue[i].NAME_FLAG, catalogue[i].FLAG);
             }
         }
 

@@ -69,7 +69,7 @@ public static partial class SettingsTemplate
     }
 
     /// <summary>The flag list over the whole body, with its own focus so the keys stay in it while it is open.</summary>
-    private static void FlagList(Component body, LoadNamePlayer profile, MainMenuUI menu)
+    private static LoadPanelFlag FlagList(Component body, LoadNamePlayer profile, MainMenuUI menu)
     {
         var panel = FightUi.Panel(body, "PanelFlag", C, Vector2.Zero, BodySize - new Vector2(40f, 40f), BuiltInSprites.PanelLarge, new Color(225, 232, 250));
         var list = panel.GameObject.AddComponent<LoadPanelFlag>();
@@ -107,6 +107,7 @@ public static partial class SettingsTemplate
         FightUi.Label(panel, "Hint", C, new Vector2(0f, doneY - 90f), new Vector2(1300f, 50f), "PICK A FLAG, THEN SAVE YOUR PROFILE", 30f, Color.White, 3f);
         panel.GameObject.AddComponent<FocusScope>().DefaultSelection = first ?? done;
         panel.GameObject.SetActive(false);
+        return list;
     }
 
     private static KeyRemap ControlsPage(RectTransform page, MainMenuUI menu)

@@ -57,13 +57,16 @@ public static partial class SettingsTemplate
         var profile = ProfilePage(pages[1].GetComponent<RectTransform>()!, menu);
         settings.keyRemap = ControlsPage(pages[2].GetComponent<RectTransform>()!, menu);
         DisplayPage(pages[3].GetComponent<RectTransform>()!, menu);
-        FlagList(body, profile, menu);
+        var list = FlagList(body, profile, menu);
 
         root.GameObject.AddComponent<FocusScope>().DefaultSelection = tabs[0];
 
         // Outside the hidden panel, so the catalogue and the menu's flag are there from the start.
         var flags = UiFactory.CreateRect("LanguageAndFlag", canvas, C, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<LanguageAndFlag>();
         flags.mainMenu = menu;
+        flags.Fill();
+        profile.flags = flags;
+        list.flags = flags;
         menu.panelSetting = root.GameObject;
         return settings;
     }

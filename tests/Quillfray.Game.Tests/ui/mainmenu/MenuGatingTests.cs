@@ -62,7 +62,6 @@ public sealed class MenuGatingTests : IDisposable
     [InlineData("daily gift", ComingSoonTexts.DailyGift)]
     [InlineData("skins", ComingSoonTexts.Skins)]
     [InlineData("weapons", ComingSoonTexts.Weapons)]
-    [InlineData("settings", ComingSoonTexts.Settings)]
     public void A_button_whose_screen_is_not_in_the_game_says_so_and_spends_and_sends_nothing(string button, string message)
     {
         menu.UnlockEverything();
