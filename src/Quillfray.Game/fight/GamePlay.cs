@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
-using Quillfray.Engine.Storage;
 using Quillfray.Engine.Rendering;
+using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Arenas;
 using Quillfray.Game.Art;
