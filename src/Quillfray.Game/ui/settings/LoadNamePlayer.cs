@@ -43,7 +43,7 @@ public sealed class LoadNamePlayer : Behaviour
         ShowEditor(!editing);
         if (!editing && txtInputField is not null)
         {
-            txtInputField.SetTextWithoutNotify(namePlayer.Length > 0 ? namePlayer : Prefs.GetString(ConstClass.NAME_PLAYER));
+            txtInputField.SetTextWithoutNotify(namePlayer); // a fresh name each visit; the saved one stays on the label until SAVE
             txtInputField.Focus();
         }
     }

@@ -138,4 +138,31 @@ public sealed class ProfileTests : IDisposable
         Assert.False(list.GameObject.ActiveSelf);
         Assert.True(menu.Menu.panelSetting!.ActiveSelf);
     }
+
+    [Fact]
+    public void Clicking_edit_name_opens_the_field_with_the_keys_in_it_and_enter_saves_the_typed_name()
+    {
+        var profile = OpenProfile();
+        input!.Wait(0.1f);
+        var edit = profile.Transform.Find("EditName")!.GetComponent<RectTransform>()!;
+
+        input.Tap(edit);
+
+        Assert.True(profile.txtInputField!.GameObject.ActiveSelf);
+        Assert.True(profile.txtInputField.IsEditing);
+        Assert.False(profile.txtNamePlayer[0].GameObject.ActiveSelf);
+
+        Input.Snapshot.BeginFrame();
+        foreach (char c in "Ray")
+        {
+            Input.Snapshot.AddTypedCharacter(c);
+        }
+
+        menu.Runtime.Step();
+        input.Press(Key.Enter);
+
+        Assert.Equal("Ray", menu.Store.GetString(ConstClass.NAME_PLAYER));
+        Assert.Equal("Ray", menu.Menu.txtNamePlayer.Value);
+        Assert.True(menu.Menu.panelSetting!.ActiveSelf);
+    }
 }
