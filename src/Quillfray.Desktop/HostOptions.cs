@@ -53,6 +53,9 @@ public sealed class HostOptions
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>--windowed or --fullscreen was given, so it overrides the saved window mode.</summary>
+    public bool WindowModeGiven { get; set; }
+
     public bool ShowHelp { get; set; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on a bad one.</summary>
@@ -131,9 +134,11 @@ public sealed class HostOptions
                     break;
                 case "--windowed":
                     o.Fullscreen = false;
+                    o.WindowModeGiven = true;
                     break;
                 case "--fullscreen":
                     o.Fullscreen = true;
+                    o.WindowModeGiven = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{a}'. Try --help.");

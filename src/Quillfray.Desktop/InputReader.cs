@@ -25,15 +25,30 @@ public sealed class InputReader
     private int lastWheel;
     private bool firstFrame = true;
 
+    private readonly char[] typed = new char[InputSnapshot.MaxTypedCharacters];
+    private int typedCount;
+
     public InputReader(InputSnapshot snapshot) => this.snapshot = snapshot;
 
     /// <summary>Called from the window's text-input event (characters as typed, with layout and shift).</summary>
     public void OnTextInput(char character)
     {
-        if (!char.IsControl(character))
+        // Held until the next read: the event comes between frames, and starting a frame clears the typed characters.
+        if (!char.IsControl(character) && typedCount < typed.Length)
         {
-            snapshot.AddTypedCharacter(character);
+            typed[typedCount++] = character;
         }
+    }
+
+    /// <summary>Hands the characters typed since the last read to the frame just begun.</summary>
+    public void ReadTyped()
+    {
+        for (int i = 0; i < typedCount; i++)
+        {
+            snapshot.AddTypedCharacter(typed[i]);
+        }
+
+        typedCount = 0;
     }
 
     /// <summary>Called from the window's key-down event, which sees presses the once-a-frame poll can miss.</summary>
@@ -49,6 +64,7 @@ public sealed class InputReader
     {
         snapshot.BeginFrame();
         snapshot.SetScreen(windowSize, viewport);
+        ReadTyped();
 
         ReadKeys(Keyboard.GetState(), windowActive);
 

@@ -6,6 +6,7 @@ using Quillfray.Engine.Audio;
 using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
+using Quillfray.Game.Core;
 using EngineKey = Quillfray.Engine.Key;
 
 namespace Quillfray.Desktop;
@@ -96,6 +97,14 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             boot.Runtime.GetSystem<AudioSystem>().Backend = audio!;
         }
 
+        // The saved window mode is the player's choice from the settings; --windowed or --fullscreen overrides it.
+        if (options.WindowModeGiven)
+        {
+            Prefs.SetInt(ViewPrefs.WINDOW_MODE, options.Fullscreen ? 1 : 0);
+        }
+
+        ApplyViewPrefs();
+
         if (boot.Options.ScreenshotDir is string dir)
         {
             screenshots = new ScreenshotWriter(dir, boot.Options.EffectiveShotFrames());
@@ -115,8 +124,11 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         ReportFocusAndPads();
         if (Input.GetKeyDown(EngineKey.F11) || (Input.GetKeyDown(EngineKey.Enter) && (Input.GetKey(EngineKey.LeftAlt) || Input.GetKey(EngineKey.RightAlt))))
         {
-            SetFullscreen(!graphics.IsFullScreen);
+            // Through the saved setting, so the settings page and the next start agree with the keys.
+            Prefs.SetInt(ViewPrefs.WINDOW_MODE, graphics.IsFullScreen ? 0 : 1);
         }
+
+        ApplyViewPrefs();
 
         // Windowed frames pass real time; a scripted run (--frames) steps exactly like the headless one.
         float seconds = boot.Options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : boot.Runtime.Clock.FixedDeltaTime;
@@ -188,6 +200,18 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         fonts.Dispose();
         batch.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>Window mode and vsync as saved; a change made in the settings shows on the next frame.</summary>
+    private void ApplyViewPrefs()
+    {
+        SetFullscreen(ViewPrefs.Borderless);
+        bool vsync = ViewPrefs.VSync;
+        if (graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            graphics.SynchronizeWithVerticalRetrace = vsync;
+            graphics.ApplyChanges();
+        }
     }
 
     private void SetFullscreen(bool fullscreen)

@@ -52,4 +52,22 @@ public sealed class InputReaderTests
         Assert.False(snapshot.IsKeyHeld(EngineKey.Enter)); // an inactive window hears nothing
         Assert.False(snapshot.IsKeyHeld(EngineKey.Space));
     }
+
+    [Fact]
+    public void CharactersTypedBetweenFramesReachTheNextFrameOnce()
+    {
+        var snapshot = new InputSnapshot();
+        var reader = new InputReader(snapshot);
+
+        reader.OnTextInput('N');
+        reader.OnTextInput('\b'); // control characters come as keys
+        reader.OnTextInput('o');
+        snapshot.BeginFrame();
+        reader.ReadTyped();
+        Assert.Equal("No", new string(snapshot.TypedCharacters));
+
+        snapshot.BeginFrame();
+        reader.ReadTyped();
+        Assert.Equal("", new string(snapshot.TypedCharacters));
+    }
 }

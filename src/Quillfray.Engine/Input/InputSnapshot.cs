@@ -38,7 +38,11 @@ public sealed class InputSnapshot
     public InputSnapshot()
     {
         SetWindowSize(1920, 1080);
+        Pads = new GamepadSlots(this);
     }
+
+    /// <summary>The gamepad each player holds, chosen as pads connect and disconnect.</summary>
+    public GamepadSlots Pads { get; }
 
     /// <summary>Window client size in pixels.</summary>
     public Point WindowSize { get; private set; }

@@ -20,6 +20,12 @@ public sealed record StickBinding(Key Up, Key Down, Key Left, Key Right, int Gam
 
     public float DeadZone { get; init; } = DefaultDeadZone;
 
+    /// <summary>
+    /// When set, <see cref="GamepadIndex"/> names a player, and the pad is whichever that player
+    /// holds (<see cref="InputSnapshot.Pads"/>), so pads follow their players across hot-plugs.
+    /// </summary>
+    public bool PadOfPlayer { get; init; }
+
     /// <summary>The held keys' direction scaled to <paramref name="length"/>, or zero when none (or only opposite ones) are held.</summary>
     public Vector2 ReadKeys(InputSnapshot input, float length)
     {
@@ -58,7 +64,8 @@ public sealed record StickBinding(Key Up, Key Down, Key Left, Key Right, int Gam
             return Vector2.Zero;
         }
 
-        var pad = input.GetGamepad(GamepadIndex);
+        int index = PadOfPlayer ? input.Pads.PadFor(GamepadIndex) : GamepadIndex;
+        var pad = input.GetGamepad(index);
         if (!pad.IsConnected)
         {
             return Vector2.Zero;

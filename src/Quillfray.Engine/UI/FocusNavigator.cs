@@ -38,6 +38,12 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>The control the navigation keys act on, if any.</summary>
     public Selectable? Focused => focused;
 
+    /// <summary>
+    /// While true, keys and pads neither move nor press the focus: a control is taking the next
+    /// key press for itself (a key being remapped). The frame it is cleared is still the control's.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
     /// <summary>The scope the focus is confined to this frame, if any.</summary>
     public FocusScope? TopScope => topScope;
 
@@ -85,7 +91,7 @@ public sealed class FocusNavigator : IFrameSystem
         RingSeconds = (RingSeconds + unscaledDelta) % RingClockWrap;
 
         // The frame an edit ends (Enter or Escape in the field) is still the field's.
-        bool editing = ui?.FocusedInput is not null;
+        bool editing = ui?.FocusedInput is not null || KeysTaken;
         bool skip = editing || wasEditing;
         wasEditing = editing;
         if (skip || focused is null || (move == NavigationCommand.None && !submit))
@@ -121,6 +127,7 @@ public sealed class FocusNavigator : IFrameSystem
         navigation.Clear();
         topScope = null;
         focused = null;
+        KeysTaken = false;
         ringShown = true;
         wasEditing = false;
     }

@@ -17,7 +17,7 @@ public static class StartupWarmUp
 {
     /// <summary>The sprites the start scene's dialogs and the main menu draw, by name prefix.</summary>
     public static readonly string[] FirstScreenPrefixes =
-        ["ui/dialog/", "button_", "panel_", "ui/menu/", "ui/icon/", "ui/mode/", "ui/story/", "ui/gift/"];
+        ["ui/dialog/", "button_", "panel_", "ui/menu/", "ui/icon/", "ui/mode/", "ui/story/", "ui/gift/", FlagBook.Prefix];
 
     /// <summary>The pictures of the menu's side buttons, outside those prefixes.</summary>
     public static readonly string[] MenuPictures =

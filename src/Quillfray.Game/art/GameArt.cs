@@ -41,6 +41,8 @@ public static class GameArt
             MenuArt.Register(library, catalogues.Maps, catalogues.Unlocks);
             MainMenuArt.Register(library);
             StoryArt.Register(library);
+            FlagBook.Register(library);
+            TeamMarkArt.Register(library);
             Done.Add(library, Gate);
         }
     }

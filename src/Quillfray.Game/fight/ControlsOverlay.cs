@@ -84,8 +84,8 @@ public static class ControlsOverlay
         overlay.spStarYellow = SpriteLibrary.Shared.Get(BuiltInSprites.StarEmpty);
         parts.Overlay = overlay;
         // Blue's powers on Blue's side of the screen, their keys beside them.
-        PowerButton(overlay, "ButtonWeapon", new Vector2(150f, -300f), isWeapon: true, "Q", overlay.DropWeapon);
-        PowerButton(overlay, "ButtonSheild", new Vector2(150f, -480f), isWeapon: false, "E", overlay.Sheild);
+        PowerButton(overlay, "ButtonWeapon", new Vector2(150f, -300f), isWeapon: true, ControlKeys.Caption(ControlKeys.Get(DualJoy.BluePlayer, ControlAction.Weapon)), overlay.DropWeapon);
+        PowerButton(overlay, "ButtonSheild", new Vector2(150f, -480f), isWeapon: false, ControlKeys.Caption(ControlKeys.Get(DualJoy.BluePlayer, ControlAction.Shield)), overlay.Sheild);
         Clock(overlay);
 
         parts.PauseButton = FightUi.Button(canvas, "ButtonPause", FightUi.TopRight, new Vector2(-100f, -100f), new Vector2(120f, 120f), "", BuiltInSprites.ButtonMedium, () => { });

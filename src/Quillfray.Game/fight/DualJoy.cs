@@ -26,6 +26,9 @@ public sealed class DualJoy : Behaviour
     public const Key WEAPON_KEY = Key.Q;
     public const Key SHIELD_KEY = Key.E;
 
+    /// <summary>The player whose keys work Blue's powers: the second person when the first plays Red.</summary>
+    public static int BluePlayer => GameManager.Live?.gameMode == GAME_MODE.TWO_PLAYER && Prefs.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE) == 1 ? 1 : 0;
+
     public static readonly Color Grey = new(128, 128, 128);
 
     public PLayer? pLayerBlue;
@@ -68,6 +71,8 @@ public sealed class DualJoy : Behaviour
     public bool powersHeld;
 
     private TweenHandle clock;
+    private Key weaponKey = WEAPON_KEY;
+    private Key shieldKey = SHIELD_KEY;
     private int shownSeconds = -1;
     private bool reportedNoStarUnit;
 
@@ -248,6 +253,9 @@ public sealed class DualJoy : Behaviour
 
     protected override void Start()
     {
+        int player = BluePlayer;
+        weaponKey = ControlKeys.Get(player, ControlAction.Weapon);
+        shieldKey = ControlKeys.Get(player, ControlAction.Shield);
         panelClock?.SetActive(false);
         wpS = Manager?.stabletButtonWeapon.btnWeapons ?? Array.Empty<BtnWeapon>();
         wp = new List<int>();
@@ -280,12 +288,12 @@ public sealed class DualJoy : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(WEAPON_KEY))
+        if (Input.GetKeyDown(weaponKey))
         {
             DropWeapon();
         }
 
-        if (Input.GetKeyDown(SHIELD_KEY))
+        if (Input.GetKeyDown(shieldKey))
         {
             Sheild();
         }

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Rendering;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Arenas;
+using Quillfray.Game.Art;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Services;
@@ -106,6 +108,15 @@ public sealed class GamePlay : Behaviour
         Arena = (arenaOverride ?? arena).Build(FightPieces.Shared);
         PlaceFighters(Arena);
         HandOverDrops(Arena);
+        if (ViewPrefs.ColorBlind)
+        {
+            MarkSides();
+        }
+
+        if (ViewPrefs.FlashReduced)
+        {
+            GameObject.AddComponent<FlashDimmer>();
+        }
     }
 
     /// <summary>The tutorial: one stick in its own colours, the tutorial arena, and the round running at once.</summary>
@@ -121,7 +132,7 @@ public sealed class GamePlay : Behaviour
             manager.type = GAME_TYPE.START;
         }
 
-        Bind(right: StickBinding.PlayerOne);
+        Bind(right: ControlKeys.Stick(0));
         return arena;
     }
 
@@ -141,7 +152,7 @@ public sealed class GamePlay : Behaviour
             Tint(JoystickRightBaseMove, StickBase);
         }
 
-        Bind(left: firstIsRed ? StickBinding.PlayerTwo : StickBinding.PlayerOne, right: firstIsRed ? StickBinding.PlayerOne : StickBinding.PlayerTwo);
+        Bind(left: firstIsRed ? ControlKeys.Stick(1) : ControlKeys.Stick(0), right: firstIsRed ? ControlKeys.Stick(0) : ControlKeys.Stick(1));
         int chosen = Prefs.GetInt(ConstClass.MAP_CHOSEN);
         var maps = manager?.stabletMapData.mapDatas ?? Array.Empty<MAP_DATA>();
         return chosen != 0 && (uint)chosen < (uint)maps.Length ? ArenaCatalog.Find(maps[chosen].MapPrefabs) : RandomArena(manager);
@@ -156,13 +167,13 @@ public sealed class GamePlay : Behaviour
             JoystickLeft?.SetActive(false);
             Tint(JoystickRightBaseHandle, RightHandle);
             Tint(JoystickRightBaseMove, StickBase);
-            Bind(right: StickBinding.PlayerOne);
+            Bind(right: ControlKeys.Stick(0));
         }
         else
         {
             useRight?.SetActive(false);
             JoystickRIght?.SetActive(false);
-            Bind(left: StickBinding.PlayerOne);
+            Bind(left: ControlKeys.Stick(0));
         }
 
         bool easy = mode == GAME_MODE.STORY && Prefs.GetInt(ConstClass.STORY_LEVEL) <= 0 && Prefs.GetInt(ConstClass.STORY_INDEX) <= 2;
@@ -190,6 +201,31 @@ public sealed class GamePlay : Behaviour
     }
 
     private static bool RoundRunning => GameManager.instance is not { IsDestroyed: false } manager || manager.type == GAME_TYPE.START;
+
+    /// <summary>The colour-blind-safe palette: a shape over each head, and each side's halo in its safe colour.</summary>
+    private void MarkSides()
+    {
+        foreach (var rig in new[] { blue, red })
+        {
+            if (rig is null)
+            {
+                continue;
+            }
+
+            TeamMark.Attach(rig);
+            var safe = rig.IsBlue ? TeamMarkArt.SafeBlue : TeamMarkArt.SafeOrange;
+            foreach (var body in rig.Bodies)
+            {
+                foreach (var glow in body.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                {
+                    if (glow.GameObject.Name == TeamGlow.NAME)
+                    {
+                        glow.Color = new Color(safe.R, safe.G, safe.B, TeamGlow.Alpha);
+                    }
+                }
+            }
+        }
+    }
 
     private void PlaceFighters(ArenaInstance arena)
     {
@@ -228,8 +264,26 @@ public sealed class GamePlay : Behaviour
     }
 
     /// <summary>What a binding's keys read on the overlay.</summary>
-    public static string KeyNames(StickBinding? binding) =>
-        binding is null ? "" : binding.Up == Key.W ? "W A S D  /  PAD 1" : binding.Up == Key.Up ? "ARROW KEYS  /  PAD 2" : binding.Up.ToString();
+    public static string KeyNames(StickBinding? binding)
+    {
+        if (binding is null)
+        {
+            return "";
+        }
+
+        string pad = "PAD " + (binding.GamepadIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (binding is { Up: Key.W, Left: Key.A, Down: Key.S, Right: Key.D })
+        {
+            return "W A S D  /  " + pad;
+        }
+
+        if (binding is { Up: Key.Up, Left: Key.Left, Down: Key.Down, Right: Key.Right })
+        {
+            return "ARROW KEYS  /  " + pad;
+        }
+
+        return ControlKeys.Caption(binding.Up) + " " + ControlKeys.Caption(binding.Left) + " " + ControlKeys.Caption(binding.Down) + " " + ControlKeys.Caption(binding.Right) + "  /  " + pad;
+    }
 
     private static void Tint(Image? image, Color color)
     {

@@ -15,6 +15,7 @@ public static class ScaleShake
     public static TweenHandle Shake(Transform target, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var start = target.LocalScale;
+        strength *= Core.ViewPrefs.ShakeScale; // reduced shakes draw the same random turns, only smaller
         int jumps = Math.Max(1, (int)MathF.Round(duration * vibrato));
         float angle = Rng.Range(0f, 360f);
         var offsets = new Vector2[jumps + 1];

@@ -61,5 +61,7 @@ public static partial class ArtSheets
 
         yield return ("menu_pictures", Icons(library, wide, 4, 500));
         yield return ("map_previews", Icons(library, catalogues.Maps.mapDatas.Select(m => m.spMap), 3, 400));
+        yield return ("flags", Icons(library, FlagBook.All.Select(f => f.Sprite), 10, 170));
+        yield return ("team_marks", Icons(library, new[] { TeamMarkArt.BlueMark, TeamMarkArt.RedMark }, 2, 120));
     }
 }

@@ -18,6 +18,7 @@ public static partial class MenuScene
     {
         menu.panelTournament = TournamentTemplate.Build(canvas, menu);
         LockerTemplate.Build(canvas, menu);
+        SettingsTemplate.Build(canvas, menu);
         var locked = Popup(canvas, "commingSoon", CoomingSoonTemplate.DefaultTitle, null, "OK", okCloses: true, out _);
         locked.OnOk = menu.SoundClosePopup;
         menu.commingSoonControll = locked;

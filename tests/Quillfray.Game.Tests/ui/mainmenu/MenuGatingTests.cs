@@ -56,27 +56,6 @@ public sealed class MenuGatingTests : IDisposable
         Assert.Equal(eventsBefore, menu.Events.Count);
     }
 
-    [Theory]
-    [InlineData("settings", ComingSoonTexts.Settings)]
-    public void A_button_whose_screen_is_not_in_the_game_says_so_and_spends_and_sends_nothing(string button, string message)
-    {
-        menu.UnlockEverything();
-        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
-        var ui = menu.Open();
-        menu.Runtime.RunFor(0.5f);
-        int eventsBefore = menu.Events.Count;
-
-        Press(ui, button);
-
-        menu.Runtime.RunFor(0.5f);
-        Assert.True(ui.commingSoon.ActiveSelf);
-        Assert.Equal(message, ui.txtUnLockPopup.Value);
-        Assert.Equal(ComingSoonTexts.Title, ui.commingSoonControll!.txtTitle!.Value);
-        Assert.Equal(eventsBefore, menu.Events.Count);
-        Assert.Equal(1, menu.Store.GetInt(ConstClass.TOURNAMENT_TICKET));
-        Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
-    }
-
     [Fact]
     public void The_tournament_button_opens_the_bracket_with_the_free_ticket()
     {
