@@ -6,6 +6,7 @@ using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
+using Quillfray.Game.Tests.Core;
 using Quillfray.Game.UI;
 
 namespace Quillfray.Game.Tests.Flows;
@@ -13,16 +14,20 @@ namespace Quillfray.Game.Tests.Flows;
 /// <summary>
 /// Every analytics event the game sends, each from a scripted flow over the real build: the flow
 /// plays what a player does, and the lines that land in analytics.log are compared in order with
-/// the row's (the hour-of-play line of the launch left out, except in its own row). Rows of screens
-/// that are not in the game yet are skipped with the screen named.
+/// the row's (the hour-of-play line of the launch left out, except in its own row).
 /// </summary>
 public sealed class AnalyticsEventTests : IDisposable
 {
-    private const string DailyGift = "Pending: sent by the daily gift calendar (modes/dailygift), not in the build yet";
-    private const string Lockers = "Pending: sent by the skin and weapon lockers (ui/locker), not in the build yet";
-    private const string Shop = "Pending: sent by the item purchase pop-up (modes/shop), not in the build yet";
-
     private const string HourEvent = "HOUR_PLAY_GAME_";
+
+    /// <summary>The row whose save is yesterday's, so the launch's daily reset lets the menu open the calendar by itself.</summary>
+    private const string DailyOpenRow = "daily gift opened by itself on the day's first menu";
+
+    /// <summary>
+    /// Gifts claimed before the calendar rows: the next one, day 4, is a coin day, so the five-times
+    /// offer follows its claim; not 0, so an index that never moved on would show.
+    /// </summary>
+    private const int GiftDay = 3;
 
     /// <summary>The prize day the podium flows start from; not 0, so a day that never moved on would show.</summary>
     private const int PrizeDay = 2;
@@ -104,6 +109,74 @@ public sealed class AnalyticsEventTests : IDisposable
         },
         ["tournament prize claimed on the podium"] = flow => TapPodium(flow, ChampionRun),
         ["tournament podium after a lost semi-final"] = flow => TapPodium(flow, SemiFinalLostRun),
+        ["daily gift opened by its button"] = flow => OpenCalendar(flow, claimedToday: false),
+        [DailyOpenRow] = flow =>
+        {
+            Assert.True(flow.Menu().panelDailyGift!.GetComponent<DailyGift>()!.IsActiveAndEnabled, "the day's first menu opens the calendar");
+            Assert.Equal(1, flow.GetInt(ConstClass.ACTIVE_DAY));
+        },
+        ["daily gift of the day claimed"] = flow =>
+        {
+            var calendar = OpenCalendar(flow, claimedToday: false);
+            FlowFixture.Click(calendar.btnClaim.GameObject);
+            Assert.Equal(GiftDay + 1, flow.GetInt(ConstClass.DAILY_GIFT));
+            flow.Runtime.RunFor(DailyGift.POPUP_SECONDS + 0.1f);
+            Assert.True(calendar.IsX5Open, "a coin day offers five times the coins");
+        },
+        ["daily gift, five times by video"] = flow =>
+        {
+            var calendar = OpenCalendar(flow, claimedToday: false);
+            int coins = flow.GetInt(ConstClass.COIN);
+            int gift = GiftCalendar.CoinsOf(calendar.dailyGift.dayGifts[GiftDay]);
+            WaitForVideo(flow);
+            FlowFixture.Click(calendar.btnClaim.GameObject);
+            flow.Runtime.RunFor(DailyGift.POPUP_SECONDS + 0.1f);
+            FlowFixture.Click(calendar.imgButtonX5!.GameObject);
+            EndVideo(flow, watch: true);
+            Assert.Equal(coins + (DailyGift.X5 * gift), flow.GetInt(ConstClass.COIN));
+        },
+        ["daily gift, next day's claimed early by video"] = flow =>
+        {
+            var calendar = OpenCalendar(flow, claimedToday: true);
+            WaitForVideo(flow);
+            FlowFixture.Click(calendar.btnClaim.GameObject);
+            EndVideo(flow, watch: true);
+            Assert.Equal((GiftDay + 1, 1), (flow.GetInt(ConstClass.DAILY_GIFT), flow.GetInt(ConstClass.NEXT_DAY)));
+        },
+        ["daily gift, next day's unlocked by video, then claimed"] = flow =>
+        {
+            var calendar = OpenCalendar(flow, claimedToday: true);
+            WaitForVideo(flow);
+            FlowFixture.Click(calendar.ObjectNextDay);
+            EndVideo(flow, watch: true);
+            Assert.Equal((GiftDay, 1), (flow.GetInt(ConstClass.DAILY_GIFT), flow.GetInt(ConstClass.NEXT_DAY)));
+
+            // The unlocked gift is taken with the claim button, for no second video.
+            FlowFixture.Click(calendar.btnClaim.GameObject);
+            Assert.Null(KerrowMediation_AdaptSwitcher.Adapter.Showing);
+            Assert.Equal(GiftDay + 1, flow.GetInt(ConstClass.DAILY_GIFT));
+        },
+        ["daily gift video closed early"] = flow =>
+        {
+            var calendar = OpenCalendar(flow, claimedToday: true);
+            WaitForVideo(flow);
+            FlowFixture.Click(calendar.ObjectNextDay);
+            EndVideo(flow, watch: false);
+            Assert.Equal((GiftDay, 0), (flow.GetInt(ConstClass.DAILY_GIFT), flow.GetInt(ConstClass.NEXT_DAY)));
+        },
+        ["skin locker opened"] = flow => OpenLocker(flow, weapons: false),
+        ["weapon locker opened"] = flow => OpenLocker(flow, weapons: true),
+        ["skin bought with coins"] = flow =>
+        {
+            int skin = CoinSkin(flow);
+            var item = flow.Manager.stabletDataShop.skin[skin];
+            Prefs.SetInt(ConstClass.COIN, item.data.CoinBuy);
+            var popup = Offer(flow, OpenLocker(flow, weapons: false), skin);
+            FlowFixture.Click(popup.btn);
+            Assert.Equal((0, 1, skin), (flow.GetInt(ConstClass.COIN), flow.GetInt(item.data.Key), flow.GetInt(ConstClass.KEY_SKIN)));
+        },
+        ["weapon bought with a watched video"] = flow => BuyWeaponByVideo(flow, watch: true),
+        ["item video closed early"] = flow => BuyWeaponByVideo(flow, watch: false),
         ["event offer opened"] = flow => flow.Menu().OnClickOpenEventNoen(),
         ["event offer, video watched"] = flow => EventOffer(flow, watch: true),
         ["event offer, video closed early"] = flow => EventOffer(flow, watch: false),
@@ -187,16 +260,16 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData("tournament ticket video closed early", "ADS_REWARDED_FAILD")]
     [InlineData("tournament button pressed as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, USER_OPEN_TOURNAMENT_MODE_NO_TICKET")]
     [InlineData("one-player button offline as the menu comes back in tournament mode", "LEVEL 2, CLICK_NO_THANKSTOURNAMENT, TURTORIAL_FIGHT, USER_FIGHT_1_PLAYER_MODE")]
-    [InlineData("daily gift opened by its button", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
-    [InlineData("daily gift opened by itself on the day's first menu", "USER_OPEN_PANEL_DAILY_GIFT", Skip = DailyGift)]
-    [InlineData("skin locker opened", "USER_OPEN_PANEL_SKIN", Skip = Lockers)]
-    [InlineData("weapon locker opened", "USER_OPEN_PANEL_WEAPON", Skip = Lockers)]
+    [InlineData("daily gift opened by its button", "USER_OPEN_PANEL_DAILY_GIFT")]
+    [InlineData(DailyOpenRow, "USER_OPEN_PANEL_DAILY_GIFT")]
+    [InlineData("skin locker opened", "USER_OPEN_PANEL_SKIN")]
+    [InlineData("weapon locker opened", "USER_OPEN_PANEL_WEAPON")]
     [InlineData("event offer opened", "OPEN_EVENT_NOEN")]
     [InlineData("event offer, video watched", "OPEN_EVENT_NOEN, ADS_BUY_EVENT_NOEN")]
     [InlineData("event offer, video closed early", "OPEN_EVENT_NOEN, ADS_REWARDED_FAILD")]
-    [InlineData("skin bought with coins", "COIN_BUY_H1", Skip = Shop)]
-    [InlineData("weapon bought with a watched video", "ADS_BUY_W2", Skip = Shop)]
-    [InlineData("item video closed early", "ADS_REWARDED_FAILD", Skip = Shop)]
+    [InlineData("skin bought with coins", "USER_OPEN_PANEL_SKIN, COIN_BUY_{coinskin}")]
+    [InlineData("weapon bought with a watched video", "USER_OPEN_PANEL_WEAPON, ADS_BUY_{videoweapon}")]
+    [InlineData("item video closed early", "USER_OPEN_PANEL_WEAPON, ADS_REWARDED_FAILD")]
     [InlineData("weapon change with no free one left, video watched", "ADS_CHANGE_WEAPON")]
     [InlineData("shield with no free one left, video watched", "ADS_CHANGE_SHEILD")]
     [InlineData("weapon change with no free one left, video closed early", "ADS_REWARDED_FAILD")]
@@ -219,11 +292,11 @@ public sealed class AnalyticsEventTests : IDisposable
     [InlineData("new-mode prompt, later", "USER_OPEN_STORY_MODE, BUTTON_LATER_MODE_STORY")]
     [InlineData("tournament prize claimed on the podium", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET, TOURNAMENT_DAY_{prizeday}, TOURNAMENT_PLAYER_{championsteps}")]
     [InlineData("tournament podium after a lost semi-final", "USER_OPEN_TOURNAMENT_MODE_NO_TICKET, TOURNAMENT_PLAYER_{semifinalsteps}")]
-    [InlineData("daily gift of day one claimed", "DAILY_GIFT_DAY_0", Skip = DailyGift)]
-    [InlineData("daily gift, five times by video", "DAILY_GIFT_DAY_0, DAILY_GIFT_X5_DAY0", Skip = DailyGift)]
-    [InlineData("daily gift, next day's claimed early by video", "ADS_NEW_NEXT_DAILY", Skip = DailyGift)]
-    [InlineData("daily gift, next day's unlocked by video", "ADS_NEXT_DAILY", Skip = DailyGift)]
-    [InlineData("daily gift video closed early", "ADS_REWARDED_FAILD", Skip = DailyGift)]
+    [InlineData("daily gift of the day claimed", "USER_OPEN_PANEL_DAILY_GIFT, DAILY_GIFT_DAY_{giftday}")]
+    [InlineData("daily gift, five times by video", "USER_OPEN_PANEL_DAILY_GIFT, DAILY_GIFT_DAY_{giftday}, DAILY_GIFT_X5_DAY{giftsclaimed}")]
+    [InlineData("daily gift, next day's claimed early by video", "USER_OPEN_PANEL_DAILY_GIFT, ADS_NEW_NEXT_DAILY, DAILY_GIFT_DAY_{giftday}")]
+    [InlineData("daily gift, next day's unlocked by video, then claimed", "USER_OPEN_PANEL_DAILY_GIFT, ADS_NEXT_DAILY, DAILY_GIFT_DAY_{giftday}")]
+    [InlineData("daily gift video closed early", "USER_OPEN_PANEL_DAILY_GIFT, ADS_REWARDED_FAILD")]
     [InlineData("tutorial: continue, then every step to the last", "TURTORIAL_BEGIN, TURTORIAL_STEP_1, TURTORIAL_STEP_2, TURTORIAL_STEP_3, TURTORIAL_STEP_4, TURTORIAL_STEP_5, TURTORIAL_STEP_6, TURTORIAL_STEP_7, TURTORIAL_STEP_8, TURTORIAL_COMPLETE")]
     [InlineData("tutorial: skip", "TURTORIAL_SKIP")]
     public void Each_event_lands_in_the_analytics_log_from_the_flow_that_sends_it(string name, string expected)
@@ -236,6 +309,11 @@ public sealed class AnalyticsEventTests : IDisposable
             store.SetInt(ConstClass.TURTORIAL, tutorial ? 0 : 1);
             store.SetInt(ConstClass.STORY_TUTORIAL, 1);
             store.SetInt(ConstClass.ACTIVE_DAY, 1);
+            if (name == DailyOpenRow)
+            {
+                store.SetInt(ConstClass.DAY, GameFixture.Today.AddDays(-1).Day);
+            }
+
             foreach (var key in new[] { "unlockoneplayer", "unlocktwoplayer", "unlocktournament" })
             {
                 store.SetInt(key, 1);
@@ -252,7 +330,13 @@ public sealed class AnalyticsEventTests : IDisposable
 
         // The item the bar grants is only known once the launch has chosen it.
         // The podium rows: the day the flow sets, and one bracket step per match the flow decides.
+        // The calendar rows: the gift handed out is the one after those the flow sets as claimed, and
+        // the five-times line carries the count with that claim in it. The shop rows: the item the flow offers.
         string want = expected.Replace("{progresskey}", flow.GetString(ConstClass.PROGRESS_KEY), StringComparison.Ordinal)
+            .Replace("{giftday}", GiftDay.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{giftsclaimed}", (GiftDay + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{coinskin}", expected.Contains("{coinskin}", StringComparison.Ordinal) ? flow.Manager.stabletDataShop.skin[CoinSkin(flow)].data.Key : "", StringComparison.Ordinal)
+            .Replace("{videoweapon}", expected.Contains("{videoweapon}", StringComparison.Ordinal) ? flow.Manager.stabletDataShop.weapon[VideoWeapon(flow)].data.Key : "", StringComparison.Ordinal)
             .Replace("{prizeday}", PrizeDay.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{championsteps}", ChampionRun.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{semifinalsteps}", SemiFinalLostRun.Length.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -394,6 +478,77 @@ public sealed class AnalyticsEventTests : IDisposable
         Assert.True(flow.StepUntil(() => menu.IsTwoPlayerLayout, 100), "the two-player layout opens");
         menu.OnClickFight2PlayerMode();
         Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 10), "the two-player fight starts");
+    }
+
+    /// <summary>
+    /// The calendar by its button, with <see cref="GiftDay"/> gifts claimed, the last on an earlier
+    /// day or (<paramref name="claimedToday"/>) today, so that only a video brings the next one.
+    /// </summary>
+    private static DailyGift OpenCalendar(FlowFixture flow, bool claimedToday)
+    {
+        Prefs.SetInt(ConstClass.DAILY_GIFT, GiftDay);
+        Prefs.SetInt(ConstClass.DAY, claimedToday ? DeviceInfo.Now.Day : DeviceInfo.Now.AddDays(-1).Day);
+        Prefs.SetInt(ConstClass.DAY_PLUS, claimedToday ? 1 : 0);
+        Prefs.SetInt(ConstClass.NEXT_DAY, 0);
+        var menu = flow.Menu();
+        FlowFixture.Click(menu.dailyButton.GameObject);
+        var calendar = menu.panelDailyGift!.GetComponent<DailyGift>()!;
+        flow.Runtime.RunFor(DailyGift.POPUP_SECONDS + 0.1f);
+        Assert.True(calendar.IsActiveAndEnabled, "the calendar opens");
+        return calendar;
+    }
+
+    /// <summary>The weapon locker or the skin locker by its home button.</summary>
+    private static LockerPanel OpenLocker(FlowFixture flow, bool weapons)
+    {
+        var menu = flow.Menu();
+        FlowFixture.Click((weapons ? menu.weaponButton : menu.SkinButton).GameObject);
+        flow.Runtime.RunFor(MainMenuUI.POPUP_SECONDS + 0.1f);
+        LockerPanel locker = weapons ? menu.weaponUI! : menu.wearUI!;
+        Assert.True(locker.IsActiveAndEnabled, "the locker opens");
+        return locker;
+    }
+
+    /// <summary>A press on item <paramref name="index"/> of the open locker, which is not owned: the purchase pop-up offers it.</summary>
+    private static PopUpBuyItem Offer(FlowFixture flow, LockerPanel locker, int index)
+    {
+        LockerButton cell = locker is WeaponUI weapons ? weapons.buttonWeapons[index] : ((WearUI)locker).buttonWears[index];
+        FlowFixture.Click(cell.GameObject);
+        var popup = cell.popUpBuyItem!;
+        flow.Runtime.RunFor(PopUpBuyItem.SCALE_SECONDS + 0.05f);
+        Assert.True(popup.IsActiveAndEnabled, "the purchase pop-up opens");
+        Assert.Same(cell.wpSk, popup.wpSk);
+        return popup;
+    }
+
+    /// <summary>The first skin not owned that is sold for coins.</summary>
+    private static int CoinSkin(FlowFixture flow) => FirstOnSale(flow.Manager.stabletDataShop.skin, TypeBuy.COIN);
+
+    /// <summary>The first weapon not owned that is got by a video.</summary>
+    private static int VideoWeapon(FlowFixture flow) => FirstOnSale(flow.Manager.stabletDataShop.weapon, TypeBuy.ADS);
+
+    private static int FirstOnSale(WEAPON_AND_SKIN[] items, TypeBuy how)
+    {
+        int index = Array.FindIndex(items, item => item.data.typeBuy == how && Prefs.GetInt(item.data.Key) == 0);
+        Assert.True(index >= 0, $"the catalogue has an item not owned of type {how}");
+        return index;
+    }
+
+    private static void BuyWeaponByVideo(FlowFixture flow, bool watch)
+    {
+        int weapon = VideoWeapon(flow);
+        string key = flow.Manager.stabletDataShop.weapon[weapon].data.Key;
+        int equipped = flow.GetInt(ConstClass.KEY_WEAPON);
+        WaitForVideo(flow);
+        var popup = Offer(flow, OpenLocker(flow, weapons: true), weapon);
+        FlowFixture.Click(popup.btn);
+        EndVideo(flow, watch);
+        Assert.Equal(watch ? 1 : 0, flow.GetInt(key));
+        Assert.Equal(watch ? weapon : equipped, flow.GetInt(ConstClass.KEY_WEAPON));
+        if (!watch)
+        {
+            Assert.True(popup.IsActiveAndEnabled, "the offer stays open");
+        }
     }
 
     private static void EventOffer(FlowFixture flow, bool watch)
