@@ -151,6 +151,7 @@ public sealed partial class MainMenuUI
             animMainMenu(false, 0.25f, null);
         });
         SoundClosePopup();
+        mode2?.OnBackMode1Player();
         MovePanelsOut(PANELS_OUT_SECONDS, () =>
         {
             playerP1.SetActive(false);
