@@ -18,7 +18,8 @@ public sealed class ButtonChosenMap : Behaviour
         btn.imgMap.Sprite = spMap;
         if (spMap is not null)
         {
-            btn.imgMap.SetNativeSize();
+            // The picture sits on a hidden panel, so its size is set on its rect directly.
+            btn.imgMap.GetComponent<RectTransform>()!.SizeDelta = btn.imgMap.NativeSize;
             FitInButton();
         }
 

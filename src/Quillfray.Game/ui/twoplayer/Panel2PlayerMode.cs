@@ -52,6 +52,12 @@ public sealed partial class Panel2PlayerMode : Behaviour
     /// <summary>Binds the persons to the sides by "joysticktwo" and refreshes both sides. The settings call it when the sides are swapped.</summary>
     public void setttingPos()
     {
+        // The hidden layout is bound when it is shown, so the menu draws none of its pictures before.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         var first = Maps.twoModePlayerP1;
         var second = Maps.twoModePlayerP2;
         if (SidesSwapped)

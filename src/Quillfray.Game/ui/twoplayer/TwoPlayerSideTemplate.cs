@@ -105,7 +105,7 @@ public static class TwoPlayerSideTemplate
         cover.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.ButtonSmall);
         cover.Type = ImageType.Sliced;
         cover.Color = LockColor;
-        MenuLook.Corner(cover, "Lock", new Vector2(0f, 40f), 220f, SpriteLibrary.Shared.Get(MenuArt.Lock));
+        DeferredSprite.On(MenuLook.Corner(cover, "Lock", new Vector2(0f, 40f), 220f, null), MenuArt.Lock);
         MenuLook.Label(cover, "Ready", new Vector2(0f, -130f), new Vector2(560f, 110f), "READY!", 90f, ArtPalette.Gold, 9f);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
