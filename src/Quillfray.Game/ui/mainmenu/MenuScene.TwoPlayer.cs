@@ -22,14 +22,14 @@ public static partial class MenuScene
     {
         var root = UiFactory.CreateStretched("TwoPlayer", canvas);
         root.GameObject.SetActive(false);
-        root.GameObject.AddComponent<FocusScope>();
+        var scope = root.GameObject.AddComponent<FocusScope>();
         var manager = GameManager.instance is { IsDestroyed: false } m ? m : null;
         int weaponCount = manager?.stabletDataShop.weapon.Length ?? 0;
         int shopSkins = manager?.stabletDataShop.skin.Length ?? 0;
         int arenas = manager?.stabletMapData.mapDatas.Length ?? 0;
 
         MenuLook.Label(root, "Title", new Vector2(0f, 465f), new Vector2(1000f, 130f), "TWO PLAYERS", 96f, ArtPalette.Gold, 10f);
-        var back = MenuLook.PictureButton(root, "Back", new Vector2(-840f, 470f), new Vector2(150f, 110f), BuiltInSprites.ButtonRed, MenuLook.Art(MainMenuArt.Back), new Vector2(76f, 76f), "", 0f, menu.OnBackMode1Player, out _);
+        var back = MenuLook.PictureButton(root, "Back", new Vector2(-860f, -478f), new Vector2(150f, 104f), BuiltInSprites.ButtonRed, MenuLook.Art(MainMenuArt.Back), new Vector2(76f, 76f), "", 0f, menu.OnBackMode1Player, out _);
         FightUi.KeyHint(back, "ESC", new Vector2(170f, 0f));
         menu.posPanel = UiFactory.CreateRect("posPanel", root, MenuLook.Centre, new Vector2(0f, PanelRestY), Vector2.One);
 
@@ -60,6 +60,7 @@ public static partial class MenuScene
         fight.PressedScale = Button.DefaultPressedScale;
         menu.btnFightModeTwo = fight.GameObject;
         fight.GameObject.SetActive(false);
+        scope.DefaultSelection = fight; // once both sides are done, the keys are shared again and the fight is next
 
         mode.panelChosenaMap = ArenaChoiceTemplate.Build(root, arenas, out mode.btnMaps);
         menu.Mode2Player = [root.GameObject];

@@ -11,16 +11,17 @@ namespace Quillfray.Game.UI;
 /// <summary>
 /// One side of the two-player set-up: a scope with the side's keys holding the sliding panel
 /// (badge, skin and weapon tabs, one embedded locker per page, the lock shown while the person
-/// is ready), the ready button under it and the hint bubble above the button.
+/// is ready), the ready button above it and the hint bubble under the button.
 /// </summary>
 public static class TwoPlayerSideTemplate
 {
     public static readonly Vector2 PanelSize = new(660f, 800f);
     public const float PanelX = 630f;
-    public const float PanelY = 0f;
+    public const float PanelY = -45f;
     public static readonly Vector2 TabSize = new(230f, 110f);
     public static readonly Vector2 ReadySize = new(340f, 120f);
-    public const float ReadyY = -462f;
+    // Above the panel, so a person's keys reach it from the tabs whatever the grid's length.
+    public const float ReadyY = 432f;
     public static readonly Vector2 HintSize = new(480f, 92f);
     public static readonly Color LockColor = new(8, 10, 30, 150);
 
@@ -67,7 +68,7 @@ public static class TwoPlayerSideTemplate
         readyButton.OnClick += left ? mode.OnClickReadyP1 : mode.OnClickReadyP2;
         FightUi.KeyHint(readyButton, left ? "SPACE" : "ENTER", new Vector2(left ? 290f : -290f, 0f));
 
-        var bubble = FightUi.Panel(holder, "popUpAnim", MenuLook.Centre, new Vector2(x, ReadyY + 118f), HintSize, BuiltInSprites.ButtonSmall, new Color(20, 26, 56, 235));
+        var bubble = FightUi.Panel(holder, "popUpAnim", MenuLook.Centre, new Vector2(x, ReadyY - 118f), HintSize, BuiltInSprites.ButtonSmall, new Color(20, 26, 56, 235));
         bubble.RaycastTarget = false;
         bubble.Transform.LocalScale = new Vector2(1f, 0f);
         ready.popUpAnim = bubble.Transform;
