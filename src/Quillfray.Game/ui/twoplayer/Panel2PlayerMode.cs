@@ -32,7 +32,7 @@ public sealed partial class Panel2PlayerMode : Behaviour
     public CHECK_CLICK_MODE_TWO_PLAYER checkP2 = new();
     public MainMenuUI mainMenu = null!;
 
-    /// <summary>Each side's keys: the scope of the side's panel and ready button; off once the panels have gone.</summary>
+    /// <summary>Each side's keys: the scope of the side's panel and ready button.</summary>
     public FocusScope? seat1;
     public FocusScope? seat2;
 
@@ -115,7 +115,6 @@ public sealed partial class Panel2PlayerMode : Behaviour
         if (checkP1.indexClick == 1 && checkP2.indexClick == 1)
         {
             mainMenu.panelChosenTwoModeMoveOut();
-            SetSeats(false);
             onClickEndMap();
         }
     }
@@ -167,7 +166,6 @@ public sealed partial class Panel2PlayerMode : Behaviour
         ready2.objLock.SetActive(false);
         HideHint(ready1);
         HideHint(ready2);
-        SetSeats(true);
         setUp(false);
         setUpMode2Player();
         setttingPos();
@@ -256,19 +254,6 @@ public sealed partial class Panel2PlayerMode : Behaviour
         foreach (var control in controls)
         {
             control.Interactable = !locked;
-        }
-    }
-
-    private void SetSeats(bool on)
-    {
-        if (seat1 is not null)
-        {
-            seat1.Enabled = on;
-        }
-
-        if (seat2 is not null)
-        {
-            seat2.Enabled = on;
         }
     }
 
