@@ -29,7 +29,7 @@ public static partial class MenuScene
         int arenas = manager?.stabletMapData.mapDatas.Length ?? 0;
 
         MenuLook.Label(root, "Title", new Vector2(0f, 465f), new Vector2(1000f, 130f), "TWO PLAYERS", 96f, ArtPalette.Gold, 10f);
-        var back = MenuLook.PictureButton(root, "Back", new Vector2(-860f, -478f), new Vector2(150f, 104f), BuiltInSprites.ButtonRed, MenuLook.Art(MainMenuArt.Back), new Vector2(76f, 76f), "", 0f, menu.OnBackMode1Player, out _);
+        var back = MenuLook.PictureButton(root, "Back", new Vector2(-860f, -492f), new Vector2(150f, 92f), BuiltInSprites.ButtonRed, MenuLook.Art(MainMenuArt.Back), new Vector2(76f, 76f), "", 0f, menu.OnBackMode1Player, out _);
         FightUi.KeyHint(back, "ESC", new Vector2(170f, 0f));
         menu.posPanel = UiFactory.CreateRect("posPanel", root, MenuLook.Centre, new Vector2(0f, PanelRestY), Vector2.One);
 

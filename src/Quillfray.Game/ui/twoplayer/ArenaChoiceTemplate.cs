@@ -25,7 +25,7 @@ public static class ArenaChoiceTemplate
     {
         var card = DialogLook.Card(root, "panelChosenaMap", CardPosition, CardSize);
         card.GameObject.AddComponent<FocusScope>();
-        DialogLook.Ribbon(card, Title, 760f, (CardSize.Y * 0.5f) - 8f);
+        DialogLook.Ribbon(card, Title, 980f, (CardSize.Y * 0.5f) - 8f);
         buttons = new ButtonChosenMap[count];
         for (int i = 0; i < count; i++)
         {

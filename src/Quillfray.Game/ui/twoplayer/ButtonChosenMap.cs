@@ -26,7 +26,7 @@ public sealed class ButtonChosenMap : Behaviour
         pn = panel2PlayerMode;
     }
 
-    // A picture larger than its button is shrunk to fit, keeping its shape.
+    // The arena previews are drawn small; each is scaled to fill its button, keeping its shape.
     private void FitInButton()
     {
         var picture = btn.imgMap.GetComponent<RectTransform>()!;
@@ -34,7 +34,7 @@ public sealed class ButtonChosenMap : Behaviour
         var size = picture.SizeDelta;
         if (size.X > 0f && size.Y > 0f)
         {
-            picture.SizeDelta = size * MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
+            picture.SizeDelta = size * MathF.Min(room.X / size.X, room.Y / size.Y);
         }
     }
 

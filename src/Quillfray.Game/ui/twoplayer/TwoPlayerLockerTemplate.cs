@@ -14,7 +14,7 @@ public static class TwoPlayerLockerTemplate
     public const int Columns = 3;
     public const float Gap = 14f;
     public const float Padding = 16f;
-    public static readonly Vector2 PageSize = new(620f, 600f);
+    public static readonly Vector2 PageSize = new(620f, 560f);
 
     public static WeaponUI BuildWeapons(RectTransform page, MainMenuUI menu, Panel2PlayerMode mode, int count)
     {

@@ -15,14 +15,15 @@ namespace Quillfray.Game.UI;
 /// </summary>
 public static class TwoPlayerSideTemplate
 {
-    public static readonly Vector2 PanelSize = new(660f, 800f);
+    public static readonly Vector2 PanelSize = new(660f, 720f);
     public const float PanelX = 630f;
-    public const float PanelY = -45f;
+    public const float PanelY = -80f;
     public static readonly Vector2 TabSize = new(230f, 110f);
     public static readonly Vector2 ReadySize = new(340f, 120f);
     // Above the panel, so a person's keys reach it from the tabs whatever the grid's length.
-    public const float ReadyY = 432f;
+    public const float ReadyY = 345f;
     public static readonly Vector2 HintSize = new(480f, 92f);
+    public static readonly Vector2 PagePosition = new(0f, -68f);
     public static readonly Color LockColor = new(8, 10, 30, 150);
 
     public readonly record struct Side(FocusScope Seat, RectTransform Panel, PANEL_SKILL_WEAPON_UI Pages, UI_MODE_TWO Ui, BUTTON_READY Ready, GameObject ReadyButton, Selectable[] Lockable);
@@ -40,7 +41,7 @@ public static class TwoPlayerSideTemplate
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;
         var ui = new UI_MODE_TWO { imgBgPanel = panel };
-        ui.imgIconP = MenuLook.Corner(panel, "imgIconP", new Vector2(-250f, 325f), 120f, null);
+        ui.imgIconP = MenuLook.Corner(panel, "imgIconP", new Vector2(-250f, 285f), 120f, null);
 
         var pages = new PANEL_SKILL_WEAPON_UI
         {
@@ -48,11 +49,11 @@ public static class TwoPlayerSideTemplate
             img = new Image[2],
             txtTile = new Text[2],
         };
-        var skinTab = Tab(panel, "TabSkin", new Vector2(-50f, 330f), "SKINS", left ? mode.OnClickSkinP1 : mode.OnClickSkinP2, out pages.img[0], out pages.txtTile[0]);
-        var weaponTab = Tab(panel, "TabWeapon", new Vector2(195f, 330f), "WEAPONS", left ? mode.OnClickWeaponP1 : mode.OnClickWeaponP2, out pages.img[1], out pages.txtTile[1]);
+        var skinTab = Tab(panel, "TabSkin", new Vector2(-50f, 290f), "SKINS", left ? mode.OnClickSkinP1 : mode.OnClickSkinP2, out pages.img[0], out pages.txtTile[0]);
+        var weaponTab = Tab(panel, "TabWeapon", new Vector2(195f, 290f), "WEAPONS", left ? mode.OnClickWeaponP1 : mode.OnClickWeaponP2, out pages.img[1], out pages.txtTile[1]);
 
-        var skinPage = UiFactory.CreateRect("PageSkin", panel, MenuLook.Centre, new Vector2(0f, -60f), TwoPlayerLockerTemplate.PageSize);
-        var weaponPage = UiFactory.CreateRect("PageWeapon", panel, MenuLook.Centre, new Vector2(0f, -60f), TwoPlayerLockerTemplate.PageSize);
+        var skinPage = UiFactory.CreateRect("PageSkin", panel, MenuLook.Centre, PagePosition, TwoPlayerLockerTemplate.PageSize);
+        var weaponPage = UiFactory.CreateRect("PageWeapon", panel, MenuLook.Centre, PagePosition, TwoPlayerLockerTemplate.PageSize);
         pages.panels[0] = skinPage.GameObject;
         pages.panels[1] = weaponPage.GameObject;
         ui.wearUi = TwoPlayerLockerTemplate.BuildWears(skinPage, menu, mode, skinCount);
