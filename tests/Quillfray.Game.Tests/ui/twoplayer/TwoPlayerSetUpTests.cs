@@ -96,6 +96,32 @@ public sealed class TwoPlayerSetUpTests : IDisposable
     }
 
     [Fact]
+    public void The_side_lockers_mark_nothing_until_a_person_chooses_keep_the_mark_across_tabs_and_sell_what_is_not_owned()
+    {
+        menu.Store.SetInt(ConstClass.KEY_SKIN, 0);
+        var ui = Open();
+        var mode = TwoPlayerSteps.Enter(menu.Runtime, ui);
+        var skins = mode.p1.wearUi.buttonWears;
+        Assert.All(skins, b => Assert.False(b.imgEquip.GameObject.ActiveSelf));
+        Assert.All(mode.p2.wpUi.buttonWeapons, b => Assert.False(b.imgEquip.GameObject.ActiveSelf));
+
+        skins[0].Button!.Click();
+        Assert.True(skins[0].imgEquip.GameObject.ActiveSelf);
+        Assert.Equal(menu.Manager.stabletMapData.twoModePlayerP1.spIconEquiq, skins[0].imgEquip.Sprite!.Name);
+        mode.OnClickWeaponP1();
+        mode.OnClickSkinP1();
+        Assert.True(skins[0].imgEquip.GameObject.ActiveSelf);
+        Assert.Equal(1, skins.Count(b => b.imgEquip.GameObject.ActiveSelf));
+
+        // An item not owned goes through the purchase pop-up; nothing is equipped by the tap.
+        var locked = mode.p2.wearUi.buttonWears.First(b => menu.Store.GetInt(b.wpSk!.data.Key) == 0);
+        locked.Button!.Click();
+        Assert.True(locked.popUpBuyItem!.GameObject.ActiveSelf);
+        Assert.False(mode.checkP2.clickSkin);
+        Assert.Equal(0, menu.Store.GetInt(ConstClass.KEY_SKIN_OTHER));
+    }
+
+    [Fact]
     public void The_random_arena_is_one_of_the_real_arenas_and_the_arena_button_shows_it()
     {
         var ui = Open();
