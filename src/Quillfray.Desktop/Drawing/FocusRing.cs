@@ -52,7 +52,10 @@ public static class FocusRing
     public static readonly Color CoreColor = new(255, 216, 72);
 
     /// <summary>The ring texture, premultiplied alpha, row by row.</summary>
-    public static Color[] Paint()
+    public static Color[] Paint() => Paint(CoreColor);
+
+    /// <summary>The ring with a <paramref name="core"/> band (white for seat rings, which are tinted per seat).</summary>
+    public static Color[] Paint(Color core)
     {
         var pixels = new Color[TextureSize * TextureSize];
         float half = TextureSize * 0.5f;
@@ -63,7 +66,7 @@ public static class FocusRing
             {
                 var p = new Vector2(x + 0.5f - half, y + 0.5f - half);
                 float inside = -RoundedBoxDistance(p, boxHalf, Radius); // depth into the box
-                pixels[y * TextureSize + x] = Shade(inside);
+                pixels[y * TextureSize + x] = Shade(inside, core);
             }
         }
 
@@ -92,7 +95,7 @@ public static class FocusRing
     }
 
     /// <summary>The band at a depth into the rounded box: dark edge, white core, dark edge, then clear; soft over a pixel at each change.</summary>
-    private static Color Shade(float depth)
+    private static Color Shade(float depth, Color core)
     {
         float coverage = Step(depth) * (1f - Step(depth - Band));
         if (coverage <= 0f)
@@ -101,7 +104,7 @@ public static class FocusRing
         }
 
         float white = Step(depth - OuterEdge) * (1f - Step(depth - OuterEdge - Core));
-        var straight = Color.Lerp(EdgeColor, CoreColor, white);
+        var straight = Color.Lerp(EdgeColor, core, white);
         float a = coverage;
         return new Color(straight.R / 255f * a, straight.G / 255f * a, straight.B / 255f * a, a);
     }

@@ -21,6 +21,7 @@ public sealed class UiRenderer
     private readonly Texture2D white;
     private readonly BasicEffect fanEffect;
     private readonly Texture2D ring;
+    private readonly Texture2D seatRing;
     private readonly UiQuad[] quads = new UiQuad[Image.MaxQuads];
     private readonly UiVertex[] fan = new UiVertex[Image.MaxFanVertices];
     private readonly VertexPositionColorTexture[] fanTriangles = new VertexPositionColorTexture[(Image.MaxFanVertices - 2) * 3];
@@ -37,6 +38,8 @@ public sealed class UiRenderer
         fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
         ring = new Texture2D(device, FocusRing.TextureSize, FocusRing.TextureSize);
         ring.SetData(FocusRing.Paint());
+        seatRing = new Texture2D(device, FocusRing.TextureSize, FocusRing.TextureSize);
+        seatRing.SetData(FocusRing.Paint(Color.White));
     }
 
     public void FillRect(SpriteBatch batch, Rectangle rect, Color color)
@@ -82,16 +85,56 @@ public sealed class UiRenderer
 
             if (focusedCanvas == canvases[c] && focused is not null)
             {
-                DrawFocusRing(batch, focused, focusedRect!, canvases[c].ScaleFactor, focus!.RingSeconds);
+                DrawFocusRing(batch, ring, Color.White, focused, focusedRect!, canvases[c].ScaleFactor, focus!.RingSeconds);
             }
+
+            DrawSeatRings(batch, focus, canvases[c]);
         }
 
         End(batch);
     }
 
-    private void DrawFocusRing(SpriteBatch batch, Selectable focused, RectTransform rect, float canvasScale, float seconds)
+    /// <summary>Each seat's ring, in its colour, over the controls of <paramref name="canvas"/>.</summary>
+    private void DrawSeatRings(SpriteBatch batch, FocusNavigator? focus, Canvas canvas)
     {
-        FocusRing.Layout(rect.ScreenRect, canvasScale, seconds, out var outer, out float corner, out float alpha);
+        if (focus is null || !focus.RingShown)
+        {
+            return;
+        }
+
+        for (int i = 0; i < focus.SeatCount; i++)
+        {
+            var seat = focus.SeatAt(i);
+            if (seat.SeatFocus is { IsActiveAndEnabled: true } f && f.GameObject.GetComponent<RectTransform>() is { } rect && rect.Canvas == canvas)
+            {
+                // Two rings on one control: the later one sits just outside the first.
+                float widen = SharesFocus(focus, i, f) ? FocusRing.Band : 0f;
+                var r = rect.ScreenRect;
+                var grown = new UiRect(r.X - widen, r.Y - widen, r.Width + 2f * widen, r.Height + 2f * widen);
+                DrawRing(batch, seatRing, seat.Seat!.RingColor, f, rect, grown, canvas.ScaleFactor, focus.RingSeconds);
+            }
+        }
+    }
+
+    private static bool SharesFocus(FocusNavigator focus, int seat, Selectable control)
+    {
+        for (int j = 0; j < seat; j++)
+        {
+            if (focus.SeatAt(j).SeatFocus == control)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawFocusRing(SpriteBatch batch, Texture2D texture, Color tint, Selectable focused, RectTransform rect, float canvasScale, float seconds)
+        => DrawRing(batch, texture, tint, focused, rect, rect.ScreenRect, canvasScale, seconds);
+
+    private void DrawRing(SpriteBatch batch, Texture2D texture, Color tint, Selectable focused, RectTransform rect, UiRect around, float canvasScale, float seconds)
+    {
+        FocusRing.Layout(around, canvasScale, seconds, out var outer, out float corner, out float alpha);
 
         // Inside a scroll list the ring is clipped with the control, widened by the ring itself.
         Rectangle? clip = null;
@@ -104,24 +147,24 @@ public sealed class UiRenderer
         }
 
         Begin(batch, clip);
-        var color = Color.White * alpha;
+        var color = tint * alpha;
         const int C = FocusRing.Corner;
         float midW = Math.Max(0f, outer.Width - 2f * corner);
         float midH = Math.Max(0f, outer.Height - 2f * corner);
         float x0 = outer.X, x1 = outer.X + corner, x2 = outer.X + corner + midW;
         float y0 = outer.Y, y1 = outer.Y + corner, y2 = outer.Y + corner + midH;
         float k = corner / C;
-        Slice(batch, 0, 0, C, C, x0, y0, k, k, color);
-        Slice(batch, C, 0, 1, C, x1, y0, midW, k, color);
-        Slice(batch, C + 1, 0, C, C, x2, y0, k, k, color);
-        Slice(batch, 0, C, C, 1, x0, y1, k, midH, color);
-        Slice(batch, C + 1, C, C, 1, x2, y1, k, midH, color);
-        Slice(batch, 0, C + 1, C, C, x0, y2, k, k, color);
-        Slice(batch, C, C + 1, 1, C, x1, y2, midW, k, color);
-        Slice(batch, C + 1, C + 1, C, C, x2, y2, k, k, color);
+        Slice(texture, batch, 0, 0, C, C, x0, y0, k, k, color);
+        Slice(texture, batch, C, 0, 1, C, x1, y0, midW, k, color);
+        Slice(texture, batch, C + 1, 0, C, C, x2, y0, k, k, color);
+        Slice(texture, batch, 0, C, C, 1, x0, y1, k, midH, color);
+        Slice(texture, batch, C + 1, C, C, 1, x2, y1, k, midH, color);
+        Slice(texture, batch, 0, C + 1, C, C, x0, y2, k, k, color);
+        Slice(texture, batch, C, C + 1, 1, C, x1, y2, midW, k, color);
+        Slice(texture, batch, C + 1, C + 1, C, C, x2, y2, k, k, color);
     }
 
-    private void Slice(SpriteBatch batch, int sx, int sy, int sw, int sh, float x, float y, float scaleX, float scaleY, Color color)
+    private static void Slice(Texture2D ring, SpriteBatch batch, int sx, int sy, int sw, int sh, float x, float y, float scaleX, float scaleY, Color color)
     {
         if (scaleX <= 0f || scaleY <= 0f)
         {

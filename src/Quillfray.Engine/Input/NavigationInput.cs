@@ -7,7 +7,8 @@ namespace Quillfray.Engine;
 /// every connected pad's d-pad and left stick. A new press moves at once; holding it moves again
 /// after <see cref="RepeatDelay"/> and then every <see cref="RepeatInterval"/>, counted in the
 /// seconds the caller passes (real time, so menus work in a paused game). Submit (Enter, Space,
-/// pad A) fires once per press and never repeats.
+/// pad A) fires once per press and never repeats. Given a <see cref="UI.FocusSeat"/>, it reads only
+/// that seat's keys and gamepad, so people sharing one keyboard move their own focus.
 /// </summary>
 public sealed class NavigationInput
 {
@@ -27,8 +28,16 @@ public sealed class NavigationInput
     private const float DueTolerance = 1e-4f;
 
     private readonly NavigationCommand[] lastStick = new NavigationCommand[InputSnapshot.MaxGamepads];
+    private readonly UI.FocusSeat? seat;
     private NavigationCommand held;
+    private NavigationCommand lastStickOfSeat;
     private float clock;
+
+    /// <summary>Reads every key and pad (<paramref name="seat"/> null), or only the seat's.</summary>
+    public NavigationInput(UI.FocusSeat? seat = null)
+    {
+        this.seat = seat;
+    }
 
     /// <summary>The move being held (and repeated), or None.</summary>
     public NavigationCommand Held => held;
@@ -90,6 +99,19 @@ public sealed class NavigationInput
         return false;
     }
 
+    /// <summary>The seat's submit key (Enter only without Alt) or A on its pad went down this frame.</summary>
+    public static bool SubmitPressed(InputSnapshot input, UI.FocusSeat seat)
+    {
+        bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        if (input.WasKeyPressed(seat.Submit) && !(alt && seat.Submit == Key.Enter))
+        {
+            return true;
+        }
+
+        var pad = input.GetGamepad(seat.Gamepad);
+        return pad.IsConnected && pad.WasPressed(GamepadButtons.A);
+    }
+
     /// <summary>The way a stick points, by its larger axis, or None inside the dead zone (stick y is up).</summary>
     public static NavigationCommand StickDirection(Vector2 stick)
     {
@@ -109,6 +131,7 @@ public sealed class NavigationInput
     public void Clear()
     {
         held = NavigationCommand.None;
+        lastStickOfSeat = NavigationCommand.None;
         clock = 0f;
         Array.Clear(lastStick);
     }
@@ -117,6 +140,11 @@ public sealed class NavigationInput
 
     private NavigationCommand FirstPressed(InputSnapshot input)
     {
+        if (seat is not null)
+        {
+            return SeatPressed(input, seat);
+        }
+
         var found = NavigationCommand.None;
         if (input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.W))
         {
@@ -163,8 +191,69 @@ public sealed class NavigationInput
         return found;
     }
 
+    private NavigationCommand SeatPressed(InputSnapshot input, UI.FocusSeat s)
+    {
+        var found = input.WasKeyPressed(s.Up) ? NavigationCommand.Up
+            : input.WasKeyPressed(s.Down) ? NavigationCommand.Down
+            : input.WasKeyPressed(s.Left) ? NavigationCommand.Left
+            : input.WasKeyPressed(s.Right) ? NavigationCommand.Right
+            : NavigationCommand.None;
+        if ((uint)s.Gamepad >= InputSnapshot.MaxGamepads)
+        {
+            return found;
+        }
+
+        var pad = input.GetGamepad(s.Gamepad);
+        var stick = pad.IsConnected ? StickDirection(pad.LeftStick) : NavigationCommand.None;
+        bool stickEdge = stick != NavigationCommand.None && stick != lastStickOfSeat;
+        lastStickOfSeat = stick;
+        if (found != NavigationCommand.None || !pad.IsConnected)
+        {
+            return found;
+        }
+
+        return pad.WasPressed(GamepadButtons.DPadUp) ? NavigationCommand.Up
+            : pad.WasPressed(GamepadButtons.DPadDown) ? NavigationCommand.Down
+            : pad.WasPressed(GamepadButtons.DPadLeft) ? NavigationCommand.Left
+            : pad.WasPressed(GamepadButtons.DPadRight) ? NavigationCommand.Right
+            : stickEdge ? stick
+            : NavigationCommand.None;
+    }
+
+    private bool SeatHeld(InputSnapshot input, UI.FocusSeat s, NavigationCommand command)
+    {
+        var key = command switch
+        {
+            NavigationCommand.Up => s.Up,
+            NavigationCommand.Down => s.Down,
+            NavigationCommand.Left => s.Left,
+            NavigationCommand.Right => s.Right,
+            _ => Key.None,
+        };
+        if (key != Key.None && input.IsKeyHeld(key))
+        {
+            return true;
+        }
+
+        var dpad = command switch
+        {
+            NavigationCommand.Up => GamepadButtons.DPadUp,
+            NavigationCommand.Down => GamepadButtons.DPadDown,
+            NavigationCommand.Left => GamepadButtons.DPadLeft,
+            NavigationCommand.Right => GamepadButtons.DPadRight,
+            _ => default,
+        };
+        var pad = input.GetGamepad(s.Gamepad);
+        return pad.IsConnected && dpad != default && (pad.IsDown(dpad) || lastStickOfSeat == command);
+    }
+
     private bool IsHeld(InputSnapshot input, NavigationCommand command)
     {
+        if (seat is not null)
+        {
+            return SeatHeld(input, seat, command);
+        }
+
         switch (command)
         {
             case NavigationCommand.Up:

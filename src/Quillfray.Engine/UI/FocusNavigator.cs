@@ -14,6 +14,10 @@ namespace Quillfray.Engine.UI;
 /// (a hovered control never takes the focus; a pressed one does), and the next key shows it
 /// again where it is without moving it. With no scope nothing is focused and keys are left to
 /// the game; while a text input is being edited the keys are its own.
+/// Split focus: when the top scope hosts scopes with a <see cref="FocusScope.Seat"/> (the nearest
+/// enabled scope above them is the top scope) that hold controls, there is no single focus;
+/// each seat keeps its own, moved and submitted only by its keys, over its own controls and the
+/// host's. The mouse works everywhere; a press on a seat's control moves that seat's focus.
 /// Steady-state frames allocate nothing.
 /// </summary>
 public sealed class FocusNavigator : IFrameSystem
@@ -21,10 +25,18 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>The ring's clock restarts after this many seconds so a long session keeps its precision.</summary>
     private const float RingClockWrap = 3600f;
 
+    /// <summary>Most seats one host can split its focus into.</summary>
+    public const int MaxSeats = 4;
+
     private readonly List<FocusScope> scopes = new();
     private readonly List<FocusScope> ordered = new();
     private readonly List<Selectable> candidates = new();
     private readonly NavigationInput navigation = new();
+    private readonly List<FocusScope> seats = new();
+    private readonly List<Selectable>[] seatCandidates = [new(), new(), new(), new()];
+    private readonly List<Selectable> reach = new();
+    private readonly NavigationCommand[] seatMoves = new NavigationCommand[MaxSeats];
+    private readonly bool[] seatSubmits = new bool[MaxSeats];
     private UiEventSystem? ui;
     private FocusScope? topScope;
     private Selectable? focused;
@@ -46,6 +58,12 @@ public sealed class FocusNavigator : IFrameSystem
 
     /// <summary>The scope the focus is confined to this frame, if any.</summary>
     public FocusScope? TopScope => topScope;
+
+    /// <summary>How many seats share the focus this frame (0: one focus, <see cref="Focused"/>).</summary>
+    public int SeatCount => seats.Count;
+
+    /// <summary>Seat scope <paramref name="index"/> of this frame, in the order the scopes were enabled.</summary>
+    public FocusScope SeatAt(int index) => seats[index];
 
     /// <summary>Whether the focus ring is shown: false from a pointer's move until the next navigation key.</summary>
     public bool RingShown => ringShown;
@@ -75,6 +93,21 @@ public sealed class FocusNavigator : IFrameSystem
         selectable?.RefreshFocus();
     }
 
+    /// <summary>Focuses <paramref name="selectable"/> (or nothing) for the seat of <paramref name="seatScope"/>.</summary>
+    public void SetSeatFocus(FocusScope seatScope, Selectable? selectable)
+    {
+        var previous = seatScope.SeatFocus;
+        if (previous == selectable)
+        {
+            return;
+        }
+
+        seatScope.SeatFocus = selectable;
+        RingSeconds = 0f;
+        previous?.RefreshFocus();
+        selectable?.RefreshFocus();
+    }
+
     public void Tick(float scaledDelta, float unscaledDelta)
     {
         var input = Input.Snapshot;
@@ -94,6 +127,12 @@ public sealed class FocusNavigator : IFrameSystem
         bool editing = ui?.FocusedInput is not null || KeysTaken;
         bool skip = editing || wasEditing;
         wasEditing = editing;
+        if (seats.Count > 0)
+        {
+            TickSeats(input, unscaledDelta, skip);
+            return;
+        }
+
         if (skip || focused is null || (move == NavigationCommand.None && !submit))
         {
             return;
@@ -122,6 +161,7 @@ public sealed class FocusNavigator : IFrameSystem
     public void Reset()
     {
         scopes.Clear();
+        ClearSeats();
         ordered.Clear();
         candidates.Clear();
         navigation.Clear();
@@ -133,11 +173,45 @@ public sealed class FocusNavigator : IFrameSystem
     }
 
     /// <summary>Whether <paramref name="selectable"/> shows the focus highlight.</summary>
-    internal bool ShowsFocus(Selectable selectable) => ringShown && focused == selectable;
+    internal bool ShowsFocus(Selectable selectable)
+    {
+        if (!ringShown)
+        {
+            return false;
+        }
+
+        if (focused == selectable)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < seats.Count; i++)
+        {
+            if (seats[i].SeatFocus == selectable)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>A pointer went down on a control: keys carry on from there (the ring stays hidden).</summary>
     internal void PointerPressed(Selectable selectable)
     {
+        if (seats.Count > 0)
+        {
+            for (int i = 0; i < seats.Count; i++)
+            {
+                if (seatCandidates[i].Contains(selectable))
+                {
+                    SetSeatFocus(seats[i], selectable);
+                }
+            }
+
+            return;
+        }
+
         if (topScope is not null && OwningScope(selectable) == topScope)
         {
             SetFocus(selectable);
@@ -153,6 +227,11 @@ public sealed class FocusNavigator : IFrameSystem
     internal void Unregister(FocusScope scope)
     {
         scopes.Remove(scope);
+        if (seats.Contains(scope))
+        {
+            ClearSeats(); // found again next frame
+        }
+
         if (scope == topScope)
         {
             topScope = null;
@@ -271,6 +350,10 @@ public sealed class FocusNavigator : IFrameSystem
         ringShown = shown;
         RingSeconds = 0f;
         focused?.RefreshFocus();
+        for (int i = 0; i < seats.Count; i++)
+        {
+            seats[i].SeatFocus?.RefreshFocus();
+        }
     }
 
     private int CanvasRank(FocusScope scope)
@@ -313,7 +396,7 @@ public sealed class FocusNavigator : IFrameSystem
         for (int i = 0; i < scopes.Count; i++)
         {
             var s = scopes[i];
-            if (!s.IsActiveAndEnabled)
+            if (!s.IsActiveAndEnabled || s.Seat is not null)
             {
                 continue;
             }
@@ -330,16 +413,24 @@ public sealed class FocusNavigator : IFrameSystem
 
         FocusScope? top = null;
         candidates.Clear();
+        ClearSeats();
         for (int i = 0; i < ordered.Count && top is null; i++)
         {
             Collect(ordered[i].GameObject, ordered[i], candidates);
-            if (candidates.Count > 0)
+            CollectSeats(ordered[i]);
+            if (candidates.Count > 0 || seats.Count > 0)
             {
                 top = ordered[i];
             }
         }
 
         ordered.Clear();
+        if (seats.Count > 0)
+        {
+            UpdateSeats(top!);
+            return;
+        }
+
         if (top != topScope)
         {
             if (topScope is not null && topScope.IsActiveAndEnabled && focused is not null)
@@ -363,6 +454,142 @@ public sealed class FocusNavigator : IFrameSystem
         {
             SetFocus(Fallback());
             ScrollIntoViewIfShown();
+        }
+    }
+
+    /// <summary>The seats hosted by <paramref name="host"/> that hold controls, with their own candidates.</summary>
+    private void CollectSeats(FocusScope host)
+    {
+        for (int i = 0; i < scopes.Count && seats.Count < MaxSeats; i++)
+        {
+            var s = scopes[i];
+            if (s.Seat is null || !s.IsActiveAndEnabled || HostOf(s) != host)
+            {
+                continue;
+            }
+
+            var own = seatCandidates[seats.Count];
+            own.Clear();
+            Collect(s.GameObject, s, own);
+            if (own.Count > 0)
+            {
+                seats.Add(s);
+            }
+        }
+    }
+
+    private static FocusScope? HostOf(FocusScope seat)
+    {
+        for (var t = seat.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var scope = t.GameObject.GetComponent<FocusScope>();
+            if (scope is not null && scope.IsActiveAndEnabled)
+            {
+                return scope;
+            }
+        }
+
+        return null;
+    }
+
+    private void ClearSeats()
+    {
+        seats.Clear();
+        for (int i = 0; i < seatCandidates.Length; i++)
+        {
+            seatCandidates[i].Clear();
+        }
+    }
+
+    /// <summary>Split focus under <paramref name="top"/>: no single focus; every seat's focus on one of its own or the host's controls.</summary>
+    private void UpdateSeats(FocusScope top)
+    {
+        if (top != topScope)
+        {
+            if (topScope is not null && topScope.IsActiveAndEnabled && focused is not null)
+            {
+                topScope.LastFocused = focused;
+            }
+
+            topScope = top;
+            top.LastFocused = null;
+        }
+
+        SetFocus(null);
+        for (int i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            var f = seat.SeatFocus;
+            if (f is not null && (seatCandidates[i].Contains(f) || candidates.Contains(f)))
+            {
+                continue;
+            }
+
+            var preferred = seat.DefaultSelection;
+            var next = preferred is not null && (seatCandidates[i].Contains(preferred) || candidates.Contains(preferred)) ? preferred : FocusGeometry.TopLeft(seatCandidates[i]);
+            SetSeatFocus(seat, next);
+            if (ringShown && next is not null)
+            {
+                ScrollIntoView(next);
+            }
+        }
+    }
+
+    private void TickSeats(InputSnapshot input, float unscaledDelta, bool skip)
+    {
+        bool any = false;
+        for (int i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            seatMoves[i] = seat.Navigation!.Read(input, unscaledDelta);
+            seatSubmits[i] = NavigationInput.SubmitPressed(input, seat.Seat!);
+            any |= seatMoves[i] != NavigationCommand.None || seatSubmits[i];
+        }
+
+        if (skip || !any)
+        {
+            return;
+        }
+
+        if (!ringShown)
+        {
+            SetRingShown(true);
+            return;
+        }
+
+        for (int i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            if (seatMoves[i] != NavigationCommand.None && seat.SeatFocus is { } from && !from.OnNavigate(seatMoves[i]))
+            {
+                MoveSeat(i, from, seatMoves[i]);
+            }
+
+            // A press by another seat this frame may have hidden this one's control.
+            if (seatSubmits[i] && seat.SeatFocus is { IsActiveAndEnabled: true, Interactable: true } target)
+            {
+                target.ShowKeyPress();
+                target.SubmitByKey();
+            }
+        }
+    }
+
+    private void MoveSeat(int index, Selectable from, NavigationCommand move)
+    {
+        if (move is NavigationCommand.Next or NavigationCommand.Previous)
+        {
+            return;
+        }
+
+        reach.Clear();
+        reach.AddRange(seatCandidates[index]);
+        reach.AddRange(candidates);
+        var next = FocusGeometry.InDirection(from, FocusGeometry.Direction(move), reach);
+        reach.Clear();
+        if (next is not null && next != from)
+        {
+            SetSeatFocus(seats[index], next);
+            ScrollIntoView(next);
         }
     }
 

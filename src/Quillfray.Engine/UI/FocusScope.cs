@@ -6,13 +6,36 @@ namespace Quillfray.Engine.UI;
 /// the one drawn later) that holds an active, interactable <see cref="Selectable"/>; a selectable
 /// belongs to the nearest scope above it. With no active scope nothing is focused, so keys are
 /// left to the game (which may steer with them).
+/// A scope given a <see cref="Seat"/> is one person's part of a shared screen: it never becomes
+/// the top scope itself, but while the nearest scope above it is on top, it keeps a focus of its
+/// own (<see cref="SeatFocus"/>) that only the seat's keys move, over its own controls and the
+/// host's.
 /// </summary>
 public sealed class FocusScope : Behaviour
 {
     private FocusNavigator? navigator;
+    private FocusSeat? seat;
 
     /// <summary>Focused first when this scope becomes the top scope; else the top-left-most selectable.</summary>
     public Selectable? DefaultSelection { get; set; }
+
+    /// <summary>The person whose keys move this scope's own focus; null for an ordinary scope.</summary>
+    public FocusSeat? Seat
+    {
+        get => seat;
+        set
+        {
+            seat = value;
+            Navigation = value is null ? null : new NavigationInput(value);
+            SeatFocus = null;
+        }
+    }
+
+    /// <summary>The control this seat's keys act on while its host is on top, if any.</summary>
+    public Selectable? SeatFocus { get; internal set; }
+
+    /// <summary>The seat's own reading of its keys.</summary>
+    internal NavigationInput? Navigation { get; private set; }
 
     /// <summary>The focus this scope had when another scope covered it; given back when it is on top again.</summary>
     internal Selectable? LastFocused { get; set; }
@@ -36,5 +59,7 @@ public sealed class FocusScope : Behaviour
     {
         navigator = null;
         LastFocused = null;
+        SeatFocus = null;
+        Navigation = seat is null ? null : new NavigationInput(seat);
     }
 }

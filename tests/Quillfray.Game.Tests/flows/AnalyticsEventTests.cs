@@ -476,7 +476,12 @@ public sealed class AnalyticsEventTests : IDisposable
         var menu = flow.Menu();
         menu.OnClickButtonTwoPlayer();
         Assert.True(flow.StepUntil(() => menu.IsTwoPlayerLayout, 100), "the two-player layout opens");
-        menu.OnClickFight2PlayerMode();
+        var mode = menu.mode2!;
+        flow.Runtime.RunFor(UI.TwoPlayerSteps.LayoutUp);
+        UI.TwoPlayerSteps.RandomiseAndReady(flow.Runtime, mode);
+        UI.TwoPlayerSteps.ChooseArena(flow.Runtime, mode, 0);
+        Assert.True(menu.btnFightModeTwo.ActiveInHierarchy, "the fight button shows once an arena is chosen");
+        menu.btnFightModeTwo.GetComponent<Engine.UI.Button>()!.Click();
         Assert.True(flow.StepUntil(() => flow.Scene == GameScenes.FIGHT_INTRO, 10), "the two-player fight starts");
     }
 

@@ -12,7 +12,7 @@ public static class TwoPlayerArt
         string label = team == Team.Red ? "P2" : "P1";
         MenuArt.Put(library, data.spIconBG, Panel(team));
         MenuArt.Put(library, data.spIconP, MenuArt.Icon(sk => Badge(sk, team, label)));
-        MenuArt.Put(library, data.spIconEquiq, MenuArt.Icon(sk => Equipped(sk, team)));
+        MenuArt.Put(library, data.spIconEquiq, EquippedFrame(team));
         MenuArt.Put(library, data.spIconReady, Button(ArtPalette.Green, sk => IconPainter.Check(sk, Color.White)));
         MenuArt.Put(library, data.spIconUnReady, Button(ArtPalette.Red, sk => IconPainter.Cross(sk, Color.White)));
         if (data.splefts.Length > 0)
@@ -65,6 +65,15 @@ public static class TwoPlayerArt
             IconPainter.Check(k, Color.White);
         });
     }
+
+    /// <summary>The "equipped" mark round a locker item of the two-player set-up: a team-coloured rim that leaves the item in view.</summary>
+    public static SpriteDesign EquippedFrame(Team team) => SketchDesign.Sliced(220, 260, 100f, 60, 6f, sk =>
+    {
+        var outer = sk.Rect(8f, 12f, 212f, 252f, 32f);
+        var inner = sk.Rect(20f, 24f, 200f, 240f, 22f);
+        sk.Fill(outer.Subtract(inner), Paint.Solid(TeamColors.Light(team)).WithGradient(TeamColors.Dark(team)).WithOutline(ArtPalette.Ink, 5f));
+        sk.Fill(sk.Rect(26f, 30f, 194f, 234f, 18f).Subtract(sk.Rect(36f, 40f, 184f, 224f, 12f)), Sketch.Solid(new Color(255, 255, 255, 90)));
+    });
 
     /// <summary>A stretchable button in <paramref name="colour"/> with its mark at the left; the caption is the menu's text.</summary>
     public static SpriteDesign Button(Color colour, Action<Sketch> mark) => SketchDesign.Sliced(320, 120, 100f, 44, 6f, sk =>

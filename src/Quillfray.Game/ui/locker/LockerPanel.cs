@@ -32,6 +32,12 @@ public abstract class LockerPanel : Behaviour, IPointerDownHandler
     /// <summary>The focus scope on this backdrop; its default is the equipped item.</summary>
     public FocusScope? focusScope;
 
+    /// <summary>
+    /// Built into a page of another screen (the two-player set-up) rather than opened as a pop-up:
+    /// the screen fills it, and neither its backdrop nor the back key closes it.
+    /// </summary>
+    public bool embedded;
+
     /// <summary>Buttons per row and rows per page of the grid.</summary>
     public int columns = 1;
     public int rowsPerPage = 1;
@@ -71,7 +77,7 @@ public abstract class LockerPanel : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.RawPressedObject is { } pressed && pressed.Name == BackdropName)
+        if (!embedded && eventData.RawPressedObject is { } pressed && pressed.Name == BackdropName)
         {
             Close();
         }
@@ -112,14 +118,17 @@ public abstract class LockerPanel : Behaviour, IPointerDownHandler
         closing = false;
         openedFrame = Time.FrameCount;
         scroll?.ScrollTo(0f);
-        SetUp();
+        if (!embedded)
+        {
+            SetUp();
+        }
     }
 
     protected override void OnDisable() => shrink.Kill();
 
     protected override void Update()
     {
-        if (closing || !IsTopScope())
+        if (embedded || closing || !IsTopScope())
         {
             return;
         }

@@ -14,6 +14,9 @@ public sealed class WeaponUI : LockerPanel
 
     public ButtonWeapon[] buttonWeapons = Array.Empty<ButtonWeapon>();
 
+    /// <summary>The two-player set-up this locker chooses for, if any.</summary>
+    public Panel2PlayerMode? playerMode;
+
     /// <summary>Divisor of the icons' native size.</summary>
     public float SizeTo = 1f;
 
@@ -72,6 +75,10 @@ public sealed class WeaponUI : LockerPanel
     /// <summary>Tells the two-player set-up that its person has chosen a weapon; the home locker has no set-up to tell.</summary>
     public void saveClickModeTwoPlayer()
     {
+        if (TwoPlayerMode && playerMode is not null)
+        {
+            (isOther ? playerMode.checkP2 : playerMode.checkP1).clickWeapon = true;
+        }
     }
 
     public void setImgDataButton(DATA_TEXTURE_TWO_MODE_2PLAYER dataStablet)

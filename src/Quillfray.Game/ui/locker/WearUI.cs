@@ -14,6 +14,9 @@ public sealed class WearUI : LockerPanel
 
     public WearButton[] buttonWears = Array.Empty<WearButton>();
 
+    /// <summary>The two-player set-up this locker chooses for, if any.</summary>
+    public Panel2PlayerMode? playerMode;
+
     public override string BackdropName => BACKDROP;
 
     protected override int ButtonCount => buttonWears.Length;
@@ -70,6 +73,22 @@ public sealed class WearUI : LockerPanel
     /// <summary>Tells the two-player set-up that its person has chosen a skin; the home locker has no set-up to tell.</summary>
     public void saveClickModeTwoPlayer()
     {
+        if (!TwoPlayerMode || playerMode is null)
+        {
+            return;
+        }
+
+        var person = isOther ? playerMode.checkP2 : playerMode.checkP1;
+        skinUI?.GameObject.SetActive(true);
+        person.clickSkin = true;
+        if (person.clickWeapon)
+        {
+            skinUI?.onSetUpWeapon();
+        }
+        else
+        {
+            skinUI?.HideWeapon();
+        }
     }
 
     public void setImgDataButton(DATA_TEXTURE_TWO_MODE_2PLAYER dataStablet)

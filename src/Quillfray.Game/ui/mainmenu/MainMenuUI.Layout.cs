@@ -119,6 +119,8 @@ public sealed partial class MainMenuUI
             o.SetActive(true);
         }
 
+        panelP1.GameObject.SetActive(true);
+        panelP2.GameObject.SetActive(true);
         PanelsTo(panelRestY, PANELS_IN_SECONDS, () =>
         {
             SetActive(buttonRandomAll, true);
@@ -151,6 +153,7 @@ public sealed partial class MainMenuUI
             animMainMenu(false, 0.25f, null);
         });
         SoundClosePopup();
+        mode2?.OnBackMode1Player();
         MovePanelsOut(PANELS_OUT_SECONDS, () =>
         {
             playerP1.SetActive(false);
@@ -167,11 +170,19 @@ public sealed partial class MainMenuUI
         });
     }
 
-    /// <summary>Both people are ready: the two panels slide away.</summary>
+    /// <summary>Both people are ready: the two panels slide away (and, gone, leave the keys to what stays).</summary>
     public void panelChosenTwoModeMoveOut()
     {
         SetActive(buttonRandomAll, false);
-        PanelsTo(panelRestY - PANEL_OUT, 0.35f, () => SetActive(btnR1, false), () => SetActive(btnR2, false));
+        PanelsTo(panelRestY - PANEL_OUT, 0.35f, () =>
+        {
+            SetActive(btnR1, false);
+            panelP1.GameObject.SetActive(false);
+        }, () =>
+        {
+            SetActive(btnR2, false);
+            panelP2.GameObject.SetActive(false);
+        });
     }
 
     /// <summary>Tweens the local scale of <paramref name="pos"/> to <paramref name="sizeTo"/> on both axes.</summary>

@@ -191,6 +191,7 @@ public sealed partial class MainMenuUI : Behaviour
         player1.Transform.LocalScale = Vector2.One;
         indexMap = Prefs.GetInt(ConstClass.MAP_CHOSEN);
         OnClickChosenMap(0);
+        mode2?.setttingPos();
         checkLockButton();
     }
 

@@ -25,6 +25,9 @@ public sealed class SkinUI : Behaviour
     /// <summary>The figure belongs to the two-player layout.</summary>
     public bool mode2PlayerUi;
 
+    /// <summary>Ready marker of a two-player figure.</summary>
+    public GameObject? Ready;
+
     /// <summary>The rig that lays the parts out for the worn skin (none: the images keep their places).</summary>
     public MenuFigure? figure;
 
@@ -76,7 +79,10 @@ public sealed class SkinUI : Behaviour
         if (!dressed && GameManager.instance is { IsDestroyed: false })
         {
             onsetUpWear();
-            onSetUpWeapon();
+            if (!mode2PlayerUi)
+            {
+                onSetUpWeapon();
+            }
         }
     }
 

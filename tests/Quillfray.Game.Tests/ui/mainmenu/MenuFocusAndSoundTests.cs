@@ -38,16 +38,26 @@ public sealed class MenuFocusAndSoundTests : IDisposable
 
         ui.OnClickButtonTwoPlayer();
         menu.Runtime.RunFor(1.2f);
-        Assert.Equal("btnFightModeTwo", FocusedName);
+        var focus = FocusNavigator.Current;
+        Assert.Null(FocusedName); // each side has its own focus, on its first skin
+        Assert.Equal(2, focus.SeatCount);
+        Assert.Equal(["WearButton0", "WearButton0"], [focus.SeatAt(0).SeatFocus!.GameObject.Name, focus.SeatAt(1).SeatFocus!.GameObject.Name]);
 
         ui.OnClickButtonWeapon(); // not reachable from here by keys, but a pop-up over the layout
         menu.Runtime.RunFor(0.5f);
         Assert.Equal("ButtonWeapon0", FocusedName);
-        Assert.Same(ui.panelWeapon!.GameObject, FocusNavigator.Current.TopScope!.GameObject);
+        Assert.Equal(0, focus.SeatCount);
+        Assert.Same(ui.panelWeapon!.GameObject, focus.TopScope!.GameObject);
 
         ui.weaponUI!.Close();
         menu.Runtime.RunFor(0.6f);
         Assert.False(ui.panelWeapon.GameObject.ActiveSelf);
+        Assert.Null(FocusedName);
+        Assert.Equal(2, focus.SeatCount);
+
+        TwoPlayerSteps.RandomiseAndReady(menu.Runtime, ui.mode2!);
+        Assert.Equal("btnMap0", FocusedName); // one arena choice for both: the keys are shared again
+        TwoPlayerSteps.ChooseArena(menu.Runtime, ui.mode2!, 2);
         Assert.Equal("btnFightModeTwo", FocusedName);
 
         ui.OnBackMode1Player();

@@ -80,13 +80,13 @@ public sealed class MenuKeyboardTests : IDisposable
     {
         menu.UnlockEverything();
         var ui = OpenWithKeys();
-        ui.OnClickButtonTwoPlayer();
-        input!.Wait(1.2f);
+        TwoPlayerSteps.UpToTheFight(menu.Runtime, ui, 1);
+        input!.Wait(0.2f);
         Assert.Equal("btnFightModeTwo", FocusedName);
 
         input.Press(Key.Escape);
         Assert.False(ui.IsTwoPlayerLayout);
-        Assert.Equal("btnFightModeTwo", FocusedName); // the panels are still sliding away
+        Assert.False(ui.btnFightModeTwo.ActiveSelf); // gone at once, while the panels are still sliding away
         input.Press(Key.Enter);
         input.Wait(0.5f);
 
@@ -95,8 +95,8 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
 
         // Back in the layout, the same key starts the two-player fight.
-        ui.OnClickButtonTwoPlayer();
-        input.Wait(1.2f);
+        TwoPlayerSteps.UpToTheFight(menu.Runtime, ui, 1);
+        input.Wait(0.2f);
         input.Press(Key.Enter);
         Assert.Contains("USER_FIGHT_2_PLAYER_MODE", menu.Events);
     }

@@ -48,9 +48,8 @@ public sealed class MenuLayoutTests : IDisposable
 
         // No launch grace for house interstitials here: the way back must also hold with one showing.
         Quillfray.Game.Services.KerrowMediation_AdaptSwitcher.Adapter.Config.InterstitialGraceSeconds = 0f;
-        ui.OnClickButtonTwoPlayer();
-        menu.Runtime.RunFor(1.1f);
-        ui.OnClickFight2PlayerMode();
+        TwoPlayerSteps.UpToTheFight(menu.Runtime, ui, 1);
+        ui.btnFightModeTwo.GetComponent<Engine.UI.Button>()!.Click();
         for (int i = 0; i < 1000 && menu.Scene != GameScenes.FIGHT_ARENA; i++)
         {
             menu.Runtime.Step();
@@ -165,12 +164,15 @@ public sealed class MenuLayoutTests : IDisposable
         menu.UnlockEverything();
         menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
         var ui = menu.Open();
-        ui.OnClickButtonTwoPlayer();
-        menu.Runtime.RunFor(1.1f);
-        ui.OnClickChosenMap(1);
-        ui.OnClickChosenMap(1);
+        var mode = TwoPlayerSteps.UpToTheFight(menu.Runtime, ui, 1);
+        Assert.True(ui.btnFightModeTwo.ActiveInHierarchy);
+        Assert.True(mode.btnEndMap.GameObject.ActiveInHierarchy);
 
-        ui.OnClickFight2PlayerMode();
+        // The arrows beside the arena's picture step on from the arena chosen.
+        ui.OnClickChosenMap(1);
+        Assert.Equal(menu.Manager.stabletMapData.mapDatas[2].spMap, mode.imgBtnEndMap.Sprite!.Name);
+
+        ui.btnFightModeTwo.GetComponent<Engine.UI.Button>()!.Click();
         menu.Runtime.Step();
 
         Assert.Equal(GameScenes.FIGHT_INTRO, menu.Scene);
@@ -214,10 +216,18 @@ public sealed class MenuLayoutTests : IDisposable
         var ui = menu.Open();
 
         AssertWears(ui.skinUI, "skin/H4", 3, 11);
-        ui.OnClickButtonTwoPlayer();
-        menu.Runtime.RunFor(1.1f);
-        AssertWears(ui.playerP2.GetComponent<SkinUI>()!, "skin/H6", 5, 2);
-        AssertWears(ui.playerP1.GetComponent<SkinUI>()!, "skin/H4", 3, 11);
+        var mode = TwoPlayerSteps.Enter(menu.Runtime, ui);
+        Assert.False(mode.dataP1.skin.GameObject.ActiveSelf); // nobody has chosen yet
+
+        // Both have chosen (what they chose is what is saved): each figure shows its own person's.
+        foreach (var person in new[] { mode.checkP1, mode.checkP2 })
+        {
+            person.clickSkin = person.clickWeapon = true;
+        }
+
+        mode.setttingPos();
+        AssertWears(mode.dataP2.skin, "skin/H6", 5, 2);
+        AssertWears(mode.dataP1.skin, "skin/H4", 3, 11);
     }
 
     private static void AssertWears(SkinUI figure, string skin, int head, int weapon)
