@@ -68,6 +68,9 @@ public static partial class SettingsTemplate
         profile.flags = flags;
         list.flags = flags;
         menu.panelSetting = root.GameObject;
+
+        // A side swap made here rebinds a two-player set-up at once.
+        settings.sidesChanged = () => menu.mode2?.setttingPos();
         return settings;
     }
 

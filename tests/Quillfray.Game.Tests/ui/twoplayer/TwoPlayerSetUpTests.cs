@@ -96,6 +96,24 @@ public sealed class TwoPlayerSetUpTests : IDisposable
     }
 
     [Fact]
+    public void Swapping_the_sides_in_the_settings_rebinds_a_set_up_on_screen_at_once()
+    {
+        menu.Store.SetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE, 0);
+        menu.Store.SetInt(ConstClass.KEY_SKIN, 7);
+        menu.Store.SetInt(ConstClass.KEY_SKIN_OTHER, 7);
+        var ui = Open();
+        var mode = TwoPlayerSteps.Enter(menu.Runtime, ui);
+
+        ui.panelSetting!.GetComponent<SettingControll>()!.OnClickJoyStickChanger(0);
+        mode.p1.wearUi.buttonWears[0].Button!.Click();
+
+        Assert.Equal(1, menu.Store.GetInt(ConstClass.JOYSTICK_TWO_PLAYER_MODE));
+        Assert.Equal((0, 7), (menu.Store.GetInt(ConstClass.KEY_SKIN_OTHER), menu.Store.GetInt(ConstClass.KEY_SKIN)));
+        Assert.True(mode.checkP2.clickSkin);
+        Assert.False(mode.checkP1.clickSkin);
+    }
+
+    [Fact]
     public void The_side_lockers_mark_nothing_until_a_person_chooses_keep_the_mark_across_tabs_and_sell_what_is_not_owned()
     {
         menu.Store.SetInt(ConstClass.KEY_SKIN, 0);
