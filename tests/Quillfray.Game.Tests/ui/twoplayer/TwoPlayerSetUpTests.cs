@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
@@ -93,6 +94,28 @@ public sealed class TwoPlayerSetUpTests : IDisposable
         Assert.Equal(menu.Manager.stabletMapData.twoModePlayerP1.sUnReady, mode.ready1.txtButtonReady.Value);
         Assert.All(mode.lockable1, c => Assert.False(c.Interactable));
         Assert.All(mode.lockable2, c => Assert.True(c.Interactable));
+    }
+
+    [Fact]
+    public void Each_half_takes_the_pad_its_person_plugs_in_and_gives_it_up_when_unplugged()
+    {
+        var ui = Open();
+        var mode = TwoPlayerSteps.Enter(menu.Runtime, ui);
+        var input = Input.Snapshot;
+        void Plug(int pad, bool connected) => input.SetGamepad(pad, connected, Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadButtons.None);
+        (int, int) Seats() => (mode.seat1!.Seat!.Gamepad, mode.seat2!.Seat!.Gamepad);
+
+        Plug(2, true);
+        menu.Runtime.Step();
+        Assert.Equal((2, FocusSeat.NoGamepad), Seats());
+
+        Plug(0, true);
+        menu.Runtime.Step();
+        Assert.Equal((2, 0), Seats());
+
+        Plug(2, false);
+        menu.Runtime.Step();
+        Assert.Equal((FocusSeat.NoGamepad, 0), Seats());
     }
 
     [Fact]
