@@ -21,4 +21,18 @@ public sealed partial class Panel2PlayerMode
             right.Gamepad = pads.PadFor(1);
         }
     }
+
+    // Keys remapped in the settings since the layout was last up.
+    private void TakeRemappedKeys()
+    {
+        if (seat1 is not null)
+        {
+            seat1.Seat = TwoPlayerSeats.Left();
+        }
+
+        if (seat2 is not null)
+        {
+            seat2.Seat = TwoPlayerSeats.Right();
+        }
+    }
 }

@@ -169,6 +169,7 @@ public sealed partial class Panel2PlayerMode : Behaviour
         setUp(false);
         setUpMode2Player();
         setttingPos();
+        TakeRemappedKeys();
     }
 
     protected override void Start()

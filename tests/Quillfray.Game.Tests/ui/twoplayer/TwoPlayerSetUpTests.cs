@@ -97,6 +97,23 @@ public sealed class TwoPlayerSetUpTests : IDisposable
     }
 
     [Fact]
+    public void A_person_who_remapped_their_steering_moves_their_focus_with_the_new_keys()
+    {
+        Assert.True(ControlKeys.TrySet(0, ControlAction.Right, Key.L, out _));
+        var ui = Open();
+        var mode = TwoPlayerSteps.Enter(menu.Runtime, ui);
+        using var input = new UiInput(menu.Runtime);
+        input.Wait(0.1f);
+        var left0 = mode.p1.wearUi.buttonWears[0].Button;
+        Assert.Same(left0, mode.seat1!.SeatFocus);
+
+        input.Press(Key.D);
+        Assert.Same(left0, mode.seat1.SeatFocus);
+        input.Press(Key.L);
+        Assert.Same(mode.p1.wearUi.buttonWears[1].Button, mode.seat1.SeatFocus);
+    }
+
+    [Fact]
     public void Each_half_takes_the_pad_its_person_plugs_in_and_gives_it_up_when_unplugged()
     {
         var ui = Open();
