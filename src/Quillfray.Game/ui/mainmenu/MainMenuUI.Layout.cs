@@ -70,6 +70,12 @@ public sealed partial class MainMenuUI
 
     private void ReturnToMode()
     {
+        // The player got there first: a screen or pop-up they opened stays theirs.
+        if (ScreenOpenOverHome())
+        {
+            return;
+        }
+
         switch (Manager.gameMode)
         {
             case GAME_MODE.TWO_PLAYER:
@@ -87,6 +93,15 @@ public sealed partial class MainMenuUI
                 break;
         }
     }
+
+    private bool ScreenOpenOverHome() =>
+        IsTwoPlayerLayout
+        || Shown(panelStory) || Shown(panelTournament?.GameObject) || Shown(panelDailyGift?.GameObject)
+        || Shown(panelSetting) || Shown(weaponUI?.GameObject) || Shown(wearUI?.GameObject)
+        || commingSoon.ActiveSelf || panelNoAds.ActiveSelf || panelEventNoen.ActiveSelf
+        || UIManager.Instance is { } stack && (stack.menuStack.Count != 0 || stack.dialogList.Count != 0);
+
+    private static bool Shown(GameObject? screen) => screen is { IsDestroyed: false, ActiveInHierarchy: true };
 
     /// <summary>Home layout → two-player layout.</summary>
     public void OnClickButtonTwoPlayer()

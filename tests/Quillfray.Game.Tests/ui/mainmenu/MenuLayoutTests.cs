@@ -101,6 +101,25 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_locker_opened_while_the_menu_comes_back_stays_in_front_of_the_bracket_it_would_have_reopened()
+    {
+        menu.UnlockEverything();
+        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
+        menu.Open();
+        menu.Manager.gameMode = GAME_MODE.TOURNAMENT;
+        SceneManager.LoadScene(GameScenes.MAIN_MENU);
+        menu.Runtime.Step();
+        var ui = menu.Menu;
+
+        ui.OnClickButtonWeapon(); // during the home buttons' slide, before the way back is due
+        menu.Runtime.RunFor(MainMenuUI.RETURN_TO_MODE_DELAY + 0.5f);
+
+        Assert.True(ui.weaponUI!.GameObject.ActiveInHierarchy);
+        Assert.False(ui.panelTournament!.GameObject.ActiveSelf);
+        Assert.DoesNotContain("USER_OPEN_TOURNAMENT_MODE_NO_TICKET", menu.Events);
+    }
+
+    [Fact]
     public void The_two_player_layout_dims_the_home_screen_and_the_back_button_brings_it_back()
     {
         menu.UnlockEverything();
