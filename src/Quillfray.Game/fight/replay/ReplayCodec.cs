@@ -22,6 +22,12 @@ public static class ReplayCodec
         }
 
         byte[] raw = body.ToArray();
+        var packed = new MemoryStream();
+        using (var zip = new BrotliStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            zip.Write(raw);
+        }
+
         var file = new MemoryStream();
         using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
         {
@@ -30,9 +36,8 @@ public static class ReplayCodec
             w.Write(replay.Build);
             w.Write(raw.Length);
             w.Write(Checksum(raw));
-            w.Flush();
-            using var zip = new BrotliStream(file, CompressionLevel.Optimal, leaveOpen: true);
-            zip.Write(raw);
+            w.Write((int)packed.Length);
+            w.Write(packed.GetBuffer(), 0, (int)packed.Length);
         }
 
         return file.ToArray();
@@ -69,10 +74,22 @@ public static class ReplayCodec
                 throw new ReplayRefusedException("This replay file is damaged.");
             }
 
-            var raw = new byte[length];
-            using (var zip = new BrotliStream(file, CompressionMode.Decompress, leaveOpen: true))
+            int packed = r.ReadInt32();
+            if (packed < 0 || packed > file.Length - file.Position)
             {
+                // The header promises more than the file holds: the write or a copy stopped early.
+                throw new ReplayRefusedException(packed < 0 ? "This replay file is damaged." : "This replay file is cut short.");
+            }
+
+            var raw = new byte[length];
+            try
+            {
+                using var zip = new BrotliStream(new MemoryStream(bytes, (int)file.Position, packed, writable: false), CompressionMode.Decompress);
                 zip.ReadExactly(raw);
+            }
+            catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException)
+            {
+                throw new ReplayRefusedException("This replay file is damaged.");
             }
 
             if (Checksum(raw) != sum)
