@@ -21,6 +21,7 @@ public static class GameBuild
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         FightScenes.Register(runtime);
         ResultScreens.Install();
+        runtime.Physics.FreshWorldPerScene = true; // each round's arena plays by itself: its replay starts there
         runtime.Context.GetOrAdd<MatchRecorder>().Finished = new ReplayStore(ReplayStore.FolderIn(dataFolder), runtime.Context.LogSink).Keep;
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(TutorialScene.Definition);

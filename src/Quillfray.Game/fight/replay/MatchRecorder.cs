@@ -59,6 +59,7 @@ public sealed class MatchRecorder
 
         var runtime = EngineRuntime.Current;
         var rng = runtime.Random.State;
+        var effector = runtime.Physics.EffectorRandomState;
         round = new ReplayRound
         {
             Start = new RoundStart
@@ -67,6 +68,10 @@ public sealed class MatchRecorder
                 Rng1 = rng.S1,
                 Rng2 = rng.S2,
                 Rng3 = rng.S3,
+                Effector0 = effector.S0,
+                Effector1 = effector.S1,
+                Effector2 = effector.S2,
+                Effector3 = effector.S3,
                 Accumulator = runtime.Accumulator,
                 RoundBlue = CustomClass.RoundBlue,
                 RoundRed = CustomClass.RoundRed,
@@ -161,6 +166,7 @@ public sealed class MatchRecorder
     {
         var runtime = EngineRuntime.Current;
         runtime.Random.Restore(runtime.Random.Seed, (start.Rng0, start.Rng1, start.Rng2, start.Rng3));
+        runtime.Physics.EffectorRandomState = (start.Effector0, start.Effector1, start.Effector2, start.Effector3);
         CustomClass.RoundBlue = start.RoundBlue;
         CustomClass.RoundRed = start.RoundRed;
         CustomClass.Round = start.Round;

@@ -53,6 +53,10 @@ public struct RoundStart
     public uint Rng1;
     public uint Rng2;
     public uint Rng3;
+    public uint Effector0;
+    public uint Effector1;
+    public uint Effector2;
+    public uint Effector3;
     public double Accumulator;
     public int RoundBlue;
     public int RoundRed;

@@ -166,6 +166,10 @@ public static class ReplayCodec
         w.Write(s.Rng1);
         w.Write(s.Rng2);
         w.Write(s.Rng3);
+        w.Write(s.Effector0);
+        w.Write(s.Effector1);
+        w.Write(s.Effector2);
+        w.Write(s.Effector3);
         w.Write(s.Accumulator);
         w.Write(s.RoundBlue);
         w.Write(s.RoundRed);
@@ -257,6 +261,10 @@ public static class ReplayCodec
                 Rng1 = r.ReadUInt32(),
                 Rng2 = r.ReadUInt32(),
                 Rng3 = r.ReadUInt32(),
+                Effector0 = r.ReadUInt32(),
+                Effector1 = r.ReadUInt32(),
+                Effector2 = r.ReadUInt32(),
+                Effector3 = r.ReadUInt32(),
                 Accumulator = r.ReadDouble(),
                 RoundBlue = r.ReadInt32(),
                 RoundRed = r.ReadInt32(),

@@ -20,6 +20,8 @@ public sealed class ReplayTap : Behaviour
 
     private bool decided;
     private int frame;
+    private long readOnFrame = -1;
+    private ReplayFrame reading;
 
     /// <summary>What a playback wants to hear from the fight.</summary>
     public interface IWatcher
@@ -45,6 +47,17 @@ public sealed class ReplayTap : Behaviour
         tap.overlay = parts.Controls.Overlay;
     }
 
+    // The sticks are read on the frame's first fixed step, as the fighters read them: by Update a
+    // decided round may already have hidden them, and a hidden stick reads zero.
+    protected override void FixedUpdate()
+    {
+        if (readOnFrame != Time.FrameCount)
+        {
+            readOnFrame = Time.FrameCount;
+            reading = Read();
+        }
+    }
+
     protected override void Update()
     {
         if (Time.DeltaTime <= 0f)
@@ -55,7 +68,9 @@ public sealed class ReplayTap : Behaviour
         var watcher = Watcher;
         if (watcher is null)
         {
-            MatchRecorder.Current.Frame(Read());
+            var f = readOnFrame == Time.FrameCount ? reading : Read();
+            f.Seconds = Time.DeltaTime;
+            MatchRecorder.Current.Frame(f);
         }
         else
         {

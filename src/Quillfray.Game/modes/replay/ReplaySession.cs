@@ -47,6 +47,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
         Store = store;
         var previous = EngineRuntime.CurrentOrNull;
         Runtime = EngineRuntime.Start(match.Seed);
+        Runtime.Physics.FreshWorldPerScene = true;
         try
         {
             var context = Runtime.Context;

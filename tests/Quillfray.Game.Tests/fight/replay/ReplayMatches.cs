@@ -11,6 +11,7 @@ internal static class ReplayMatches
     public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000)
     {
         using var fight = new FightFixture(seed);
+        fight.Runtime.Physics.FreshWorldPerScene = true; // as the game's build runs
         MatchReplay? done = null;
         fight.Runtime.Context.GetOrAdd<MatchRecorder>().Finished = m => done = m;
         var parts = fight.StartFight(mode);
