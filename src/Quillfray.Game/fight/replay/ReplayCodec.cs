@@ -87,7 +87,7 @@ public static class ReplayCodec
                 using var zip = new BrotliStream(new MemoryStream(bytes, (int)file.Position, packed, writable: false), CompressionMode.Decompress);
                 zip.ReadExactly(raw);
             }
-            catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException)
+            catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or InvalidOperationException)
             {
                 throw new ReplayRefusedException("This replay file is damaged.");
             }
@@ -110,7 +110,7 @@ public static class ReplayCodec
         {
             throw new ReplayRefusedException("This replay file is cut short.");
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or FormatException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is InvalidDataException or IOException or FormatException or ArgumentException or OverflowException or InvalidOperationException)
         {
             throw new ReplayRefusedException("This replay file is damaged.");
         }
