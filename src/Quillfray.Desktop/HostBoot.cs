@@ -73,6 +73,13 @@ public sealed class HostBoot : IDisposable
         }
 
         closed = true;
+
+        // A match that ended just before closing is still being written: let it land.
+        if (Runtime.Context.Get<Quillfray.Game.Fight.ReplayStore>()?.LastWrite is { IsCompleted: false } write && !write.Wait(TimeSpan.FromSeconds(3)))
+        {
+            Log.Warning("The last replay was still being written when the game closed.");
+        }
+
         Runtime.Shutdown();
         store.Save();
         (store as IDisposable)?.Dispose();

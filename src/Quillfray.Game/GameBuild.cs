@@ -22,7 +22,9 @@ public static class GameBuild
         FightScenes.Register(runtime);
         ResultScreens.Install();
         runtime.Physics.FreshWorldPerScene = true; // each round's arena plays by itself: its replay starts there
-        runtime.Context.GetOrAdd<MatchRecorder>().Finished = new ReplayStore(ReplayStore.FolderIn(dataFolder), runtime.Context.LogSink).Keep;
+        var replays = new ReplayStore(ReplayStore.FolderIn(dataFolder), runtime.Context.LogSink);
+        runtime.Context.Set(replays);
+        runtime.Context.GetOrAdd<MatchRecorder>().Finished = replays.Keep;
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(TutorialScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);

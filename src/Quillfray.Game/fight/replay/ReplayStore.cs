@@ -33,6 +33,7 @@ public sealed class ReplayStore(string folder, ILogSink log)
         string? path = null;
         try
         {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             byte[] bytes = ReplayCodec.Encode(match);
             Directory.CreateDirectory(Folder);
             path = Path.Combine(Folder, $"{match.RecordedAt:yyyyMMdd-HHmmss}-{match.Mode}-{Guid.NewGuid().ToString("N")[..6]}{ReplayFormat.EXTENSION}");
@@ -40,6 +41,7 @@ public sealed class ReplayStore(string folder, ILogSink log)
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             Trim();
+            log.Write(LogLevel.Info, $"Replay kept: {path} ({bytes.Length} bytes, {match.TotalFrames} frames, written in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms off the main thread).");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -22,7 +22,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
     private readonly ReplayRound round;
     private ArenaSceneParts? parts;
 
-    private ReplaySession(MatchReplay match, int roundIndex, ILogSink log)
+    private ReplaySession(MatchReplay match, int roundIndex, ILogSink log, Action<RuntimeContext>? prepare)
     {
         this.match = match;
         RoundIndex = roundIndex;
@@ -54,6 +54,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             context.LogSink = log;
             context.Store = store;
             context.Clock = new HeldClock(match.RecordedAt);
+            prepare?.Invoke(context);
             GameServices.Analytics = new NoAnalytics();
             MatchRecorder.Current.Enabled = false;
             ReplayTap.Watcher = this;
@@ -100,13 +101,14 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
     public bool Departed { get; private set; }
 
     /// <summary>Opens round <paramref name="roundIndex"/> of <paramref name="match"/>, before its first frame.</summary>
-    public static ReplaySession Open(MatchReplay match, int roundIndex, ILogSink? log = null) =>
-        new(match, roundIndex, log ?? RuntimeContext.Default.LogSink);
+    /// <param name="prepare">What the host adds to the replay's runtime context (its text measuring).</param>
+    public static ReplaySession Open(MatchReplay match, int roundIndex, ILogSink? log = null, Action<RuntimeContext>? prepare = null) =>
+        new(match, roundIndex, log ?? RuntimeContext.Default.LogSink, prepare);
 
     /// <summary>Opens the round and plays it headless up to <paramref name="frame"/>: a seek.</summary>
-    public static ReplaySession OpenAt(MatchReplay match, int roundIndex, int frame, ILogSink? log = null)
+    public static ReplaySession OpenAt(MatchReplay match, int roundIndex, int frame, ILogSink? log = null, Action<RuntimeContext>? prepare = null)
     {
-        var session = Open(match, roundIndex, log);
+        var session = Open(match, roundIndex, log, prepare);
         session.PlayTo(frame);
         return session;
     }

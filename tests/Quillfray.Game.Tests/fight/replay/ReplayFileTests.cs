@@ -53,7 +53,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void The_folder_keeps_the_last_thirty_and_writing_returns_at_once()
+    public async Task The_folder_keeps_the_last_thirty_and_writing_returns_at_once()
     {
         string folder = Path.Combine(Path.GetTempPath(), "qf-replays-" + Guid.NewGuid().ToString("N"));
         try
@@ -69,7 +69,7 @@ public sealed class ReplayFileTests
                 worst = Math.Max(worst, Stopwatch.GetTimestamp() - stamp);
             }
 
-            store.LastWrite.Wait();
+            await store.LastWrite;
             Assert.Equal(ReplayFormat.KEPT, store.Files().Count);
             Assert.True(Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds < 5, $"handing a match over took {Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds} ms");
             Assert.False(log.Contains(LogLevel.Error, "could not be written"));
