@@ -36,7 +36,7 @@ public sealed class ReplayHost : IDisposable
     public static ReplayHost? Open(string path, EngineRuntime game, FontProvider fonts, out string? refusal)
     {
         using var entered = game.Enter();
-        var match = ReplayLoad.Open(path, out refusal, game.Context.LogSink);
+        var match = ReplayLoad.Open(path, Quillfray.Game.GameBuild.RegisterReplayScenes, out refusal, game.Context.LogSink);
         if (match is null)
         {
             refusal ??= "This replay cannot be played.";
@@ -44,7 +44,7 @@ public sealed class ReplayHost : IDisposable
         }
 
         Log.Info($"Replay '{path}': {match.Mode}, {match.Rounds.Count} rounds, {match.BlueRounds} : {match.RedRounds}.");
-        var player = new ReplayPlayer(match, context => context.TextMeasurer = new FontTextMeasurer(fonts), game.Context.LogSink);
+        var player = new ReplayPlayer(match, Quillfray.Game.GameBuild.RegisterReplayScenes, context => context.TextMeasurer = new FontTextMeasurer(fonts), game.Context.LogSink);
         game.MakeCurrent();
         return new ReplayHost(player);
     }

@@ -62,6 +62,7 @@ public sealed class MatchRecorder
         var effector = runtime.Physics.EffectorRandomState;
         round = new ReplayRound
         {
+            Frames = new List<ReplayFrame>(ReplayRound.EXPECTED_FRAMES),
             Start = new RoundStart
             {
                 Rng0 = rng.S0,

@@ -86,6 +86,9 @@ public struct ReplayFrame
 
 public sealed class ReplayRound
 {
+    /// <summary>Frames held before the list grows: a minute of play at 60 frames a second, so recording allocates nothing per frame in a round of usual length.</summary>
+    public const int EXPECTED_FRAMES = 3600;
+
     public RoundStart Start;
     public List<ReplayFrame> Frames = new();
 

@@ -7,7 +7,7 @@ namespace Quillfray.Game.Modes;
 public static class ReplayCheck
 {
     /// <summary>Null when every round ends as recorded, else the message that refuses the file.</summary>
-    public static string? Departure(MatchReplay match, ILogSink? log = null)
+    public static string? Departure(MatchReplay match, ReplayScenes scenes, ILogSink? log = null)
     {
         if (match.Rounds.Count == 0)
         {
@@ -16,7 +16,7 @@ public static class ReplayCheck
 
         for (int i = 0; i < match.Rounds.Count; i++)
         {
-            using var session = ReplaySession.Open(match, i, log);
+            using var session = ReplaySession.Open(match, i, scenes, log);
             session.PlayTo(session.FrameCount);
             if (!session.EndedAsRecorded)
             {

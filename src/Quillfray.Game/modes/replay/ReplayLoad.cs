@@ -7,13 +7,13 @@ namespace Quillfray.Game.Modes;
 public static class ReplayLoad
 {
     /// <summary>The match in <paramref name="path"/>, or null with the message that refuses it (logged).</summary>
-    public static MatchReplay? Open(string path, out string? refusal, ILogSink? log = null)
+    public static MatchReplay? Open(string path, ReplayScenes scenes, out string? refusal, ILogSink? log = null)
     {
         refusal = null;
         try
         {
             var match = ReplayCodec.Decode(File.ReadAllBytes(path));
-            refusal = ReplayCheck.Departure(match, log);
+            refusal = ReplayCheck.Departure(match, scenes, log);
             if (refusal is null)
             {
                 return match;

@@ -18,13 +18,15 @@ public sealed class ReplayPlayer : IDisposable
 
     private readonly int[] roundStarts;
     private readonly Action<RuntimeContext>? prepare;
+    private readonly ReplayScenes scenes;
     private readonly ILogSink? log;
     private double budget;
     private int speedIndex;
 
-    public ReplayPlayer(MatchReplay match, Action<RuntimeContext>? prepare = null, ILogSink? log = null)
+    public ReplayPlayer(MatchReplay match, ReplayScenes scenes, Action<RuntimeContext>? prepare = null, ILogSink? log = null)
     {
         Match = match;
+        this.scenes = scenes;
         this.prepare = prepare;
         this.log = log;
         roundStarts = new int[match.Rounds.Count];
@@ -194,5 +196,5 @@ public sealed class ReplayPlayer : IDisposable
         old.Dispose();
     }
 
-    private ReplaySession OpenRound(int round, int frame) => ReplaySession.OpenAt(Match, round, frame, log, prepare);
+    private ReplaySession OpenRound(int round, int frame) => ReplaySession.OpenAt(Match, round, frame, scenes, log, prepare);
 }

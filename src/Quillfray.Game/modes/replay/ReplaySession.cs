@@ -2,12 +2,14 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
-using Quillfray.Game.App;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
 using Quillfray.Game.Services;
 
 namespace Quillfray.Game.Modes;
+
+/// <summary>Registers the scenes a replay's runtime needs (the start scene that makes the game manager, the fight scenes, the result screens).</summary>
+public delegate void ReplayScenes(EngineRuntime runtime);
 
 /// <summary>
 /// One round of a replay re-simulated in a runtime of its own: the saved state of the match start
@@ -22,7 +24,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
     private readonly ReplayRound round;
     private ArenaSceneParts? parts;
 
-    private ReplaySession(MatchReplay match, int roundIndex, ILogSink log, Action<RuntimeContext>? prepare)
+    private ReplaySession(MatchReplay match, int roundIndex, ReplayScenes scenes, ILogSink log, Action<RuntimeContext>? prepare)
     {
         this.match = match;
         RoundIndex = roundIndex;
@@ -58,9 +60,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             GameServices.Analytics = new NoAnalytics();
             MatchRecorder.Current.Enabled = false;
             ReplayTap.Watcher = this;
-            Runtime.Scenes.Register(StartScene.Definition);
-            FightScenes.Register(Runtime);
-            ResultScreens.Install();
+            scenes(Runtime);
             Runtime.Scenes.LoadImmediate(GameScenes.START);
             if (!FightLaunch.Configure(match.Mode))
             {
@@ -102,13 +102,14 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
 
     /// <summary>Opens round <paramref name="roundIndex"/> of <paramref name="match"/>, before its first frame.</summary>
     /// <param name="prepare">What the host adds to the replay's runtime context (its text measuring).</param>
-    public static ReplaySession Open(MatchReplay match, int roundIndex, ILogSink? log = null, Action<RuntimeContext>? prepare = null) =>
-        new(match, roundIndex, log ?? RuntimeContext.Default.LogSink, prepare);
+    /// <param name="scenes">Registers the start and fight scenes in the replay's runtime (the game's build supplies them).</param>
+    public static ReplaySession Open(MatchReplay match, int roundIndex, ReplayScenes scenes, ILogSink? log = null, Action<RuntimeContext>? prepare = null) =>
+        new(match, roundIndex, scenes, log ?? RuntimeContext.Default.LogSink, prepare);
 
     /// <summary>Opens the round and plays it headless up to <paramref name="frame"/>: a seek.</summary>
-    public static ReplaySession OpenAt(MatchReplay match, int roundIndex, int frame, ILogSink? log = null, Action<RuntimeContext>? prepare = null)
+    public static ReplaySession OpenAt(MatchReplay match, int roundIndex, int frame, ReplayScenes scenes, ILogSink? log = null, Action<RuntimeContext>? prepare = null)
     {
-        var session = Open(match, roundIndex, log, prepare);
+        var session = Open(match, roundIndex, scenes, log, prepare);
         session.PlayTo(frame);
         return session;
     }

@@ -21,7 +21,7 @@ public sealed class ReplayExactTests
         for (int i = 0; i < decoded.Rounds.Count; i++)
         {
             var recorded = decoded.Rounds[i];
-            using var session = ReplaySession.Open(decoded, i);
+            using var session = ReplaySession.Open(decoded, i, GameBuild.RegisterReplayScenes);
             session.PlayTo(session.FrameCount);
             Assert.True(recorded.DecidedFrame >= 0, $"round {i + 1} was decided");
             Assert.True(recorded.DecidedFrame == session.DecidedFrame && recorded.DecidedHash == session.DecidedHash,
@@ -33,7 +33,7 @@ public sealed class ReplayExactTests
             }
         }
 
-        Assert.Null(ReplayCheck.Departure(decoded));
+        Assert.Null(ReplayCheck.Departure(decoded, GameBuild.RegisterReplayScenes));
     }
 
     [Fact]
@@ -44,19 +44,19 @@ public sealed class ReplayExactTests
         int late = round.DecidedFrame + 1; // the decision is heard on that frame's Update
         int early = late / 3;
 
-        using var straight = ReplaySession.Open(match, 1);
+        using var straight = ReplaySession.Open(match, 1, GameBuild.RegisterReplayScenes);
         straight.PlayTo(early);
         ulong atEarly = straight.StateHash();
         straight.PlayTo(late);
         ulong atLate = straight.StateHash();
         Assert.Equal(round.DecidedHash, straight.DecidedHash);
 
-        using (var forward = ReplaySession.OpenAt(match, 1, late))
+        using (var forward = ReplaySession.OpenAt(match, 1, late, GameBuild.RegisterReplayScenes))
         {
             Assert.Equal(atLate, forward.StateHash());
         }
 
-        using var back = ReplaySession.OpenAt(match, 1, early);
+        using var back = ReplaySession.OpenAt(match, 1, early, GameBuild.RegisterReplayScenes);
         Assert.Equal(atEarly, back.StateHash());
         Assert.NotEqual(atEarly, atLate);
         back.PlayTo(late);
@@ -77,7 +77,7 @@ public sealed class ReplayExactTests
             round.Frames[i] = f;
         }
 
-        string? refusal = ReplayCheck.Departure(match);
+        string? refusal = ReplayCheck.Departure(match, GameBuild.RegisterReplayScenes);
         Assert.NotNull(refusal);
         Assert.Contains($"round {match.Rounds.Count}", refusal);
     }

@@ -40,7 +40,7 @@ public sealed class ReplayLeavesSavesTests
 
             foreach (var round in Enumerable.Range(0, match!.Rounds.Count))
             {
-                using var session = ReplaySession.Open(match, round);
+                using var session = ReplaySession.Open(match, round, GameBuild.RegisterReplayScenes);
                 session.PlayTo(session.FrameCount);
                 Assert.False(session.Departed);
             }

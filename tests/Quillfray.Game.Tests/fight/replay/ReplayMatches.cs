@@ -14,7 +14,7 @@ internal static class ReplayMatches
     public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000)
     {
         using var fight = new FightFixture(seed);
-        fight.Runtime.Physics.FreshWorldPerScene = true; // as the game's build runs
+        fight.Runtime.Physics.FreshWorldPerScene = true; // as the desktop host runs the game
         MatchReplay? done = null;
         ulong endHash = 0;
         fight.Runtime.Context.GetOrAdd<MatchRecorder>().Finished = m =>
