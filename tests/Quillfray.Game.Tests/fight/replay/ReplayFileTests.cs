@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Quillfray.Engine;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
-using Quillfray.Engine;
 
 namespace Quillfray.Game.Tests.Fight.Replay;
 
