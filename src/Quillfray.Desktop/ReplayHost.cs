@@ -72,7 +72,8 @@ public sealed class ReplayHost : IDisposable
         var bar = Scale(ReplayTimeline.Bar);
         ui.FillRect(batch, bar, BarBack);
         int total = Player.TotalFrames;
-        int head = (int)(ReplayTimeline.XOf(Player.Position, total) * k) + viewport.X;
+        int shownAt = controls.DragTarget >= 0 ? controls.DragTarget : Player.Position;
+        int head = (int)(ReplayTimeline.XOf(shownAt, total) * k) + viewport.X;
         ui.FillRect(batch, new Rectangle(bar.X, bar.Y, Math.Max(0, head - bar.X), bar.Height), BarFill);
         foreach (int start in Player.RoundStarts)
         {

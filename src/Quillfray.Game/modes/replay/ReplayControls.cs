@@ -6,12 +6,15 @@ namespace Quillfray.Game.Modes;
 /// <summary>
 /// The keys and pointer of a replay, read from the host's input (the replay's own runtime sees no
 /// input: its sticks come from the file). Space pauses, Up/Down change speed, Right steps while
-/// paused, Page Up/Down move by round, +/- and the wheel zoom, a press or drag on the bar seeks;
+/// paused, Page Up/Down move by round, +/- and the wheel zoom, a press or drag on the bar seeks where it is let go;
 /// Escape asks to leave.
 /// </summary>
 public sealed class ReplayControls
 {
     private bool dragging;
+
+    /// <summary>Where a drag on the bar is held (-1 when none): the seek happens on release, since going back re-simulates the round from its start.</summary>
+    public int DragTarget { get; private set; } = -1;
 
     /// <summary>Applies this frame's input to <paramref name="player"/>; true when the player asked to leave.</summary>
     public bool Apply(ReplayPlayer player, InputSnapshot input)
@@ -76,6 +79,7 @@ public sealed class ReplayControls
         if (!input.TryGetPointerById(InputSnapshot.MouseId, out var mouse))
         {
             dragging = false;
+            DragTarget = -1;
             return;
         }
 
@@ -85,18 +89,21 @@ public sealed class ReplayControls
             dragging = true;
         }
 
+        if (!dragging)
+        {
+            return;
+        }
+
+        DragTarget = ReplayTimeline.PositionAt(at.X, player.TotalFrames);
         if (!mouse.IsDown)
         {
             dragging = false;
-        }
-
-        if (dragging)
-        {
-            int target = ReplayTimeline.PositionAt(at.X, player.TotalFrames);
-            if (target != player.Position)
+            if (DragTarget != player.Position)
             {
-                player.SeekTo(target);
+                player.SeekTo(DragTarget);
             }
+
+            DragTarget = -1;
         }
     }
 
