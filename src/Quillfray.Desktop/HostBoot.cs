@@ -34,6 +34,10 @@ public sealed class HostBoot : IDisposable
         Log.Info($"Quillfray starting: data folder {DataDir}, seed {seed}");
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
+
+        // Each scene load that empties the physics world starts a fresh one, so a round plays by
+        // itself and its replay can start from the round's checkpoint.
+        Runtime.Physics.FreshWorldPerScene = true;
         PrefPresets.Apply(store, options.Prefs);
         desktopNotifier = SetUpReminders();
         StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));
@@ -73,6 +77,13 @@ public sealed class HostBoot : IDisposable
         }
 
         closed = true;
+
+        // A match that ended just before closing is still being written: let it land.
+        if (Runtime.Context.Get<Quillfray.Game.Fight.ReplayStore>()?.LastWrite is { IsCompleted: false } write && !write.Wait(TimeSpan.FromSeconds(3)))
+        {
+            Log.Warning("The last replay was still being written when the game closed.");
+        }
+
         Runtime.Shutdown();
         store.Save();
         (store as IDisposable)?.Dispose();

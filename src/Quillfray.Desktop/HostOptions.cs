@@ -18,6 +18,8 @@ public sealed class HostOptions
           --pref KEY=VALUE      preset a saved key before start (repeatable; ints, floats or text)
           --ads on|off          whether the ad network can be reached
           --demo                both fighters are steered by the computer (to watch a fight)
+          --replay FILE         watch a recorded match (Space pause, Up/Down speed, Right one step,
+                                Page Up/Down by round, +/- or wheel zoom, Escape to the menu)
           --headless            no window, graphics or audio; every frame is one fixed step
           --frames N            stop after N frames
           --screenshot DIR      write PNG screenshots of drawn frames into DIR
@@ -44,6 +46,9 @@ public sealed class HostOptions
     public bool Headless { get; set; }
 
     public bool Demo { get; set; }
+
+    /// <summary>A replay file to watch once the game has started.</summary>
+    public string? Replay { get; set; }
 
     public int? Frames { get; set; }
 
@@ -115,6 +120,9 @@ public sealed class HostOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--replay":
+                    o.Replay = Next();
                     break;
                 case "--demo":
                     o.Demo = true;

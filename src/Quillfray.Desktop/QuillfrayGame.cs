@@ -40,6 +40,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private bool wasActive = true;
     private int frame;
     private Point windowedSize = new(DefaultWidth, DefaultHeight);
+    private ReplayHost? replay;
+    private ReplayNotice? replayNotice;
+    private bool replayAsked;
 
     public QuillfrayGame(HostOptions options, Task<HostBoot> booting, Func<bool> stopRequested)
     {
@@ -132,6 +135,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         // Windowed frames pass real time; a scripted run (--frames) steps exactly like the headless one.
         float seconds = boot.Options.Frames is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : boot.Runtime.Clock.FixedDeltaTime;
+        if (UpdateReplay(seconds))
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         boot.Runtime.Frame(seconds);
         if (boot.Runtime.IsShutDown)
         {
@@ -139,6 +148,36 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         base.Update(gameTime);
+    }
+
+    // --replay: opened once the menu is up (its toast tells a refusal); while it runs the game waits.
+    private bool UpdateReplay(float seconds)
+    {
+        if (!replayAsked && boot.Options.Replay is string path && SceneManager.ActiveScene.BuildIndex == Quillfray.Game.Core.GameScenes.MAIN_MENU)
+        {
+            replayAsked = true;
+            replay = ReplayHost.Open(path, boot.Runtime, fonts, out string? refusal);
+            replayNotice = refusal is null ? null : new ReplayNotice(refusal);
+        }
+
+        if (replayNotice is not null && !replayNotice.Tick(seconds))
+        {
+            replayNotice = null;
+        }
+
+        if (replay is null)
+        {
+            return false;
+        }
+
+        if (!replay.Update(snapshot, seconds))
+        {
+            replay.Dispose();
+            replay = null;
+            boot.Runtime.MakeCurrent();
+        }
+
+        return true;
     }
 
     // The fight pauses when the window loses focus or a connected pad goes away.
@@ -168,17 +207,29 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
-        float alpha = boot.Runtime.Clock.InterpolationAlpha;
-        var registry = boot.Runtime.GetSystem<RenderRegistry>();
-        var camera = registry.MainCamera;
-        if (camera is not null)
+        var shown = replay?.Runtime ?? boot.Runtime;
+        using (shown.Enter())
         {
-            camera.Aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
-            ui.FillRect(batch, viewport, camera.BackgroundColor);
-            world.Draw(batch, registry, camera, viewport, alpha);
+            float alpha = shown.Clock.InterpolationAlpha;
+            var registry = shown.GetSystem<RenderRegistry>();
+            var camera = registry.MainCamera;
+            if (camera is not null)
+            {
+                camera.Aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
+                ui.FillRect(batch, viewport, camera.BackgroundColor);
+
+                // The replay's free zoom frames the drawing only; the fight's camera keeps its own size.
+                float size = camera.OrthographicSize;
+                camera.OrthographicSize = size / (replay?.Zoom ?? 1f);
+                world.Draw(batch, registry, camera, viewport, alpha);
+                camera.OrthographicSize = size;
+            }
+
+            ui.Draw(batch, shown.GetSystem<UiEventSystem>());
+            replay?.DrawOverlay(batch, ui, fonts, viewport);
+            replayNotice?.Draw(batch, ui, fonts, viewport);
         }
 
-        ui.Draw(batch, boot.Runtime.GetSystem<UiEventSystem>());
         if (screenshots is not null && screenshots.WantsFrame(frame))
         {
             screenshots.Capture(GraphicsDevice, frame);

@@ -13,6 +13,14 @@ namespace Quillfray.Game;
 /// <summary>The game's build: every scene by index, and how a run starts.</summary>
 public static class GameBuild
 {
+    /// <summary>The scenes a replay's own runtime plays in: the start scene (the game manager), the fight scenes and the result screens.</summary>
+    public static void RegisterReplayScenes(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(StartScene.Definition);
+        FightScenes.Register(runtime);
+        ResultScreens.Install();
+    }
+
     /// <summary>Opens the saved state in <paramref name="dataFolder"/> and registers every scene.</summary>
     public static IKeyValueStore Prepare(EngineRuntime runtime, string dataFolder, IReadOnlyList<string> args)
     {
@@ -21,6 +29,9 @@ public static class GameBuild
         GameArt.RegisterAll(); // designs only; each sprite is drawn on first use
         FightScenes.Register(runtime);
         ResultScreens.Install();
+        var replays = new ReplayStore(ReplayStore.FolderIn(dataFolder), runtime.Context.LogSink);
+        runtime.Context.Set(replays);
+        runtime.Context.GetOrAdd<MatchRecorder>().Finished = replays.Keep;
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(TutorialScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);

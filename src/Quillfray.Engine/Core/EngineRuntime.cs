@@ -72,6 +72,13 @@ public sealed class EngineRuntime
 
     public bool IsShutDown { get; private set; }
 
+    /// <summary>Scaled seconds not yet spent on fixed steps; a replay's checkpoint takes and restores it so fixed steps fall on the same frames.</summary>
+    public double Accumulator
+    {
+        get => accumulator;
+        set => accumulator = Math.Max(0, value);
+    }
+
     internal ObjectRegistry Objects { get; }
 
     internal CoroutineRunner Coroutines { get; }

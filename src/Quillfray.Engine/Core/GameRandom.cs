@@ -26,6 +26,20 @@ public sealed class GameRandom
         }
     }
 
+    /// <summary>The generator's four words, to restore exactly with <see cref="Restore"/> (a replay's checkpoint).</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State => (s0, s1, s2, s3);
+
+    /// <summary>Puts back a <see cref="State"/> taken earlier; the sequence continues from there.</summary>
+    public void Restore(int seed, (uint S0, uint S1, uint S2, uint S3) state)
+    {
+        Seed = seed;
+        (s0, s1, s2, s3) = state;
+        if ((s0 | s1 | s2 | s3) == 0)
+        {
+            s0 = 1;
+        }
+    }
+
     public uint NextUInt()
     {
         uint result = RotateLeft(s1 * 5, 7) * 9;

@@ -86,6 +86,7 @@ public sealed class SceneRegistry
     {
         var old = ActiveScene;
         runtime.Objects.DestroyAllNow(o => o.Scene == old);
+        runtime.Physics.FreshIfEmpty();
         old.IsLoaded = false;
         var scene = new Scene(definition.BuildIndex, definition.Name);
         ActiveScene = scene;

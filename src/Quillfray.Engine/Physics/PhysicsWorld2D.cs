@@ -274,6 +274,41 @@ public sealed partial class PhysicsWorld2D
         CreateSolverWorld(gravity);
     }
 
+    /// <summary>
+    /// When set, a scene load that leaves no body starts a fresh solver world (see <see cref="FreshIfEmpty"/>):
+    /// the game sets it so that a recorded round plays again exactly from its checkpoint. Off by
+    /// default, which keeps every fight of a runtime built without it as it has always played.
+    /// </summary>
+    public bool FreshWorldPerScene { get; set; }
+
+    /// <summary>
+    /// A fresh solver world when nothing is left in this one (a scene load removed every body): the
+    /// solver keeps the history of its removed bodies (freed tree nodes, contact order), so without
+    /// this a round's arena would behave by the history of the rounds before it and no round start
+    /// could be played again on its own.
+    /// </summary>
+    internal void FreshIfEmpty()
+    {
+        if (!FreshWorldPerScene || bodies.Count != 0 || colliders.Count != 0 || effectors.Count != 0 || stepping)
+        {
+            return;
+        }
+
+        poseQueue.Clear();
+        massQueue.Clear();
+        colliderQueue.Clear();
+        jointQueue.Clear();
+        ClearPairs();
+        CreateSolverWorld(world.Gravity);
+    }
+
+    /// <summary>The state of the effectors' own random source, which a round carries over like the main one.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) EffectorRandomState
+    {
+        get => effectorRandom.State;
+        set => effectorRandom.Restore(effectorRandom.Seed, value);
+    }
+
     // ---- registration and queues (components call these) ----
 
     internal Body CreateBody(Rigidbody2D owner, Vector2 position, float rotationRadians, BodyType type)

@@ -1,7 +1,7 @@
 namespace Quillfray.Engine.Storage;
 
 /// <summary>A store that lives in memory only (tests, and a fallback when no file can be opened).</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreSnapshot
 {
     private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private int transactionDepth;
@@ -26,6 +26,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => values.Remove(key);
 
     public void DeleteAll() => values.Clear();
+
+    public List<KeyValuePair<string, object>> Snapshot() => StoreSnapshots.Of(values);
 
     public void Save()
     {

@@ -43,6 +43,7 @@ public static class ArenaScene
 
     public static ArenaSceneParts Build()
     {
+        MatchRecorder.Current.RoundBegins();
         FightLayers.ApplyMatrix();
         Physics2D.Gravity = new Vector2(0f, FighterTuning.Gravity);
         var parts = new ArenaSceneParts();
@@ -61,6 +62,7 @@ public static class ArenaScene
         parts.CameraRig = BuildCameraRig(cameraObject, parts);
         gamePlayObject.SetActive(true);
         RuntimeContext.Current.Set(parts);
+        ReplayTap.Attach(parts);
         return parts;
     }
 

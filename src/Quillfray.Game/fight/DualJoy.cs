@@ -301,8 +301,22 @@ public sealed class DualJoy : Behaviour
 
     protected override void OnDisable() => clock.Kill();
 
+    /// <summary>A replay's recorded use of a power: the same effect, no saved use spent and no video.</summary>
+    public void UseRecorded(bool weapon)
+    {
+        if (weapon)
+        {
+            actWeapon();
+        }
+        else
+        {
+            actSheild();
+        }
+    }
+
     private void actWeapon()
     {
+        MatchRecorder.Current.Pressed(ReplayFrame.WEAPON_PRESS);
         isWeapon = true;
         pLayerBlue?.DropWeapon();
         weaponManager?.CreatWeapon(true, false, OfferedWeapon);
@@ -331,6 +345,7 @@ public sealed class DualJoy : Behaviour
 
     private void actSheild()
     {
+        MatchRecorder.Current.Pressed(ReplayFrame.SHIELD_PRESS);
         isSheild = true;
         isColor = false;
         var bubble = pLayerBlue?.sheild?.GetComponent<SpriteRenderer>();

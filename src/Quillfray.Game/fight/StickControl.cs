@@ -17,6 +17,7 @@ public abstract class StickControl : Behaviour, IStick
 
     private bool driven;
     private Vector2 drivenInput;
+    private bool? drivenTouch;
 
     /// <summary>(x, y, 0), length at most <see cref="JoystickControl.InputLimit"/>.</summary>
     public Vector3 GetInputDirection()
@@ -35,13 +36,22 @@ public abstract class StickControl : Behaviour, IStick
     }
 
     /// <summary>A finger (or a key, a pad, a driver) is on the stick.</summary>
-    public bool IsTouching => IsActiveAndEnabled && (driven ? drivenInput != Vector2.Zero : control is { IsActiveAndEnabled: true, IsTouching: true });
+    public bool IsTouching => IsActiveAndEnabled && (driven ? drivenTouch ?? drivenInput != Vector2.Zero : control is { IsActiveAndEnabled: true, IsTouching: true });
 
     /// <summary>Steers the stick from code until <see cref="Release"/>; the vector is cut to the stick's limit.</summary>
     public void Drive(Vector2 input)
     {
         driven = true;
         drivenInput = JoystickControl.Limit(input);
+        drivenTouch = null;
+    }
+
+    /// <summary>Steers the stick with a recorded reading, bit for bit: a finger resting at the centre touches with a zero direction.</summary>
+    public void DriveExactly(Vector2 input, bool touching)
+    {
+        driven = true;
+        drivenInput = input;
+        drivenTouch = touching;
     }
 
     /// <summary>Hands the stick back to the pointer, keys and gamepad.</summary>
@@ -49,5 +59,6 @@ public abstract class StickControl : Behaviour, IStick
     {
         driven = false;
         drivenInput = Vector2.Zero;
+        drivenTouch = null;
     }
 }

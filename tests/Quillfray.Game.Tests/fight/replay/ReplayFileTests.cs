@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Quillfray.Engine;
+using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
+
+namespace Quillfray.Game.Tests.Fight.Replay;
+
+/// <summary>The replay file: what it keeps, what it refuses and the folder's limit.</summary>
+public sealed class ReplayFileTests
+{
+    private static readonly Lazy<MatchReplay> Played = new(() => ReplayMatches.Record(GAME_MODE.ONE_PLAYER, 31));
+
+    [Fact]
+    public void A_best_of_three_match_round_trips_small()
+    {
+        var match = Played.Value;
+        byte[] bytes = ReplayCodec.Encode(match);
+        var back = ReplayCodec.Decode(bytes);
+        Assert.Equal(ReplayCodec.Encode(back), bytes);
+        Assert.Equal(match.TotalFrames, back.TotalFrames);
+        Assert.Equal((match.BlueRounds, match.RedRounds), (back.BlueRounds, back.RedRounds));
+        Assert.True(bytes.Length < 50 * 1024, $"{bytes.Length} bytes for {match.TotalFrames} frames");
+    }
+
+    public static TheoryData<string, string> Refusals => new()
+    {
+        { "cut", "cut short" },
+        { "flipped", "damaged" },
+        { "build", "another build" },
+        { "layout", "file layout" },
+        { "foreign", "not a replay file" },
+        { "empty", "not a replay file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_bad_file_is_refused_with_its_reason(string damage, string reason)
+    {
+        var match = Played.Value;
+        byte[] good = ReplayCodec.Encode(match);
+        byte[] bad = damage switch
+        {
+            "cut" => good[..(good.Length / 2)],
+            "flipped" => Flip(good, good.Length - 40),
+            "build" => ReplayCodec.Encode(new MatchReplay { Build = "0.9/old", Rounds = match.Rounds, Saved = match.Saved }),
+            "layout" => Flip(good, 4),
+            "foreign" => "PK\u0003\u0004 not ours at all"u8.ToArray(),
+            _ => Array.Empty<byte>(),
+        };
+
+        var refused = Assert.Throws<ReplayRefusedException>(() => ReplayCodec.Decode(bad));
+        Assert.Contains(reason, refused.Message);
+    }
+
+    [Fact]
+    public async Task The_folder_keeps_the_last_thirty_and_writing_returns_at_once()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "qf-replays-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new RecordingLogSink();
+            var store = new ReplayStore(folder, log);
+            var match = Played.Value;
+            long worst = 0;
+            for (int i = 0; i < ReplayFormat.KEPT + 5; i++)
+            {
+                var stamp = Stopwatch.GetTimestamp();
+                store.Keep(match);
+                worst = Math.Max(worst, Stopwatch.GetTimestamp() - stamp);
+            }
+
+            await store.LastWrite;
+            Assert.Equal(ReplayFormat.KEPT, store.Files().Count);
+            Assert.True(Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds < 5, $"handing a match over took {Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds} ms");
+            Assert.False(log.Contains(LogLevel.Error, "could not be written"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_nothing_else_happens()
+    {
+        string blocker = Path.GetTempFileName(); // a file where the folder should be
+        try
+        {
+            var log = new RecordingLogSink();
+            var store = new ReplayStore(Path.Combine(blocker, "replays"), log);
+            Assert.Null(store.Write(Played.Value));
+            Assert.True(log.Contains(LogLevel.Error, "could not be written"));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+}
