@@ -35,9 +35,6 @@ public sealed class HostBoot : IDisposable
         Runtime = EngineRuntime.Start(seed);
         store = GameBuild.Prepare(Runtime, DataDir, args);
 
-        // Each scene load that empties the physics world starts a fresh one, so a round plays by
-        // itself and its replay can start from the round's checkpoint.
-        Runtime.Physics.FreshWorldPerScene = true;
         PrefPresets.Apply(store, options.Prefs);
         desktopNotifier = SetUpReminders();
         StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));

@@ -275,11 +275,11 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
-    /// When set, a scene load that leaves no body starts a fresh solver world (see <see cref="FreshIfEmpty"/>):
-    /// the game sets it so that a recorded round plays again exactly from its checkpoint. Off by
-    /// default, which keeps every fight of a runtime built without it as it has always played.
+    /// When set (the default), a scene load that leaves no body starts a fresh solver world (see
+    /// <see cref="FreshIfEmpty"/>), so every round plays by its own start alone and a recorded round
+    /// plays again exactly from its checkpoint, in the window and headless alike.
     /// </summary>
-    public bool FreshWorldPerScene { get; set; }
+    public bool FreshWorldPerScene { get; set; } = true;
 
     /// <summary>
     /// A fresh solver world when nothing is left in this one (a scene load removed every body): the

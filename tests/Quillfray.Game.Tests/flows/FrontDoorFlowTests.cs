@@ -18,12 +18,12 @@ namespace Quillfray.Game.Tests.Flows;
 public sealed class FrontDoorFlowTests : IDisposable
 {
     /// <summary>
-    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (about 2,300 frames
-    /// from the button to the panel, three rounds). Since the computer turns away from the deadly
-    /// zones it rarely throws a round: a scan of seeds 1-44 found wins only for 10, 13, 16, 20 and 37
-    /// (2 : 0) and 29, 30, 41 and 42 (2 : 1); 42 is the one on the sewer.
+    /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (three rounds). Since
+    /// the computer turns away from the deadly zones it rarely throws a round: a scan of seeds 1-60
+    /// found wins only for 15, 20, 36, 37 and 40 (2 : 0) and 21, 22, 26, 27, 32, 41, 55 and 56 (2 : 1);
+    /// 41 is the one on the sewer.
     /// </summary>
-    private const int SeekerWinsSeed = 42;
+    private const int SeekerWinsSeed = 41;
 
     private const float FightSeconds = 120f;
 
@@ -197,6 +197,8 @@ public sealed class FrontDoorFlowTests : IDisposable
     }
 
     /// <summary>A fresh data folder on its first launch, the tutorial done, the story started and one-player unlocked.</summary>
+
+
     private void Open(int seed)
     {
         flow = new FlowFixture(seed);

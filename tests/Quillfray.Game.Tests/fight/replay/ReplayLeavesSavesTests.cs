@@ -18,8 +18,7 @@ public sealed class ReplayLeavesSavesTests
         Directory.CreateDirectory(folder);
         try
         {
-            using var fight = new FightFixture(seed);
-            fight.Runtime.Physics.FreshWorldPerScene = true;
+            using var fight = new FightFixture(seed) { RedWeapon = null }; // the shipped catalogue, as the replay reads it
             using (fight.Runtime.Enter())
             {
                 GameSettings.DataFolder = folder;

@@ -13,8 +13,8 @@ internal static class ReplayMatches
     /// <summary>The match and the fight's state hash on the frame its recording was handed over.</summary>
     public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000)
     {
-        using var fight = new FightFixture(seed);
-        fight.Runtime.Physics.FreshWorldPerScene = true; // as the desktop host runs the game
+        // The catalogue as shipped: a pinned Red weapon would change this runtime's story level only, not the replay's.
+        using var fight = new FightFixture(seed) { RedWeapon = null };
         MatchReplay? done = null;
         ulong endHash = 0;
         fight.Runtime.Context.GetOrAdd<MatchRecorder>().Finished = m =>
