@@ -13,6 +13,8 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "fight") { FightTimingRun.Run(args); return; }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
