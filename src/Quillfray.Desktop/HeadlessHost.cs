@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillfray.Engine;
 
 namespace Quillfray.Desktop;
@@ -14,13 +15,15 @@ public static class HeadlessHost
         }
 
         long frames = 0;
+        long started = Stopwatch.GetTimestamp();
         while (!stopRequested() && (options.Frames is not int limit || frames < limit))
         {
             boot.Runtime.Step();
             frames++;
         }
 
-        Log.Info($"Headless run ended after {frames} frames.");
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        Log.Info($"Headless run ended after {frames} frames in {elapsed.TotalMilliseconds:F0} ms ({frames / Math.Max(elapsed.TotalSeconds, 1e-9):F0} steps per second).");
         return 0;
     }
 }

@@ -28,6 +28,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private readonly InputSnapshot snapshot = new();
     private readonly InputReader input;
     private readonly StartupClock startup = new();
+    private readonly FrameClock frameClock = new(Quillfray.Game.Core.GameScenes.FIGHT_INTRO, Quillfray.Game.Core.GameScenes.FIGHT_ARENA);
+    private bool firstFrameDrawn;
     private SpriteBatch batch = null!;
     private TextureCache textures = null!;
     private FontProvider fonts = null!;
@@ -110,6 +112,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        frameClock.FrameStarted();
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
         ReportFocusAndPads();
@@ -173,7 +176,10 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         base.Draw(gameTime);
-        startup.FrameDrawn(SceneManager.ActiveScene.BuildIndex);
+        int scene = SceneManager.ActiveScene.BuildIndex;
+        frameClock.FrameEnded(scene, firstFrameDrawn);
+        firstFrameDrawn = true;
+        startup.FrameDrawn(scene);
         if (boot.Options.Frames is int last && frame >= last)
         {
             Exit();
@@ -182,6 +188,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        frameClock.Report();
         boot?.Close();
         audio?.Dispose();
         textures.Dispose();
