@@ -15,6 +15,8 @@ public sealed class FrameClock
 
     private readonly int[] fightScenes;
     private long started;
+    private long updated;
+    private double longestUpdate;
     private int frames;
     private double longest;
     private int longestScene = -1;
@@ -26,6 +28,9 @@ public sealed class FrameClock
     public FrameClock(params int[] fightScenes) => this.fightScenes = fightScenes;
 
     public void FrameStarted() => started = Stopwatch.GetTimestamp();
+
+    /// <summary>Call when the engine frame is done and drawing begins.</summary>
+    public void DrawStarted() => updated = Stopwatch.GetTimestamp();
 
     /// <summary>Call once the frame has been drawn; <paramref name="sceneIndex"/> is the scene it ended in.</summary>
     public void FrameEnded(int sceneIndex, bool counted)
@@ -41,6 +46,7 @@ public sealed class FrameClock
         if (ms > longest)
         {
             longest = ms;
+            longestUpdate = updated > started ? Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds : 0;
             longestScene = sceneIndex;
             longestFrame = frames;
         }
@@ -64,6 +70,6 @@ public sealed class FrameClock
             return;
         }
 
-        Log.Info($"Longest frame {longest:F1} ms (frame {longestFrame} of {frames}, scene {longestScene}); {overBudget} frames over {BudgetMs:F0} ms. In the fight's scenes: longest {longestFight:F1} ms, {overBudgetFight} over.");
+        Log.Info($"Longest frame {longest:F1} ms (frame {longestFrame} of {frames}, scene {longestScene}; {longestUpdate:F1} ms of it before drawing); {overBudget} frames over {BudgetMs:F0} ms. In the fight's scenes: longest {longestFight:F1} ms, {overBudgetFight} over.");
     }
 }

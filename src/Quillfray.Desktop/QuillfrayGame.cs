@@ -156,6 +156,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         frame++;
+        frameClock.DrawStarted();
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
