@@ -8,7 +8,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 N=${1:-5}
-GAME=src/Quillfray.Desktop/bin/Release/net10.0/Quillfray
+GAME=${GAME:-src/Quillfray.Desktop/bin/Release/net10.0/Quillfray}
 dotnet build bench/Quillfray.BareWindow -c Release --nologo -v q >/dev/null
 BARE=bench/Quillfray.BareWindow/bin/Release/net10.0/Quillfray.BareWindow
 OUT=$(mktemp -d /tmp/quillfray-startup.XXXX)
