@@ -26,7 +26,7 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
       "$GAME" --data-dir "$dir" --pref tutorials=1 --pref storytutorial=1 $args >/dev/null 2>&1
       log="$dir/quillfray.log"
       scene=1; [ $kind = arena ] && scene=3
-      [ $kind = fight ] || tail -n 40 "$log" | sed -n "s/.*First frame of scene $scene drawn \([0-9]*\) ms.*/\1/p" | tail -1 >> "$OUT/$kind"
+      [ $kind = fight ] || tail -n 40 "$log" | sed -n "s/.*First frame drawn \([0-9]*\) ms.*(scene $scene).*/\1/p" | tail -1 >> "$OUT/$kind"
       if [ $kind = fight ]; then
         tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest \([0-9.]*\) ms.*/\1/p" | tail -1 >> "$OUT/longest"
         tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest [0-9.]* ms, \([0-9]*\) over.*/\1/p" | tail -1 >> "$OUT/over"

@@ -33,7 +33,6 @@ public sealed class HostBoot : IDisposable
         store = GameBuild.Prepare(Runtime, DataDir, args);
         PrefPresets.Apply(store, options.Prefs);
         StartupWarmUp.PaintSaved(store.GetInt(ConstClass.KEY_SKIN), store.GetInt(ConstClass.KEY_WEAPON));
-        StartupWarmUp.PrepareTheRest();
         if (options.Demo)
         {
             DemoPilot.Enable(Runtime);

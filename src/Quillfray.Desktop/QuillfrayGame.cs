@@ -179,7 +179,13 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         int scene = SceneManager.ActiveScene.BuildIndex;
         frameClock.FrameEnded(scene, firstFrameDrawn);
-        firstFrameDrawn = true;
+        if (!firstFrameDrawn)
+        {
+            // Only now, so the first picture does not share the machine with work it does not need.
+            firstFrameDrawn = true;
+            Quillfray.Game.App.StartupWarmUp.PrepareTheRest();
+        }
+
         startup.FrameDrawn(scene);
         if (boot.Options.Frames is int last && frame >= last)
         {

@@ -143,8 +143,8 @@ public static class StartupWarmUp
     }
 
     /// <summary>
-    /// Adds the rest to the work, after what the first screens need: every other registered
-    /// picture and every sound, a few at a time, so a fight's first frame (its arena, weapons and
+    /// Adds the rest to the work (the window calls it once its first frame is drawn): every other
+    /// registered picture and every sound, a few at a time, so a fight's first frame (its arena, weapons and
     /// panels) finds them made instead of making them on the main thread. Nothing when
     /// <see cref="Begin"/> was not called (a headless run makes nothing it does not use).
     /// </summary>
