@@ -18,6 +18,13 @@ public static class FightTimingRun
     public static void Run(string[] args)
     {
         int passes = args.Length > 1 && int.TryParse(args[1], out int p) ? p : 10;
+        if (args.Contains("--no-ccd"))
+        {
+            // An experiment, not the game: without continuous collision the fights play differently.
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+            Console.WriteLine("Experiment: continuous collision off (the fights are not the shipped ones).");
+        }
+
         Console.WriteLine($"Real fights: {RealFight.Rows.Length} rows, {Steps} steps each, {passes} passes; µs per fixed step (means over the arena's steps).");
         Console.WriteLine($"TieredCompilation={Env("DOTNET_TieredCompilation")} TieredPGO={Env("DOTNET_TieredPGO")} QuickJitForLoops={Env("DOTNET_TC_QuickJitForLoops")} ReadyToRun={Env("DOTNET_ReadyToRun")}");
         for (int pass = 1; pass <= passes; pass++)
