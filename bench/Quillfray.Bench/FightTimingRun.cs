@@ -7,7 +7,9 @@ namespace Quillfray.Bench;
 /// several passes in one process, so the first pass shows the cold (first-match) cost and the
 /// last the warmed one. Each fixed step of the arena is timed whole and against the solver's own
 /// time inside that same step; from the end of the opening on, a plain solver world copied from
-/// the fight and given the fight's state before each step is timed beside it.
+/// the fight and given the fight's state before each step is timed beside it. "--contacts" also
+/// prints, after each fight, both worlds' contacts and proxies (a copy whose contacts drift far
+/// from the fight's would not be a fair yardstick).
 /// </summary>
 public static class FightTimingRun
 {
@@ -15,9 +17,12 @@ public static class FightTimingRun
     private const int MirrorFrom = 250; // the opening zoom and countdown are over by then
     private const float Dt = 0.02f;
 
+    private static bool showContacts;
+
     public static void Run(string[] args)
     {
         int passes = args.Length > 1 && int.TryParse(args[1], out int p) ? p : 10;
+        showContacts = args.Contains("--contacts");
         if (args.Contains("--no-ccd"))
         {
             // An experiment, not the game: without continuous collision the fights play differently.
@@ -101,7 +106,7 @@ public static class FightTimingRun
             }
         }
 
-        if (mirror is not null && Environment.GetEnvironmentVariable("QF_DEBUG") is not null)
+        if (mirror is not null && showContacts)
         {
             Console.WriteLine($"contacts fight {Touching(physics.SolverWorld)}/{physics.SolverWorld.ContactCount} plain {Touching(mirror.World)}/{mirror.World.ContactCount}; proxies {physics.SolverWorld.ProxyCount} {mirror.World.ProxyCount}; joints {mirror.Joints} skipped {mirror.SkippedJoints} src {physics.SolverWorld.JointList.Count}");
         }
