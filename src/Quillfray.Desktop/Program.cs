@@ -38,9 +38,6 @@ public static class Program
             return 0;
         }
 
-        // Painting and synthesis for the first screens start now, beside the rest of the boot.
-        StartupWarmUp.Begin();
-
         // A terminate request closes the game the normal way, so the closing path still saves;
         // closing the terminal (hang-up) and Ctrl+\ (quit) are such requests too.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -52,6 +49,10 @@ public static class Program
             using var headlessBoot = new HostBoot(options, args);
             return HeadlessHost.Run(headlessBoot, () => stopRequested);
         }
+
+        // Painting and synthesis for the first screens start now, beside the rest of the boot; a
+        // headless run skips them and makes only what it asks for.
+        StartupWarmUp.Begin();
 
         // The game boots on a worker thread while this one opens the window and its graphics
         // device; the window takes the booted game before its first frame.

@@ -29,6 +29,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private readonly InputSnapshot snapshot = new();
     private readonly InputReader input;
     private readonly StartupClock startup = new();
+    private readonly FrameClock frameClock = new(Quillfray.Game.Core.GameScenes.FIGHT_INTRO, Quillfray.Game.Core.GameScenes.FIGHT_ARENA);
+    private bool firstFrameDrawn;
     private SpriteBatch batch = null!;
     private TextureCache textures = null!;
     private FontProvider fonts = null!;
@@ -122,6 +124,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        frameClock.FrameStarted();
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
         ReportFocusAndPads();
@@ -204,6 +207,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         frame++;
+        frameClock.DrawStarted();
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -236,7 +240,16 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         base.Draw(gameTime);
-        startup.FrameDrawn(SceneManager.ActiveScene.BuildIndex);
+        int scene = SceneManager.ActiveScene.BuildIndex;
+        frameClock.FrameEnded(scene, firstFrameDrawn);
+        if (!firstFrameDrawn)
+        {
+            // Only now, so the first picture does not share the machine with work it does not need.
+            firstFrameDrawn = true;
+            Quillfray.Game.App.StartupWarmUp.PrepareTheRest();
+        }
+
+        startup.FrameDrawn(scene);
         if (boot.Options.Frames is int last && frame >= last)
         {
             Exit();
@@ -245,6 +258,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        frameClock.Report();
         boot?.Close();
         audio?.Dispose();
         textures.Dispose();

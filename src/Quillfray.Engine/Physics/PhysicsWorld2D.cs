@@ -113,8 +113,20 @@ public sealed partial class PhysicsWorld2D
 
     internal World SolverWorld => world;
 
+    /// <summary>The iteration counts each solver step runs with.</summary>
+    internal SolverIterations SolverIterationCounts => iterations;
+
     /// <summary>Bytes the solver itself allocated inside its steps so far (to tell them from the engine's own).</summary>
     public long SolverAllocatedBytes { get; private set; }
+
+    /// <summary>
+    /// Time the solver itself spent inside its steps so far, in <see cref="System.Diagnostics.Stopwatch"/>
+    /// ticks: the yardstick a whole fixed step is compared with.
+    /// </summary>
+    public long SolverTicks { get; private set; }
+
+    /// <summary>How many solver steps have run (the count <see cref="SolverTicks"/> covers).</summary>
+    public long SolverSteps { get; private set; }
 
     // ---- layer matrix ----
 
@@ -230,12 +242,15 @@ public sealed partial class PhysicsWorld2D
 
         stepping = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             world.Step(dt, ref iterations);
         }
         finally
         {
+            SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            SolverSteps++;
             stepping = false;
             SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }

@@ -32,6 +32,7 @@ public static class StartupWarmUp
 
     private static readonly object Gate = new();
     private static Task? art;
+    private static Task? sounds;
     private static Task<ArtCatalogues>? catalogues;
 
     /// <summary>Starts the work; later calls do nothing.</summary>
@@ -44,7 +45,7 @@ public static class StartupWarmUp
                 return;
             }
 
-            _ = Task.Run(SynthesiseFirstSounds);
+            sounds = Task.Run(SynthesiseFirstSounds);
             catalogues = Task.Run(RegisterArt);
             art = catalogues.ContinueWith(static _ => SpriteLibrary.Shared.Preload(FirstScreenNames(SpriteLibrary.Shared)), TaskScheduler.Default);
         }
@@ -139,6 +140,54 @@ public static class StartupWarmUp
 
         names.RemoveAll(static n => n.Length == 0);
         return names;
+    }
+
+    /// <summary>
+    /// Adds the rest to the work (the window calls it once its first frame is drawn): every other
+    /// registered picture and every sound, a few at a time, so a fight's first frame (its arena, weapons and
+    /// panels) finds them made instead of making them on the main thread. Nothing when
+    /// <see cref="Begin"/> was not called (a headless run makes nothing it does not use).
+    /// </summary>
+    public static void PrepareTheRest()
+    {
+        lock (Gate)
+        {
+            if (art is null)
+            {
+                return;
+            }
+
+            art = art.ContinueWith(static _ => Background(PaintRemaining, "picture painting"), TaskScheduler.Default);
+            sounds = (sounds ?? Task.CompletedTask).ContinueWith(static _ => Background(SynthesiseRemaining, "sound synthesis"), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>How many workers the background work may use: a share of the machine, leaving the main thread and the first screens their cores.</summary>
+    private static ParallelOptions BackgroundShare => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
+
+    private static void PaintRemaining()
+    {
+        var library = SpriteLibrary.Shared;
+        Parallel.ForEach(library.Names, BackgroundShare, name => library.TryGet(name, out _));
+    }
+
+    private static void SynthesiseRemaining()
+    {
+        var bank = SoundLibrary.Bank;
+        Parallel.ForEach(bank.Names, BackgroundShare, name => bank.Get(name));
+    }
+
+    private static void Background(Action work, string what)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            // Only a head start: whatever is missing is made (and a failure reported) on first use.
+            Log.Warning($"Background {what} stopped early: {e.Message}");
+        }
     }
 
     private static ArtCatalogues RegisterArt()

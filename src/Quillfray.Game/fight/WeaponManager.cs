@@ -47,7 +47,7 @@ public sealed partial class WeaponManager : Behaviour
 
     private bool reportedNoPoint;
 
-    /// <summary>The weapon indices whose templates exist for both sides, in index order.</summary>
+    /// <summary>The weapon indices whose templates exist for both sides or are still to be built, in index order.</summary>
     public List<int> BuiltWeapons
     {
         get
@@ -55,7 +55,7 @@ public sealed partial class WeaponManager : Behaviour
             var list = new List<int>();
             for (int i = 0; i < arrayWeapons.Count && i < WEAPON_COUNT; i++)
             {
-                if (arrayWeapons[i] is { IsBuilt: true })
+                if (arrayWeapons[i] is { IsAvailable: true })
                 {
                     list.Add(i);
                 }
@@ -263,19 +263,22 @@ public sealed partial class WeaponManager : Behaviour
     /// <summary>The index itself when it can be built (or is the hat); otherwise the first weapon that can.</summary>
     private int Buildable(int w)
     {
-        if (w == EVENT_HAT_INDEX || ((uint)w < (uint)arrayWeapons.Count && arrayWeapons[w].IsBuilt))
+        if (w == EVENT_HAT_INDEX || ((uint)w < (uint)arrayWeapons.Count && arrayWeapons[w].EnsureBuilt()))
         {
             return w;
         }
 
-        var built = BuiltWeapons;
-        if (built.Count == 0)
+        // The first weapon that can be built, building each one tried (a failed build drops out).
+        for (int i = 0; i < arrayWeapons.Count && i < WEAPON_COUNT; i++)
         {
-            return -1;
+            if (arrayWeapons[i].EnsureBuilt())
+            {
+                Log.Info($"Weapon {w} is not in the fight yet; weapon {i} is used instead.");
+                return i;
+            }
         }
 
-        Log.Info($"Weapon {w} is not in the fight yet; weapon {built[0]} is used instead.");
-        return built[0];
+        return -1;
     }
 
     private static GameObject? FirstInactive(List<GameObject> pool)

@@ -53,9 +53,13 @@ public sealed class HeldWeaponLookTests : IDisposable
         Assert.Contains(held.GetComponents<Collider2D>(), c => !c.IsTrigger && c.OverlapPoint(point));
     }
 
-    /// <summary>The axe's template of Blue's side, built for this arena like every weapon.</summary>
-    private static GameObject WeaponCatalogTemplate(ArenaSceneParts parts, int index) =>
-        parts.WeaponManager.arrayWeapons[index].player_Blue.weapons[0];
+    /// <summary>The axe's template of Blue's side, built for this arena (now, when it is not in play).</summary>
+    private static GameObject WeaponCatalogTemplate(ArenaSceneParts parts, int index)
+    {
+        var entry = parts.WeaponManager.arrayWeapons[index];
+        Assert.True(entry.EnsureBuilt());
+        return entry.player_Blue.weapons[0];
+    }
 
     private static SpriteRenderer Look(GameObject weapon, WeaponKind kind)
     {

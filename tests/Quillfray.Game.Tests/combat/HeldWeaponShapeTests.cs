@@ -40,6 +40,7 @@ public sealed class HeldWeaponShapeTests : IDisposable
     public void The_collider_of_the_held_piece_lies_on_its_picture(int index)
     {
         var parts = ShootingFight.Open(fight, WeaponCatalog.KATANA, WeaponCatalog.KATANA);
+        Assert.True(parts.WeaponManager.arrayWeapons[index].EnsureBuilt());
         foreach (bool isBlue in new[] { true, false })
         {
             var piece = parts.WeaponManager.arrayWeapons[index].Side(isBlue).weapons[0];

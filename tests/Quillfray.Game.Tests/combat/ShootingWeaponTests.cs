@@ -19,7 +19,7 @@ public sealed class ShootingWeaponTests : IDisposable
     {
         var parts = ShootingFight.Open(fight, WeaponCatalog.KATANA, WeaponCatalog.KATANA);
         var entry = parts.WeaponManager.arrayWeapons[index];
-        Assert.True(entry.IsBuilt);
+        Assert.True(entry.EnsureBuilt());
         Assert.Equal(fight.Manager.stabletDataShop.weapon[index].NameWeapon, entry.nameWeapon);
         Assert.Equal(FightLayers.WeaponLayer(true), Assert.Single(entry.player_Blue.weapons).Layer);
         Assert.Equal(FightLayers.WeaponLayer(false), Assert.Single(entry.player_Red.weapons).Layer);

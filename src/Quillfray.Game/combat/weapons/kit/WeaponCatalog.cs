@@ -50,39 +50,42 @@ public static class WeaponCatalog
 
     public static bool Has(int index) => TryGetBuilder(index, out _);
 
-    /// <summary>Builds the entry of every weapon index 0 to 23 for this arena.</summary>
+    /// <summary>
+    /// The entry of every weapon index 0 to 23 for this arena. Templates are built on first use
+    /// (<see cref="weaponTwo.EnsureBuilt"/>): a fight builds the two weapons in play when it starts,
+    /// and the others only when a box or the change button hands them out.
+    /// </summary>
     public static List<weaponTwo> BuildAll(WeaponBuildContext context, IReadOnlyList<string> names)
     {
         var list = new List<weaponTwo>(EVENT_HAT_INDEX + 1);
         for (int i = 0; i <= EVENT_HAT_INDEX; i++)
         {
-            weaponTwo entry;
+            string name = i < names.Count ? names[i] : "";
             if (TryGetBuilder(i, out var build))
             {
-                try
-                {
-                    entry = build(context);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"Weapon {i} could not be built: {e.Message}; it is left out of this fight.");
-                    entry = new weaponTwo();
-                }
+                int index = i;
+                list.Add(weaponTwo.Deferred(name, () => Build(index, build, context)));
             }
             else
             {
-                entry = new weaponTwo();
+                list.Add(new weaponTwo { nameWeapon = name });
             }
-
-            if (entry.nameWeapon.Length == 0 && i < names.Count)
-            {
-                entry.nameWeapon = names[i];
-            }
-
-            list.Add(entry);
         }
 
         return list;
+    }
+
+    private static weaponTwo Build(int index, Func<WeaponBuildContext, weaponTwo> build, WeaponBuildContext context)
+    {
+        try
+        {
+            return build(context);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Weapon {index} could not be built: {e.Message}; it is left out of this fight.");
+            return new weaponTwo();
+        }
     }
 
     private static bool TryGetBuilder(int index, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Func<WeaponBuildContext, weaponTwo>? build) =>

@@ -25,8 +25,37 @@ public sealed class weaponTwo
     /// </summary>
     public Action<List<GameObject>>? wiring;
 
+    private Func<weaponTwo>? pendingBuild;
+
     /// <summary>True when both sides have at least one template.</summary>
     public bool IsBuilt => player_Blue.weapons.Count > 0 && player_Red.weapons.Count > 0;
+
+    /// <summary>True when the templates exist or are still to be built on first use (a build that failed is not).</summary>
+    public bool IsAvailable => pendingBuild is not null || IsBuilt;
+
+    /// <summary>An entry whose templates are built by <paramref name="build"/> the first time they are needed.</summary>
+    public static weaponTwo Deferred(string name, Func<weaponTwo> build) => new() { nameWeapon = name, pendingBuild = build };
+
+    /// <summary>Builds the templates now if they were deferred; true when they exist afterwards.</summary>
+    public bool EnsureBuilt()
+    {
+        if (pendingBuild is { } build)
+        {
+            pendingBuild = null;
+            var built = build();
+            if (built.nameWeapon.Length > 0)
+            {
+                nameWeapon = built.nameWeapon;
+            }
+
+            scale = built.scale;
+            player_Blue = built.player_Blue;
+            player_Red = built.player_Red;
+            wiring = built.wiring;
+        }
+
+        return IsBuilt;
+    }
 
     public weapon Side(bool isBlue) => isBlue ? player_Blue : player_Red;
 }

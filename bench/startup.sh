@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Start-up against a bare MonoGame window, in one run on one X server:
+#   process start → first menu frame, → first arena frame (--scene 3), and the longest frame of a
+#   fight that goes from its intro into the arena (--scene 2, the scene change included),
+# each the median of N runs (default 5), with the bare window's first frame as the yardstick.
+# Needs a Release build of the game (dotnet build -c Release) and xvfb-run.
+# Usage: bench/startup.sh [N]   (QUILLFRAY_KEEP_DATA=1 reuses one data folder per kind of run)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+N=${1:-5}
+GAME=${GAME:-src/Quillfray.Desktop/bin/Release/net10.0/Quillfray}
+dotnet build bench/Quillfray.BareWindow -c Release --nologo -v q >/dev/null
+BARE=bench/Quillfray.BareWindow/bin/Release/net10.0/Quillfray.BareWindow
+OUT=$(mktemp -d /tmp/quillfray-startup.XXXX)
+export GAME BARE OUT N
+xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
+  for i in $(seq 1 "$N"); do
+    "$BARE" 5 | sed -n "s/First frame drawn \([0-9]*\) ms.*/\1/p" >> "$OUT/bare"
+    for kind in menu arena fight; do
+      dir="$OUT/$kind-$i"; [ -n "${QUILLFRAY_KEEP_DATA:-}" ] && dir="$OUT/$kind"
+      case $kind in
+        menu) args="--frames 60" ;;
+        arena) args="--scene 3 --mode ONE_PLAYER --frames 60" ;;
+        fight) args="--scene 2 --mode ONE_PLAYER --frames 600" ;; # intro, then the arena loads mid-run
+      esac
+      "$GAME" --data-dir "$dir" --pref tutorials=1 --pref storytutorial=1 $args >/dev/null 2>&1
+      log="$dir/quillfray.log"
+      scene=1; [ $kind = arena ] && scene=3
+      [ $kind = fight ] || tail -n 40 "$log" | sed -n "s/.*First frame drawn \([0-9]*\) ms.*(scene $scene).*/\1/p" | tail -1 >> "$OUT/$kind"
+      if [ $kind = fight ]; then
+        tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest \([0-9.]*\) ms.*/\1/p" | tail -1 >> "$OUT/longest"
+        tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest [0-9.]* ms, \([0-9]*\) over.*/\1/p" | tail -1 >> "$OUT/over"
+      fi
+    done
+  done'
+median() { sort -n "$1" | awk '{a[NR]=$1} END {if (NR==0) print "nan"; else if (NR%2) print a[(NR+1)/2]; else print (a[NR/2]+a[NR/2+1])/2}'; }
+bare=$(median "$OUT/bare"); menu=$(median "$OUT/menu"); arena=$(median "$OUT/arena"); longest=$(median "$OUT/longest")
+echo "runs: $N (each kind), raw values in $OUT"
+printf "bare window first frame   %6s ms\n" "$bare"
+printf "game first menu frame     %6s ms  (%.2f× bare)  runs: %s\n" "$menu" "$(echo "$menu/$bare" | bc -l)" "$(tr '\n' ' ' < "$OUT/menu")"
+printf "game first arena frame    %6s ms  (%.2f× bare)  runs: %s\n" "$arena" "$(echo "$arena/$bare" | bc -l)" "$(tr '\n' ' ' < "$OUT/arena")"
+printf "longest fight frame       %6s ms  runs: %s; frames over 16 ms: %s\n" "$longest" "$(tr '\n' ' ' < "$OUT/longest")" "$(tr '\n' ' ' < "$OUT/over")"
