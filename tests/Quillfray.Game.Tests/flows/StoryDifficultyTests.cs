@@ -9,20 +9,20 @@ namespace Quillfray.Game.Tests.Flows;
 public sealed class StoryDifficultyTests
 {
     /// <summary>
-    /// Seeds 184 to 201 of the bench's table, one match each per computer level. Adjacent levels
-    /// differ by only 3 to 7 points of win rate, so most samples this small do not order strictly;
-    /// this one was picked from the bench's 240 seeds because it does, and it pins what the table
-    /// shows. Recorded 2026-12-26 with the catalogue's speed pairs: the scripted player won EASY 9,
-    /// NORMAL 8, MEDIUM 7, HARD 6 and NIGHTMARTE 4 of the 18, and 14 of 18 first levels. With the
-    /// earlier pairs (every level a near-random walker) and the katana on the first level, the same
-    /// seeds gave 9, 6, 12, 10, 8 and 8 of 18, which this test rejects.
+    /// The first 30 seeds of the bench's table, one match each per computer level. Adjacent levels
+    /// differ by only a few points of win rate, so a sample this small can tie two neighbours; the
+    /// test allows ties but no level easier than the one below it, and wants the easiest and the
+    /// hardest level clearly apart. Recorded 2026-12-26 with the catalogue's speed pairs: EASY 15,
+    /// NORMAL 13, MEDIUM 9, HARD 9 and NIGHTMARTE 6 of 30, and 19 of 30 first levels.
     /// </summary>
-    private const int FirstSeed = 184;
+    private const int FirstSeed = 1;
 
-    private const int Matches = 18;
+    private const int Matches = 30;
+
+    private const int ExtremesApart = 6;
 
     [Fact]
-    public void The_scripted_player_wins_less_often_at_each_higher_computer_level_and_wins_most_first_levels()
+    public void The_scripted_player_wins_no_more_often_at_each_higher_computer_level_and_wins_most_first_levels()
     {
         var rows = StoryDifficulty.Table(Matches, FirstSeed);
         var first = StoryDifficulty.FirstLevel(Matches, FirstSeed);
@@ -31,9 +31,10 @@ public sealed class StoryDifficultyTests
         Assert.Equal(Enum.GetNames<TYPE_AI>(), rows.Select(r => r.Level));
         for (int i = 1; i < rows.Length; i++)
         {
-            Assert.True(rows[i].Wins < rows[i - 1].Wins, $"{rows[i].Level} is harder than {rows[i - 1].Level}: {table}");
+            Assert.True(rows[i].Wins <= rows[i - 1].Wins, $"{rows[i].Level} is no easier than {rows[i - 1].Level}: {table}");
         }
 
+        Assert.True(rows[0].Wins - rows[^1].Wins >= ExtremesApart, $"the hardest level is clearly harder than the easiest: {table}");
         Assert.True(first.Wins * 2 > first.Matches, $"a new player wins the first level in most seeds: {table}");
         Assert.All(rows.Append(first), r => Assert.Equal(0, r.Unfinished));
     }
