@@ -32,6 +32,8 @@ public static class LockerTemplate
     public const float WeaponIconDivisor = 100f / 160f;
     public const float SkinBustDivisor = 100f / 270f;
 
+    public static readonly LockerGrid Grid = new(Columns, Gap, Padding, ViewportSize);
+
     public const string WeaponTitle = "WEAPONS";
     public const string SkinTitle = "SKINS";
 
@@ -88,15 +90,7 @@ public static class LockerTemplate
         var ui = root.GameObject.AddComponent<WeaponUI>();
         Wire(ui, body, menu);
         ui.SizeTo = WeaponIconDivisor;
-        ui.buttonWeapons = new ButtonWeapon[count];
-        for (int i = 0; i < count; i++)
-        {
-            var cell = LockerCellTemplate.Build<ButtonWeapon>(ui.content, "ButtonWeapon" + i, CellPosition(i));
-            cell.weaponUI = ui;
-            ui.buttonWeapons[i] = cell;
-        }
-
-        Fit(ui.content, count);
+        Grid.FillWeapons(ui, count);
         return ui;
     }
 
@@ -105,36 +99,8 @@ public static class LockerTemplate
         var body = Body(parent, WearUI.BACKDROP, SkinTitle, out var root);
         var ui = root.GameObject.AddComponent<WearUI>();
         Wire(ui, body, menu);
-        ui.buttonWears = new WearButton[count];
-        for (int i = 0; i < count; i++)
-        {
-            var cell = LockerCellTemplate.Build<WearButton>(ui.content, "WearButton" + i, CellPosition(i));
-            cell.weaponUI = ui;
-            cell.size = SkinBustDivisor;
-            ui.buttonWears[i] = cell;
-        }
-
-        Fit(ui.content, count);
+        Grid.FillWears(ui, count);
         return ui;
-    }
-
-    /// <summary>Where button <paramref name="index"/> sits in the content: rows from the top, centred columns.</summary>
-    public static Vector2 CellPosition(int index)
-    {
-        var cell = LockerCellTemplate.CellSize;
-        int column = index % Columns, row = index / Columns;
-        float x = (column - ((Columns - 1) * 0.5f)) * (cell.X + Gap);
-        float y = -(Padding + (cell.Y * 0.5f) + (row * (cell.Y + Gap)));
-        return new Vector2(x, y);
-    }
-
-    private static int Rows(int count) => (count + Columns - 1) / Columns;
-
-    private static void Fit(RectTransform content, int count)
-    {
-        var cell = LockerCellTemplate.CellSize;
-        int rows = Math.Max(Rows(count), 1);
-        content.SizeDelta = new Vector2(ViewportSize.X, (2f * Padding) + (rows * cell.Y) + ((rows - 1) * Gap));
     }
 
     private static void Wire(LockerPanel ui, LockerBody body, MainMenuUI menu)
@@ -171,15 +137,7 @@ public static class LockerTemplate
         var close = UiFactory.CreateButton("Close", body, MenuLook.Centre, new Vector2((BodySize.X * 0.5f) - 70f, (BodySize.Y * 0.5f) - 60f), new Vector2(118f, 118f), null, art.Get(DialogArt.CloseButton));
         FightUi.KeyHint(close, "ESC", new Vector2(-150f, 0f));
 
-        var viewport = UiFactory.CreateImage("Viewport", body, MenuLook.Centre, ViewportPosition, ViewportSize);
-        viewport.Type = ImageType.Sliced;
-        DeferredSprite.On(viewport, LockerArt.Well);
-        var content = UiFactory.CreateRect("content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, ViewportSize);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var scroll = viewport.GameObject.AddComponent<ScrollList>();
-        scroll.Content = content;
-        scroll.Movement = ScrollMovement.Clamped;
-        scroll.ScrollSensitivity = LockerCellTemplate.CellSize.Y * 0.5f;
+        var scroll = Grid.Viewport(body, ViewportPosition, out var content);
 
         float arrowX = ViewportPosition.X + (ViewportSize.X * 0.5f) + 70f;
         var up = Arrow(body, "ScrollUp", new Vector2(arrowX, ViewportPosition.Y + (ViewportSize.Y * 0.5f) - 60f), -1f, upright: true);
