@@ -19,6 +19,15 @@ public static class NumberTexts
         return Made[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes every cached text now, so none is made while a fight runs.</summary>
+    public static void Warm()
+    {
+        for (int i = 0; i < CACHED; i++)
+        {
+            Of(i);
+        }
+    }
+
     /// <summary><paramref name="value"/> rounded to the nearest whole number.</summary>
     public static string Rounded(float value) => Of((int)MathF.Round(value));
 }

@@ -46,8 +46,11 @@ public sealed class TrainingReadouts : Behaviour
         { "ON RED'S HEAD", "ON RED'S BODY", "ON RED'S LIMB" },
     };
 
-    /// <summary>"BLUE'S ARM, 13 STEPS" and the like, made on first showing.</summary>
-    private readonly Dictionary<int, string> stunTexts = new();
+    /// <summary>The most steps a stun takes the steering away for: the largest clash stun is 100, which takes 13.</summary>
+    public const int MAX_STUN_STEPS = 20;
+
+    /// <summary>"BLUE'S ARM, 13 STEPS" and the like, by side (Blue first) and steps, made when the room opens.</summary>
+    private readonly string[,] stunTexts = new string[2, MAX_STUN_STEPS + 1];
 
     protected override void Start()
     {
@@ -57,6 +60,14 @@ public sealed class TrainingReadouts : Behaviour
         {
             weaponNames[i] = shop[i].NameWeapon;
         }
+
+        for (int steps = 0; steps <= MAX_STUN_STEPS; steps++)
+        {
+            stunTexts[0, steps] = MakeStunText(true, steps);
+            stunTexts[1, steps] = MakeStunText(false, steps);
+        }
+
+        NumberTexts.Warm();
     }
 
     protected override void Update()
@@ -110,17 +121,11 @@ public sealed class TrainingReadouts : Behaviour
         _ => 2,
     };
 
-    private string StunText(bool onBlue, int steps)
-    {
-        int key = (onBlue ? 0 : 1) | (steps << 1);
-        if (!stunTexts.TryGetValue(key, out var text))
-        {
-            text = (onBlue ? "BLUE'S ARM, " : "RED'S ARM, ") + NumberTexts.Of(steps) + (steps == 1 ? " STEP" : " STEPS");
-            stunTexts[key] = text;
-        }
+    private string StunText(bool onBlue, int steps) =>
+        steps <= MAX_STUN_STEPS ? stunTexts[onBlue ? 0 : 1, Math.Max(steps, 0)] : MakeStunText(onBlue, steps);
 
-        return text;
-    }
+    private static string MakeStunText(bool onBlue, int steps) =>
+        (onBlue ? "BLUE'S ARM, " : "RED'S ARM, ") + NumberTexts.Of(steps) + (steps == 1 ? " STEP" : " STEPS");
 
     private string WeaponName(int index) => (uint)index < (uint)weaponNames.Length ? weaponNames[index] : NumberTexts.Of(index);
 }
