@@ -8,7 +8,7 @@ using Quillfray.Game.Core;
 namespace Quillfray.Game.Modes;
 
 /// <summary>
-/// The room's readouts: last hit, last stun, special moves, clashes, falls, Red's behaviour and
+/// The room's readouts: last hit, last stun, special-move charge and releases, clashes, falls, Red's behaviour and
 /// both weapons. They are redrawn only when the strike log or the room's choices have moved on, from
 /// texts made once.
 /// </summary>
@@ -25,6 +25,8 @@ public sealed class TrainingReadouts : Behaviour
     public Text stunWhere = null!;
     public Text specialBlue = null!;
     public Text specialRed = null!;
+    public Text firedBlue = null!;
+    public Text firedRed = null!;
     public Text clashesBlue = null!;
     public Text clashesRed = null!;
     public Text fallsBlue = null!;
@@ -88,7 +90,7 @@ public sealed class TrainingReadouts : Behaviour
         }
 
         int charge = (Charged(room.BlueHeld) ? 1 : 0) | (Charged(room.RedHeld) ? 2 : 0);
-        int specials = room.SpecialsBlue * 1000 + room.SpecialsRed;
+        int specials = room.SpecialsBlue * 100_000 + room.SpecialsRed;
         if (charge != shownCharge || specials != shownSpecials)
         {
             shownCharge = charge;
@@ -97,6 +99,8 @@ public sealed class TrainingReadouts : Behaviour
             specialRed.Value = (charge & 2) != 0 ? CHARGED : NOT_CHARGED;
             specialBlue.Color = (charge & 1) != 0 ? ArtPalette.Gold : Color.White;
             specialRed.Color = (charge & 2) != 0 ? ArtPalette.Gold : Color.White;
+            firedBlue.Value = NumberTexts.Of(room.SpecialsBlue);
+            firedRed.Value = NumberTexts.Of(room.SpecialsRed);
         }
     }
 

@@ -48,8 +48,8 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
 
     public int SpecialsRed { get; private set; }
 
-    private bool blueFiring;
-    private bool redFiring;
+    private bool blueCharged;
+    private bool redCharged;
 
     /// <summary>Both fighters back where they stood, at rest, with their arms free.</summary>
     public void ResetPositions()
@@ -128,8 +128,8 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
 
         Rearm(true, ref blueUnarmed);
         Rearm(false, ref redUnarmed);
-        CountSpecial(BlueHeld, ref blueFiring, true);
-        CountSpecial(RedHeld, ref redFiring, false);
+        CountSpecial(BlueHeld, ref blueCharged, true);
+        CountSpecial(RedHeld, ref redCharged, false);
     }
 
     protected override void Update()
@@ -220,7 +220,7 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
         {
             parts.WeaponManager.CreatWeapon(true, false, weapon);
             BlueHeld = HeldOf(player);
-            blueFiring = false;
+            blueCharged = false;
         }
         else
         {
@@ -231,7 +231,7 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
 
             parts.WeaponManager.CreatWeapon(false, false, -1);
             RedHeld = HeldOf(player);
-            redFiring = false;
+            redCharged = false;
         }
 
         ChoiceVersion++;
@@ -254,10 +254,14 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
         }
     }
 
-    private void CountSpecial(HeldWeapon? held, ref bool firing, bool blue)
+    /// <summary>
+    /// A release is a charge let go: the move fires and clears its flag inside the weapon's own
+    /// step, so it is seen as the charge ending on a weapon that is still held.
+    /// </summary>
+    private void CountSpecial(HeldWeapon? held, ref bool wasCharged, bool blue)
     {
-        bool now = held is { IsDestroyed: false, directionChosen: true };
-        if (now && !firing)
+        bool now = held is { IsDestroyed: false, PowerhitReady: true };
+        if (wasCharged && !now && held is { IsDestroyed: false })
         {
             if (blue)
             {
@@ -269,7 +273,7 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
             }
         }
 
-        firing = now;
+        wasCharged = now;
     }
 
     private void Restore(bool blue)

@@ -24,7 +24,7 @@ public static class TrainingScene
     private const float LabelX = 40f;
     private const float BlueX = 250f;
     private const float RedX = 500f;
-    private static readonly Vector2 PanelSize = new(760f, 650f);
+    private static readonly Vector2 PanelSize = new(760f, 700f);
 
     public static SceneDefinition Definition { get; } = new(BUILD_INDEX, NAME, _ => Build());
 
@@ -106,12 +106,13 @@ public static class TrainingScene
         Row(panel, 2, "STUN", out readouts.stunSize, out readouts.stunWhere, Color.White, Color.White, wide: true);
         Heads(panel, 3);
         Row(panel, 4, "SPECIAL", out readouts.specialBlue, out readouts.specialRed, Color.White, Color.White);
-        Row(panel, 5, "CLASHES", out readouts.clashesBlue, out readouts.clashesRed, Color.White, Color.White);
-        Row(panel, 6, "FALLS", out readouts.fallsBlue, out readouts.fallsRed, Color.White, Color.White);
-        Row(panel, 7, "WEAPON", out readouts.weaponBlue, out readouts.weaponRed, ArtPalette.BlueLight, ArtPalette.RedLight);
-        Row(panel, 8, "RED'S MODE", out readouts.behaviour, out _, ArtPalette.RedLight, Color.White);
+        Row(panel, 5, "FIRED", out readouts.firedBlue, out readouts.firedRed, Color.White, Color.White);
+        Row(panel, 6, "CLASHES", out readouts.clashesBlue, out readouts.clashesRed, Color.White, Color.White);
+        Row(panel, 7, "FALLS", out readouts.fallsBlue, out readouts.fallsRed, Color.White, Color.White);
+        Row(panel, 8, "WEAPON", out readouts.weaponBlue, out readouts.weaponRed, ArtPalette.BlueLight, ArtPalette.RedLight);
+        Row(panel, 9, "RED'S MODE", out readouts.behaviour, out _, ArtPalette.RedLight, Color.White);
 
-        FightUi.Label(panel, "Keys", FightUi.Bottom, new Vector2(0f, 70f), new Vector2(PanelSize.X - 40f, 100f), KEYS_TEXT, 28f, Color.White, 3f);
+        FightUi.Label(panel, "Keys", FightUi.Bottom, new Vector2(0f, 62f), new Vector2(PanelSize.X - 40f, 100f), KEYS_TEXT, 28f, Color.White, 3f);
     }
 
     private static void Heads(Image panel, int row)

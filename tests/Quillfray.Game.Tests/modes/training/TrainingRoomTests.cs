@@ -145,6 +145,35 @@ public sealed class TrainingRoomTests : IDisposable
         Assert.True(steering.stunBras <= 1f);
     }
 
+    [Fact]
+    public void Holding_blue_s_stick_out_charges_the_special_move_and_letting_go_releases_it_on_the_readouts()
+    {
+        var room = Open();
+        var readouts = Readouts(room);
+        Assert.Equal(TrainingReadouts.NOT_CHARGED, readouts.specialBlue.Value);
+
+        var snapshot = new InputSnapshot();
+        Input.Snapshot = snapshot;
+        bool charged = false;
+        for (int i = 0; i < 300 && !charged; i++)
+        {
+            snapshot.BeginFrame();
+            snapshot.SetKey(Key.D, true);
+            fight.Runtime.Step();
+            charged = readouts.specialBlue.Value == TrainingReadouts.CHARGED;
+        }
+
+        Assert.True(charged, "the katana charged while the stick was held out");
+        Assert.Equal("0", readouts.firedBlue.Value);
+
+        snapshot.BeginFrame();
+        snapshot.SetKey(Key.D, false);
+        Assert.True(fight.StepUntil(() => room.SpecialsBlue == 1, 50), "letting go released the move");
+        fight.Runtime.Step();
+        Assert.Equal("1", readouts.firedBlue.Value);
+        Assert.Equal("0", readouts.firedRed.Value);
+    }
+
     [Theory]
     [InlineData(100f, 13)]
     [InlineData(25f, 9)]
