@@ -18,13 +18,16 @@ public static class TrainingScene
 {
     public const int BUILD_INDEX = 5;
     public const string NAME = "Training";
-    public const string KEYS_TEXT = "R  RESET     B / V  RED'S MODE     ESC  PAUSE\nQ / E  BLUE'S WEAPON     [ / ]  RED'S WEAPON";
+    public const string KEYS_TEXT = "R  RESET     B / V  RED'S MODE     Q / E  BLUE'S WEAPON     [ / ]  RED'S WEAPON     ESC  PAUSE";
+    private const float KeysWidth = 1380f;
 
-    private const float RowHeight = 54f;
-    private const float LabelX = 40f;
-    private const float BlueX = 250f;
-    private const float RedX = 500f;
-    private static readonly Vector2 PanelSize = new(760f, 700f);
+    private const float RowHeight = 40f;
+    private const float FontSize = 28f;
+    private const float LabelX = 24f;
+    private const float BlueX = 214f;
+    private const float RedX = 400f;
+    private const float ColumnWidth = 190f;
+    private static readonly Vector2 PanelSize = new(620f, 400f);
 
     public static SceneDefinition Definition { get; } = new(BUILD_INDEX, NAME, _ => Build());
 
@@ -95,43 +98,40 @@ public static class TrainingScene
 
     private static void BuildReadouts(GameObject holder, TrainingRoom room)
     {
-        // Over the fight overlay, under the pause menu.
+        // Over the fight overlay, under the pause menu; small and high, clear of the fighters.
         var canvas = UiFactory.CreateCanvas("TrainingCanvas", sortingOrder: PausePanel.SORTING - 5);
-        var panel = FightUi.Panel(canvas, "Readouts", FightUi.TopLeft, new Vector2(30f + PanelSize.X * 0.5f, -30f - PanelSize.Y * 0.5f), PanelSize, BuiltInSprites.PanelSmall, new Color(20, 26, 48, 200));
+        var panel = FightUi.Panel(canvas, "Readouts", FightUi.TopLeft, new Vector2(24f + PanelSize.X * 0.5f, -24f - PanelSize.Y * 0.5f), PanelSize, BuiltInSprites.PanelSmall, new Color(20, 26, 48, 190));
         panel.RaycastTarget = false;
         var readouts = holder.AddComponent<TrainingReadouts>();
         readouts.room = room;
-        FightUi.Label(panel, "Title", FightUi.Top, new Vector2(0f, -40f), new Vector2(PanelSize.X, 60f), "TRAINING", 48f, ArtPalette.Gold, 5f);
+        Cell(panel, "Title", 0, LabelX, ColumnWidth, "TRAINING", ArtPalette.Gold);
+        Cell(panel, "BlueHead", 0, BlueX, ColumnWidth, "BLUE", ArtPalette.BlueLight);
+        Cell(panel, "RedHead", 0, RedX, ColumnWidth, "RED", ArtPalette.RedLight);
         Row(panel, 1, "LAST HIT", out readouts.hitPower, out readouts.hitWhere, Color.White, Color.White, wide: true);
         Row(panel, 2, "STUN", out readouts.stunSize, out readouts.stunWhere, Color.White, Color.White, wide: true);
-        Heads(panel, 3);
-        Row(panel, 4, "SPECIAL", out readouts.specialBlue, out readouts.specialRed, Color.White, Color.White);
-        Row(panel, 5, "FIRED", out readouts.firedBlue, out readouts.firedRed, Color.White, Color.White);
-        Row(panel, 6, "CLASHES", out readouts.clashesBlue, out readouts.clashesRed, Color.White, Color.White);
-        Row(panel, 7, "FALLS", out readouts.fallsBlue, out readouts.fallsRed, Color.White, Color.White);
-        Row(panel, 8, "WEAPON", out readouts.weaponBlue, out readouts.weaponRed, ArtPalette.BlueLight, ArtPalette.RedLight);
-        Row(panel, 9, "RED'S MODE", out readouts.behaviour, out _, ArtPalette.RedLight, Color.White);
+        Row(panel, 3, "SPECIAL", out readouts.specialBlue, out readouts.specialRed, Color.White, Color.White);
+        Row(panel, 4, "FIRED", out readouts.firedBlue, out readouts.firedRed, Color.White, Color.White);
+        Row(panel, 5, "CLASHES", out readouts.clashesBlue, out readouts.clashesRed, Color.White, Color.White);
+        Row(panel, 6, "FALLS", out readouts.fallsBlue, out readouts.fallsRed, Color.White, Color.White);
+        Row(panel, 7, "WEAPON", out readouts.weaponBlue, out readouts.weaponRed, ArtPalette.BlueLight, ArtPalette.RedLight);
+        Row(panel, 8, "RED'S MODE", out readouts.behaviour, out _, ArtPalette.RedLight, Color.White);
 
-        FightUi.Label(panel, "Keys", FightUi.Bottom, new Vector2(0f, 62f), new Vector2(PanelSize.X - 40f, 100f), KEYS_TEXT, 28f, Color.White, 3f);
-    }
-
-    private static void Heads(Image panel, int row)
-    {
-        Cell(panel, "BlueHead", row, BlueX, 220f, "BLUE", ArtPalette.BlueLight);
-        Cell(panel, "RedHead", row, RedX, 220f, "RED", ArtPalette.RedLight);
+        // The keys along the bottom, left of the stick's own key label.
+        var keys = FightUi.Label(canvas, "Keys", FightUi.BottomLeft, new Vector2(40f + KeysWidth * 0.5f, 44f), new Vector2(KeysWidth, 50f), KEYS_TEXT, 26f, Color.White, 3f);
+        keys.Alignment = Engine.Rendering.TextAnchor.MiddleLeft;
     }
 
     /// <summary>A row: its name, then two values (Blue's and Red's, or a value and its detail when <paramref name="wide"/>).</summary>
     private static void Row(Image panel, int row, string label, out Text first, out Text second, Color firstColour, Color secondColour, bool wide = false)
     {
-        Cell(panel, label, row, LabelX, 220f, label, ArtPalette.GoldLight);
-        first = Cell(panel, label + "A", row, BlueX, wide ? 100f : 240f, TrainingReadouts.NONE, firstColour);
-        second = Cell(panel, label + "B", row, wide ? BlueX + 110f : RedX, wide ? 380f : 240f, "", secondColour);
+        Cell(panel, label, row, LabelX, ColumnWidth, label, ArtPalette.GoldLight);
+        first = Cell(panel, label + "A", row, BlueX, wide ? 80f : ColumnWidth, TrainingReadouts.NONE, firstColour);
+        second = Cell(panel, label + "B", row, wide ? BlueX + 80f : RedX, wide ? 320f : ColumnWidth, "", secondColour);
     }
 
     private static Text Cell(Image panel, string name, int row, float x, float width, string value, Color colour)
     {
-        var text = FightUi.Label(panel, name, FightUi.TopLeft, new Vector2(x + width * 0.5f, -40f - row * RowHeight), new Vector2(width, RowHeight), value, 34f, colour, 3f);
+        var text = FightUi.Label(panel, name, FightUi.TopLeft, new Vector2(x + width * 0.5f, -32f - row * RowHeight), new Vector2(width, RowHeight), value, FontSize, colour, 3f);
         text.Alignment = Engine.Rendering.TextAnchor.MiddleLeft;
         return text;
     }
