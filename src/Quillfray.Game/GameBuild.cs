@@ -34,6 +34,7 @@ public static class GameBuild
         runtime.Context.GetOrAdd<MatchRecorder>().Finished = replays.Keep;
         runtime.Scenes.Register(MenuScene.Definition);
         runtime.Scenes.Register(TutorialScene.Definition);
+        runtime.Scenes.Register(TrainingScene.Definition);
         runtime.Scenes.Register(ShowcaseScene.Definition);
         runtime.Scenes.Register(AdsPreviewScene.Definition);
         runtime.Scenes.Register(DialogsPreviewScene.Definition);

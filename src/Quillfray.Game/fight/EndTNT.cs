@@ -60,7 +60,8 @@ public sealed class EndTNT : Behaviour
     internal void Touch(GameObject other, Rigidbody2D? body, ReadOnlySpan<Microsoft.Xna.Framework.Vector2> points)
     {
         var manager = gameManager ?? GameManager.instance;
-        if (manager is { type: GAME_TYPE.STOP } || ZoneRules.Loser(other, manager?.isBlueSheild ?? false) is not bool blueLost)
+        if (manager is { type: GAME_TYPE.STOP } || ZoneRules.Loser(other, manager?.isBlueSheild ?? false) is not bool blueLost
+            || (RuntimeContext.Current.Get<IKnockOutCatcher>()?.Catch(blueLost) ?? false))
         {
             return;
         }

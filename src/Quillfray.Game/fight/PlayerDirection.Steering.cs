@@ -15,7 +15,11 @@ public sealed partial class PlayerDirection : IFighterSteering
     // Chosen at start; asked for earlier (a weapon that starts first), it is chosen then, by the same rule.
     IStick? IFighterSteering.PersonStick => personStick ??= StickChoice.For(PlayerOneOrTwo, leftJoystick, rightJoystick);
 
-    void IFighterSteering.StunArm(float stun) => stunBras = stun;
+    void IFighterSteering.StunArm(float stun)
+    {
+        stunBras = stun;
+        IStrikeWatcher.Current?.Stunned(PlayerOneOrTwo, stun);
+    }
 
     void IFighterSteering.Shift(Vector2 deviation)
     {

@@ -71,13 +71,13 @@ public sealed partial class PlayerDirection : Behaviour
     /// <summary>Story mode only: the level's difficulty pair, move speed and re-aim interval.</summary>
     public void setAiSpeed()
     {
-        if (Manager is not { } m || m.gameMode != GAME_MODE.STORY)
+        if (Manager is not { } m || !Levelled(m))
         {
             return;
         }
 
         var speeds = m.stabletMapData.speedAi;
-        int index = (int)m.getTypeAI();
+        int index = (int)(fixedLevel ?? m.getTypeAI());
         if ((uint)index >= (uint)speeds.Length)
         {
             Log.Warning($"No opponent speed for difficulty {index}; the story opponent keeps its own.");
@@ -197,7 +197,7 @@ public sealed partial class PlayerDirection : Behaviour
             };
         }
 
-        if (m is { gameMode: GAME_MODE.STORY })
+        if (Levelled(m))
         {
             if (life == STORY_AIM_START)
             {
@@ -212,7 +212,7 @@ public sealed partial class PlayerDirection : Behaviour
         return Aim(OpponentUpper);
     }
 
-    private float MoveRate(GameManager? m) => AI && m is { gameMode: GAME_MODE.STORY } ? speedRate.X : speed;
+    private float MoveRate(GameManager? m) => AI && Levelled(m) ? speedRate.X : speed;
 
     /// <summary>The computer's hazard guard may turn the direction; upward steering only while a leg's contact allows it.</summary>
     private void GuardAndLimitClimb(float rate)

@@ -72,6 +72,7 @@ public static partial class MenuScene
         menu.tip = MenuLook.Corner(daily, "tip", new Vector2(58f, 58f), 64f, MenuLook.Art(MainMenuArt.Badge)).GameObject;
         menu.tip.SetActive(false);
         menu.buttonSetting = SideButton(home, "buttonSetting", new Vector2(-860f, 80f), MainMenuArt.Gear, "SETTINGS", menu.OnClickSettingButton, out decorations[7]).RectTransform();
+        SideButton(home, "trainingButton", new Vector2(-860f, -110f), MainMenuUI.TRAINING_PICTURE, "TRAINING", menu.OnClickTraining, out _);
         menu.weaponButton = SideButton(home, "weaponButton", new Vector2(-860f, -400f), "ui/weapon/katana", "WEAPONS", menu.OnClickButtonWeapon, out decorations[2]).RectTransform();
         menu.SkinButton = SideButton(home, "SkinButton", new Vector2(-680f, -400f), "ui/skin/H1", "SKINS", menu.OnClickButtonSkin, out decorations[1]).RectTransform();
     }

@@ -28,6 +28,7 @@ internal static class HitRule
     public static void Strike<T>(T reactions, string tag, Rigidbody2D? other, ReadOnlySpan<Vector2> points, Vector2 from, float power, in StrikeStrength strength, Rigidbody2D? lowerBody)
         where T : IStrikeReactions
     {
+        var watcher = IStrikeWatcher.Current;
         for (int i = 0; i < points.Length; i++)
         {
             var c = points[i];
@@ -36,22 +37,26 @@ internal static class HitRule
                 case ConstClass.TAG_WEAPON:
                     reactions.Clashed(HitPower.Clash(ref power));
                     reactions.Struck(tag, other, power, c);
+                    watcher?.Struck(tag, other, power);
                     other?.AddForce(HitPower.Away(from, c) * (power * strength.Weapon));
                     break;
                 case ConstClass.TAG_BODY:
                     power = HitPower.OnBody(power);
                     reactions.Struck(tag, other, power, c);
+                    watcher?.Struck(tag, other, power);
                     other?.AddForce((c - from) * (power * strength.SmallBody));
                     break;
                 case ConstClass.TAG_ELEMENT:
                     power = HitPower.OnElement(power);
                     reactions.Struck(tag, other, power, c);
+                    watcher?.Struck(tag, other, power);
                     other?.AddForce((c - from) * (power * strength.Body));
                     lowerBody?.AddForce((c - from) * (power * strength.Body * HitPower.LOWER_BODY_FACTOR));
                     break;
                 case ConstClass.TAG_HEAD:
                     power = HitPower.OnHead(power);
                     reactions.Struck(tag, other, power, c);
+                    watcher?.Struck(tag, other, power);
                     other?.AddForce((c - from) * (power * strength.Head));
                     break;
             }

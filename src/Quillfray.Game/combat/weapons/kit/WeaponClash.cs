@@ -22,6 +22,7 @@ public static class WeaponClash
         }
 
         timeReCollison = CLASH_COOLDOWN;
+        IStrikeWatcher.Current?.Clashed(isBlue);
         int before = numDropWeapon;
         numDropWeapon--;
         if (before == 2 && asksForBox)
