@@ -247,11 +247,16 @@ public sealed class TrainingRoomTests : IDisposable
         Assert.True(Vector2.Distance(redAt, parts.Red.BodyUp.Position) < 1f, $"Red stood: {redAt} -> {parts.Red.BodyUp.Position}");
         standing = Gap();
 
-        keys!.Press(TrainingRoom.NEXT_BEHAVIOUR_KEY);
+        // Up to HARD: the lowest levels barely move their centre, so only a chasing level shows the approach.
+        for (int i = 0; i <= (int)TYPE_AI.HARD; i++)
+        {
+            keys!.Press(TrainingRoom.NEXT_BEHAVIOUR_KEY);
+        }
+
         var steering = parts.Red.Steering;
         var speeds = fight.Manager.stabletMapData.speedAi;
         Assert.True(steering.AI);
-        Assert.Equal(new Vector2(speeds[0].speedAi.x, speeds[0].speedAi.y), steering.speedRate);
+        Assert.Equal(new Vector2(speeds[(int)TYPE_AI.HARD].speedAi.x, speeds[(int)TYPE_AI.HARD].speedAi.y), steering.speedRate);
         fight.Runtime.Step(150);
         Assert.True(Gap() < standing - 2f, $"Red closed in on Blue: {standing} -> {Gap()}");
     }
