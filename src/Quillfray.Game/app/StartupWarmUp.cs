@@ -21,7 +21,7 @@ public static class StartupWarmUp
 
     /// <summary>The pictures of the menu's side buttons, outside those prefixes.</summary>
     public static readonly string[] MenuPictures =
-        [ComingSoonTexts.SkinsPicture, ComingSoonTexts.WeaponsPicture, "ui/weapon/frost_crown", MainMenuUI.TRAINING_PICTURE];
+        [MenuNoticeTexts.SkinsPicture, MenuNoticeTexts.WeaponsPicture, "ui/weapon/frost_crown", MainMenuUI.TRAINING_PICTURE];
 
     /// <summary>The clips asked for before the first frame: the manager's fight tracks, then the menu's music and sounds.</summary>
     public static readonly string[] FirstScreenSounds =

@@ -88,8 +88,7 @@ public sealed partial class MainMenuUI
 
         if (panelTournament is null)
         {
-            // Nothing to spend a ticket or a video on until the tournament screen is in the game.
-            ShowComingSoon(ComingSoonTexts.Tournament, ComingSoonTexts.TournamentPicture);
+            Log.Warning("The menu has no tournament panel; the tournament button does nothing.");
             return false;
         }
 
@@ -135,8 +134,7 @@ public sealed partial class MainMenuUI
         SoundOpenPopup();
         if (panelStory is null)
         {
-            // The pointer stays: the story is still where the player has to go.
-            ShowComingSoon(ComingSoonTexts.Story, ComingSoonTexts.StoryPicture);
+            Log.Warning("The menu has no story panel; the story button does nothing.");
             return;
         }
 

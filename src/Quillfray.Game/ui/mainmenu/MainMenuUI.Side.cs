@@ -89,7 +89,7 @@ public sealed partial class MainMenuUI
         SounOnClickNormal();
         if (panelSetting?.GetComponent<RectTransform>() is not { } settings)
         {
-            ShowComingSoon(ComingSoonTexts.Settings, ComingSoonTexts.SettingsPicture);
+            Log.Warning("The menu has no settings panel; the settings button does nothing.");
             return;
         }
 
@@ -204,12 +204,10 @@ public sealed partial class MainMenuUI
     {
         var unlocks = Manager.stabletDataUnlock.dataUnLockLevels;
         int level = unlock < unlocks.Length ? unlocks[unlock].indexLevel + 1 : 1;
-        ShowNotice(ComingSoonTexts.LockedTitle, "Pass level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the STORY MODE to unlock it !");
+        ShowNotice(MenuNoticeTexts.LockedTitle, "Pass level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of the STORY MODE to unlock it !");
     }
 
     /// <summary>The locked-mode pop-up's look with a note that the screen is on its way, with that screen's picture.</summary>
-    public void ShowComingSoon(string text, string? picture = null) => ShowNotice(ComingSoonTexts.Title, text, picture);
-
     private void ShowNotice(string title, string text, string? picture = null)
     {
         if (commingSoonControll?.txtTitle is { } heading)

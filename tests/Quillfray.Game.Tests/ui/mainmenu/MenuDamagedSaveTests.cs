@@ -54,7 +54,7 @@ public sealed class MenuDamagedSaveTests : IDisposable
         }
 
         ui.parFireWork.SetActive(false);
-        ui.ShowComingSoon(Quillfray.Game.UI.ComingSoonTexts.Settings);
+        ui.ShowLocked(Quillfray.Game.UI.MainMenuUI.UNLOCK_TOURNAMENT);
         menu.Runtime.RunFor(0.5f);
         ui.commingSoonControll!.btnOk!.Click();
         menu.Runtime.RunFor(0.5f);

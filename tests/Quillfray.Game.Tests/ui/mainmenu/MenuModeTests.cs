@@ -34,7 +34,7 @@ public sealed class MenuModeTests : IDisposable
         menu.Runtime.Step(2);
         Assert.True(ui.commingSoon.ActiveSelf);
         Assert.Equal(message, ui.txtUnLockPopup.Value);
-        Assert.Equal(ComingSoonTexts.LockedTitle, ui.commingSoonControll!.txtTitle!.Value);
+        Assert.Equal(MenuNoticeTexts.LockedTitle, ui.commingSoonControll!.txtTitle!.Value);
         Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
         Assert.False(ui.IsTwoPlayerLayout);
         Assert.Equal(GAME_MODE.ONE_PLAYER, menu.Manager.gameMode);
