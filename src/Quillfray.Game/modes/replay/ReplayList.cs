@@ -174,6 +174,12 @@ public sealed class ReplayList : Behaviour
             first = entry.Refusal is null ? rows[0].btnPlay : rows[0].btnDelete;
         }
 
+        // The scope's default too: the navigator picks it when the list becomes the top scope.
+        if (GetComponent<FocusScope>() is { } scope)
+        {
+            scope.DefaultSelection = first ?? btnClose;
+        }
+
         FocusNavigator.Current.SetFocus(first ?? btnClose);
     }
 }
