@@ -25,6 +25,7 @@ public sealed class ReplayList : Behaviour
     private int page;
     private long openedFrame;
     private int seenChanges;
+    private Selectable? focusWhenTop;
 
     public IReadOnlyList<ReplayListEntry> Entries => entries;
 
@@ -122,6 +123,13 @@ public sealed class ReplayList : Behaviour
 
     protected override void Update()
     {
+        // The navigator picks its own focus the frame the list becomes the top scope; the first row's button is put back then.
+        if (focusWhenTop is not null && FocusNavigator.Current.TopScope is { } shownTop && shownTop.GameObject == GameObject)
+        {
+            FocusNavigator.Current.SetFocus(focusWhenTop);
+            focusWhenTop = null;
+        }
+
         if (Launch.Changes != seenChanges)
         {
             Refresh();
@@ -174,12 +182,14 @@ public sealed class ReplayList : Behaviour
             first = entry.Refusal is null ? rows[0].btnPlay : rows[0].btnDelete;
         }
 
-        // The scope's default too: the navigator picks it when the list becomes the top scope.
-        if (GetComponent<FocusScope>() is { } scope)
+        var navigator = FocusNavigator.Current;
+        if (navigator.TopScope is { } top && top.GameObject == GameObject)
         {
-            scope.DefaultSelection = first ?? btnClose;
+            navigator.SetFocus(first ?? btnClose);
         }
-
-        FocusNavigator.Current.SetFocus(first ?? btnClose);
+        else
+        {
+            focusWhenTop = first ?? btnClose;
+        }
     }
 }

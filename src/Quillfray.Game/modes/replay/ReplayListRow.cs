@@ -7,7 +7,7 @@ namespace Quillfray.Game.Modes;
 /// <summary>One row of the replays list: the match's two lines, PLAY or the reason it is refused, DELETE.</summary>
 public sealed class ReplayListRow : Behaviour
 {
-    public static readonly Color RefusedColor = new(200, 40, 60);
+    public static readonly Color RefusedColor = new(255, 130, 140);
 
     public Text? txtInfo;
     public Text? txtRefusal;
