@@ -132,7 +132,13 @@ public sealed class ReplayList : Behaviour
 
         if (Launch.Changes != seenChanges)
         {
+            // A refused row loses PLAY; the keys go to its DELETE rather than back to the default.
+            int refusedRow = Array.FindIndex(rows, r => r.btnPlay is not null && ReferenceEquals(FocusNavigator.Current.Focused, r.btnPlay));
             Refresh();
+            if (refusedRow >= 0 && rows[refusedRow].btnPlay is { GameObject.ActiveSelf: false })
+            {
+                FocusNavigator.Current.SetFocus(rows[refusedRow].btnDelete);
+            }
         }
 
         if (Input.GetKeyDown(Key.PageDown))
