@@ -189,6 +189,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replay.Dispose();
             replay = null;
             boot.Runtime.MakeCurrent();
+            boot.Runtime.Context.Get<Quillfray.Game.Modes.ReplayLaunch>()?.Ended();
         }
 
         return true;

@@ -12,7 +12,13 @@ public sealed class ReplayLaunch
     /// <summary>Grows each time a refusal arrives, so a list on screen knows to show it.</summary>
     public int Changes { get; private set; }
 
+    /// <summary>Grows each time a playback the host ran ends and the game goes on.</summary>
+    public int Returns { get; private set; }
+
     public void Request(string path) => pending = path;
+
+    /// <summary>The host's playback closed (its Escape must not also close the screen that asked for it).</summary>
+    public void Ended() => Returns++;
 
     /// <summary>The replay asked for since the last call, once.</summary>
     public bool TryTake(out string path)

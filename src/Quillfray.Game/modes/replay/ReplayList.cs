@@ -25,6 +25,8 @@ public sealed class ReplayList : Behaviour
     private int page;
     private long openedFrame;
     private int seenChanges;
+    private int seenReturns;
+    private bool backFromPlayback;
     private Selectable? focusWhenTop;
 
     public IReadOnlyList<ReplayListEntry> Entries => entries;
@@ -53,6 +55,7 @@ public sealed class ReplayList : Behaviour
         entries.Clear();
         var launch = Launch;
         seenChanges = launch.Changes;
+        seenReturns = launch.Returns;
         if (Store is { } store)
         {
             try
@@ -123,6 +126,22 @@ public sealed class ReplayList : Behaviour
 
     protected override void Update()
     {
+        // The Escape that left a playback is let go once the game runs again: it leaves the playback only.
+        if (Launch.Returns != seenReturns)
+        {
+            seenReturns = Launch.Returns;
+            backFromPlayback = true;
+        }
+
+        if (backFromPlayback && (Input.BackPressed || !Input.GetKey(Key.Escape)))
+        {
+            backFromPlayback = false;
+            if (Input.BackPressed)
+            {
+                return;
+            }
+        }
+
         // The navigator picks its own focus the frame the list becomes the top scope; the first row's button is put back then.
         if (focusWhenTop is not null && FocusNavigator.Current.TopScope is { } shownTop && shownTop.GameObject == GameObject)
         {

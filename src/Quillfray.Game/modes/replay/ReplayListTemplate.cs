@@ -64,7 +64,7 @@ public static class ReplayListTemplate
         var row = back.GameObject.AddComponent<ReplayListRow>();
         row.txtInfo = FightUi.Label(back, "txtInfo", MenuLook.Centre, new Vector2(-200f, 0f), new Vector2(1200f, 120f), string.Empty, 32f, Color.White, 3f);
         row.txtInfo.Alignment = TextAnchor.MiddleLeft;
-        row.txtRefusal = FightUi.Label(back, "txtRefusal", MenuLook.Centre, new Vector2(420f, 0f), new Vector2(380f, 120f), string.Empty, 28f, ReplayListRow.RefusedColor, 3f);
+        row.txtRefusal = FightUi.Label(back, "txtRefusal", MenuLook.Centre, new Vector2(420f, 0f), new Vector2(380f, 120f), string.Empty, 24f, ReplayListRow.RefusedColor, 3f);
         row.txtRefusal.Wrap = true;
         row.txtRefusal.Alignment = TextAnchor.MiddleCenter;
         row.btnPlay = DialogLook.Button(back, "btnPlay", new Vector2(500f, 0f), RowButtonSize, "PLAY", BuiltInSprites.ButtonGreen, 38f);

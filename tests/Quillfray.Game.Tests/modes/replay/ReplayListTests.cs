@@ -183,6 +183,14 @@ public sealed class ReplayListTests : IDisposable
         input.Wait(0.1f);
         Assert.False(list.rows[0].btnPlay!.GameObject.ActiveSelf);
         Assert.Equal("This replay does not play back as it was recorded.", list.rows[0].txtRefusal!.Value);
+        Assert.Same(list.rows[0].btnDelete, FocusNavigator.Current.Focused);
+
+        // The Escape that leaves a playback reaches the game as the list takes the keys again: it stays open.
+        launch.Ended();
+        input.Press(Key.Escape);
+        Assert.True(list.GameObject.ActiveSelf);
+        input.Press(Key.Escape);
+        Assert.False(list.GameObject.ActiveSelf);
     }
 
     [Fact]
