@@ -163,6 +163,17 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replayNotice = refusal is null ? null : new ReplayNotice(refusal);
         }
 
+        // PLAY in the replays list asks for the same playback; a refusal goes back to its row.
+        if (replay is null && boot.Runtime.Context.Get<Quillfray.Game.Modes.ReplayLaunch>() is { } launch && launch.TryTake(out string asked))
+        {
+            replay = ReplayHost.Open(asked, boot.Runtime, fonts, out string? refused);
+            if (refused is not null)
+            {
+                launch.Refuse(asked, refused);
+                replayNotice = new ReplayNotice(refused);
+            }
+        }
+
         if (replayNotice is not null && !replayNotice.Tick(seconds))
         {
             replayNotice = null;
@@ -178,6 +189,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replay.Dispose();
             replay = null;
             boot.Runtime.MakeCurrent();
+            boot.Runtime.Context.Get<Quillfray.Game.Modes.ReplayLaunch>()?.Ended();
         }
 
         return true;
