@@ -83,4 +83,30 @@ public static class FightUi
 
     /// <summary>Room for the cap's rounded ends plus about one letter width per character.</summary>
     public static Vector2 KeyCapSize(string key) => new(76f + 24f * key.Length, KeyCapHeight);
+
+    /// <summary>
+    /// A volume slider: a light track, the blue fill and a round knob riding the track's middle
+    /// line (the slider moves the knob's x anchor to the value), calling <paramref name="changed"/> on every change.
+    /// </summary>
+    public static Slider VolumeSlider(Component parent, string name, Vector2 position, Vector2 trackSize, float knobSize, Action changed)
+    {
+        var background = Panel(parent, name, Center, position, trackSize, BuiltInSprites.ButtonSmall, new Color(200, 205, 215));
+        var slider = background.GameObject.AddComponent<Slider>();
+        var area = UiFactory.CreateStretched("Fill Area", background);
+        var fill = UiFactory.CreateStretched("Fill", area);
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.ButtonSmall);
+        fillImage.Type = ImageType.Sliced;
+        fillImage.Color = ArtPalette.Blue;
+        fillImage.RaycastTarget = false;
+        var handleArea = UiFactory.CreateStretched("Handle Area", background);
+        var handle = Picture(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(knobSize, knobSize), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
+        slider.FillRect = fill;
+
+        // A panel built switched off has not woken its image yet, so the rect is taken from the object.
+        slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
+        slider.Direction = SliderDirection.LeftToRight;
+        slider.OnValueChanged += _ => changed();
+        return slider;
+    }
 }

@@ -40,24 +40,6 @@ public static class PausePanel
     private static Slider Volume(Component parent, string name, string label, float y, Action changed)
     {
         FightUi.Label(parent, name + "Label", FightUi.Center, new Vector2(-260f, y), new Vector2(260f, 80f), label, 48f, FightUi.Ink, 0f);
-        var background = FightUi.Panel(parent, name + "Slider", FightUi.Center, new Vector2(110f, y), new Vector2(440f, 44f), BuiltInSprites.ButtonSmall, new Color(200, 205, 215));
-        var slider = background.GameObject.AddComponent<Slider>();
-        var area = UiFactory.CreateStretched("Fill Area", background);
-        var fill = UiFactory.CreateStretched("Fill", area);
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.ButtonSmall);
-        fillImage.Type = ImageType.Sliced;
-        fillImage.Color = ArtPalette.Blue;
-        fillImage.RaycastTarget = false;
-        var handleArea = UiFactory.CreateStretched("Handle Area", background);
-        // The knob rides the track's middle line; the slider moves its x anchor to the value.
-        var handle = FightUi.Picture(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
-        slider.FillRect = fill;
-
-        // The panel is built switched off, so the image has not woken yet and has no rect of its own to hand out.
-        slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
-        slider.Direction = SliderDirection.LeftToRight;
-        slider.OnValueChanged += _ => changed();
-        return slider;
+        return FightUi.VolumeSlider(parent, name + "Slider", new Vector2(110f, y), new Vector2(440f, 44f), 70f, changed);
     }
 }

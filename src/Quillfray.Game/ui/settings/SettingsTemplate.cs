@@ -99,22 +99,7 @@ public static partial class SettingsTemplate
     private static Slider Volume(Component parent, string name, string label, float y, Action changed)
     {
         Label(parent, name + "Label", new Vector2(-450f, y), new Vector2(300f, 90f), label, 54f);
-        var background = FightUi.Panel(parent, name + "Slider", C, new Vector2(160f, y), new Vector2(760f, 52f), BuiltInSprites.ButtonSmall, new Color(200, 205, 215));
-        var slider = background.GameObject.AddComponent<Slider>();
-        var area = UiFactory.CreateStretched("Fill Area", background);
-        var fill = UiFactory.CreateStretched("Fill", area);
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = SpriteLibrary.Shared.Get(BuiltInSprites.ButtonSmall);
-        fillImage.Type = ImageType.Sliced;
-        fillImage.Color = ArtPalette.Blue;
-        fillImage.RaycastTarget = false;
-        var handleArea = UiFactory.CreateStretched("Handle Area", background);
-        var handle = FightUi.Picture(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f), SpriteLibrary.Shared.Get(BuiltInSprites.CircleOutlined), Color.White);
-        slider.FillRect = fill;
-        slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
-        slider.Direction = SliderDirection.LeftToRight;
-        slider.OnValueChanged += _ => changed();
-        return slider;
+        return FightUi.VolumeSlider(parent, name + "Slider", new Vector2(160f, y), new Vector2(760f, 52f), 80f, changed);
     }
 
     private static Text Label(Component parent, string name, Vector2 position, Vector2 size, string value, float fontSize) =>
