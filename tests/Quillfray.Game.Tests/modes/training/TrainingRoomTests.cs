@@ -11,6 +11,7 @@ using Quillfray.Game.Tests.UI;
 namespace Quillfray.Game.Tests.Modes.Training;
 
 /// <summary>The training room headless: the real arena scene with the room over it, driven by its keys and by real hits.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class TrainingRoomTests : IDisposable
 {
     private readonly FightFixture fight = new();
