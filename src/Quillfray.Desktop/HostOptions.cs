@@ -26,6 +26,7 @@ public sealed class HostOptions
           --shots A,B,C         frames to capture with --screenshot (default: 60 and the last)
           --windowed            start in a window (default)
           --fullscreen          start in borderless fullscreen
+          --vsync on|off        wait for the display's refresh or not (saved as the vsync setting)
           --help                show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen; Escape is the back key.
@@ -60,6 +61,9 @@ public sealed class HostOptions
 
     /// <summary>--windowed or --fullscreen was given, so it overrides the saved window mode.</summary>
     public bool WindowModeGiven { get; set; }
+
+    /// <summary>--vsync on|off, which overrides the saved vsync setting; null when not given.</summary>
+    public bool? VSync { get; set; }
 
     public bool ShowHelp { get; set; }
 
@@ -139,6 +143,14 @@ public sealed class HostOptions
                         o.ShotFrames.Add(ParseInt("--shots", part, min: 1));
                     }
 
+                    break;
+                case "--vsync":
+                    o.VSync = Next().ToLowerInvariant() switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        var v => throw new ArgumentException($"--vsync takes on or off, not '{v}'."),
+                    };
                     break;
                 case "--windowed":
                     o.Fullscreen = false;

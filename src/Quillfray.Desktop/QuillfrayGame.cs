@@ -108,6 +108,11 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             Prefs.SetInt(ViewPrefs.WINDOW_MODE, options.Fullscreen ? 1 : 0);
         }
 
+        if (options.VSync is bool vsync)
+        {
+            Prefs.SetInt(ViewPrefs.VSYNC, vsync ? 1 : 0);
+        }
+
         ApplyViewPrefs();
 
         if (boot.Options.ScreenshotDir is string dir)

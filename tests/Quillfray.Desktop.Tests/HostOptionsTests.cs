@@ -11,7 +11,7 @@ public sealed class HostOptionsTests
         {
             "--data-dir", "/tmp/x", "--seed", "42", "--scene", "2", "--mode", "two_player", "--pref", "tutorials=1",
             "--pref", "nameplayer=A=B", "--ads", "off", "--headless", "--demo", "--frames", "300", "--screenshot", "shots",
-            "--shots", "10, 20", "--fullscreen",
+            "--shots", "10, 20", "--fullscreen", "--vsync", "OFF",
         });
 
         Assert.Equal("/tmp/x", o.DataDir);
@@ -26,6 +26,8 @@ public sealed class HostOptionsTests
         Assert.Equal("shots", o.ScreenshotDir);
         Assert.Equal(new HashSet<int> { 10, 20 }, o.EffectiveShotFrames());
         Assert.True(o.Fullscreen);
+        Assert.False(o.VSync);
+        Assert.Null(HostOptions.Parse(Array.Empty<string>()).VSync);
     }
 
     [Theory]
@@ -34,6 +36,7 @@ public sealed class HostOptionsTests
     [InlineData("--scene", "-1")]
     [InlineData("--pref", "novalue")]
     [InlineData("--ads", "maybe")]
+    [InlineData("--vsync", "sometimes")]
     [InlineData("--seed")]
     [InlineData("--bogus")]
     public void BadArgumentsAreRefusedWithAMessage(params string[] args)
