@@ -22,14 +22,8 @@ public sealed class KeyRemapTests : IDisposable
 
     private KeyRemap OpenControls()
     {
-        menu.UnlockEverything();
-        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
-        var ui = menu.Open();
-        input = new UiInput(menu.Runtime);
-        input.Wait(0.5f);
-        ui.OnClickSettingButton();
-        input.Wait(0.3f);
-        var settings = ui.panelSetting!.GetComponent<SettingControll>()!;
+        var (_, settings) = SettingsOpening.Open(menu, out var opened);
+        input = opened;
         settings.ShowPage(2);
         input.Wait(0.1f);
         return settings.keyRemap!;

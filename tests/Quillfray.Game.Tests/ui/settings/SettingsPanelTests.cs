@@ -20,14 +20,9 @@ public sealed class SettingsPanelTests : IDisposable
 
     private (MainMenuUI Ui, SettingControll Settings) OpenSettings()
     {
-        menu.UnlockEverything();
-        menu.Store.SetInt(ConstClass.ACTIVE_DAY, 1);
-        var ui = menu.Open();
-        input = new UiInput(menu.Runtime);
-        input.Wait(0.5f);
-        ui.OnClickSettingButton();
-        input.Wait(0.3f);
-        return (ui, ui.panelSetting!.GetComponent<SettingControll>()!);
+        var opened = SettingsOpening.Open(menu, out var keys);
+        input = keys;
+        return opened;
     }
 
     [Fact]
