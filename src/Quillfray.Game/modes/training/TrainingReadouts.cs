@@ -8,8 +8,8 @@ using Quillfray.Game.Core;
 namespace Quillfray.Game.Modes;
 
 /// <summary>
-/// The room's readouts: last hit, last stun, special-move charge and releases, clashes, falls, Red's behaviour and
-/// both weapons. They are redrawn only when the strike log or the room's choices have moved on, from
+/// The room's readouts: last hit, last stun, special-move charge and releases, clashes, falls, Red's behaviour,
+/// both weapons and the arena. They are redrawn only when the strike log or the room's choices have moved on, from
 /// texts made once.
 /// </summary>
 public sealed class TrainingReadouts : Behaviour
@@ -19,6 +19,7 @@ public sealed class TrainingReadouts : Behaviour
     public const string NOT_CHARGED = "—";
 
     public TrainingRoom room = null!;
+    public TrainingArenas arenas = null!;
     public Text hitPower = null!;
     public Text hitWhere = null!;
     public Text stunSize = null!;
@@ -34,6 +35,7 @@ public sealed class TrainingReadouts : Behaviour
     public Text behaviour = null!;
     public Text weaponBlue = null!;
     public Text weaponRed = null!;
+    public Text arena = null!;
 
     private int shownLog = -1;
     private int shownChoices = -1;
@@ -87,6 +89,7 @@ public sealed class TrainingReadouts : Behaviour
             behaviour.Value = RedBehaviour.Name(room.choices.Behaviour);
             weaponBlue.Value = WeaponName(room.choices.BlueWeapon);
             weaponRed.Value = WeaponName(room.choices.RedWeapon);
+            arena.Value = arenas.Title(room.choices.Arena);
         }
 
         int charge = (Charged(room.BlueHeld) ? 1 : 0) | (Charged(room.RedHeld) ? 2 : 0);

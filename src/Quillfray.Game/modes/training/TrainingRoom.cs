@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Game.Arenas;
 using Quillfray.Game.Combat;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -20,6 +21,17 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
     public const Key BLUE_NEXT_KEY = Key.E;
     public const Key RED_PREVIOUS_KEY = Key.OpenBracket;
     public const Key RED_NEXT_KEY = Key.CloseBracket;
+    public const Key NEXT_ARENA_KEY = Key.N;
+
+    // Blue's pad: the fight reads its left stick to steer and B (released) to pause, and the pause
+    // menu its d-pad and A; while the round runs the d-pad and the face buttons X and Y are free.
+    public const GamepadButtons RESET_BUTTON = GamepadButtons.Y;
+    public const GamepadButtons NEXT_BEHAVIOUR_BUTTON = GamepadButtons.X;
+    public const GamepadButtons BLUE_PREVIOUS_BUTTON = GamepadButtons.LeftShoulder;
+    public const GamepadButtons BLUE_NEXT_BUTTON = GamepadButtons.RightShoulder;
+    public const GamepadButtons RED_PREVIOUS_BUTTON = GamepadButtons.DPadLeft;
+    public const GamepadButtons RED_NEXT_BUTTON = GamepadButtons.DPadRight;
+    public const GamepadButtons NEXT_ARENA_BUTTON = GamepadButtons.Back;
 
     /// <summary>Steps a broken weapon is gone before the room hands the same one back.</summary>
     public const int REARM_STEPS = 50;
@@ -67,6 +79,16 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
     public void StepBlueWeapon(int by) => Arm(true, choices.StepBlueWeapon(by));
 
     public void StepRedWeapon(int by) => Arm(false, choices.StepRedWeapon(by));
+
+    /// <summary>The next arena, saved; the room is built again there, with both weapons and Red's mode as they are.</summary>
+    public void StepArena(int by)
+    {
+        int was = choices.Arena;
+        if (choices.StepArena(by) != was)
+        {
+            TrainingScene.Open();
+        }
+    }
 
     /// <summary>A fall: the fighter is put back and the room goes on.</summary>
     public bool Catch(bool blueLost)
@@ -139,12 +161,13 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
             return;
         }
 
-        if (Input.GetKeyDown(RESET_KEY))
+        var pad = Input.GetGamepad(Input.Snapshot.Pads.PadFor(0));
+        if (Input.GetKeyDown(RESET_KEY) || pad.WasPressed(RESET_BUTTON))
         {
             ResetPositions();
         }
 
-        if (Input.GetKeyDown(NEXT_BEHAVIOUR_KEY))
+        if (Input.GetKeyDown(NEXT_BEHAVIOUR_KEY) || pad.WasPressed(NEXT_BEHAVIOUR_BUTTON))
         {
             StepBehaviour(1);
         }
@@ -153,28 +176,34 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
             StepBehaviour(-1);
         }
 
-        if (Input.GetKeyDown(BLUE_NEXT_KEY))
+        if (Input.GetKeyDown(BLUE_NEXT_KEY) || pad.WasPressed(BLUE_NEXT_BUTTON))
         {
             StepBlueWeapon(1);
         }
-        else if (Input.GetKeyDown(BLUE_PREVIOUS_KEY))
+        else if (Input.GetKeyDown(BLUE_PREVIOUS_KEY) || pad.WasPressed(BLUE_PREVIOUS_BUTTON))
         {
             StepBlueWeapon(-1);
         }
 
-        if (Input.GetKeyDown(RED_NEXT_KEY))
+        if (Input.GetKeyDown(RED_NEXT_KEY) || pad.WasPressed(RED_NEXT_BUTTON))
         {
             StepRedWeapon(1);
         }
-        else if (Input.GetKeyDown(RED_PREVIOUS_KEY))
+        else if (Input.GetKeyDown(RED_PREVIOUS_KEY) || pad.WasPressed(RED_PREVIOUS_BUTTON))
         {
             StepRedWeapon(-1);
+        }
+
+        if (Input.GetKeyDown(NEXT_ARENA_KEY) || pad.WasPressed(NEXT_ARENA_BUTTON))
+        {
+            StepArena(1);
         }
     }
 
     /// <summary>
     /// Once every piece of the scene has started: where the fighters stand, no explosives or weapon
-    /// boxes (a box would hand out a weapon the player does not own), Blue's chosen weapon and Red's behaviour.
+    /// boxes (a box would hand out a weapon the player does not own, so an arena's own box post is
+    /// put away too), Blue's chosen weapon and Red's behaviour.
     /// </summary>
     private void Prepare()
     {
@@ -184,6 +213,15 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
         var weapons = parts.WeaponManager;
         weapons.RandRage = -1;
         weapons.boxWeapon = new List<GameObject>();
+        if (parts.GamePlay.Arena is { } arena)
+        {
+            foreach (var post in arena.GameObject.GetComponentsInChildren<DisPlayPost>(includeInactive: true))
+            {
+                post.StopAllCoroutines();
+                post.GameObject.SetActive(false);
+            }
+        }
+
         if (WeaponManager.ChooseWeapon(true, GameManager.Live) != choices.BlueWeapon)
         {
             Arm(true, choices.BlueWeapon);

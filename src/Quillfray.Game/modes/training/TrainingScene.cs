@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
-using Quillfray.Game.Arenas;
 using Quillfray.Game.Art;
 using Quillfray.Game.Core;
 using Quillfray.Game.Fight;
@@ -10,16 +9,20 @@ using Quillfray.Game.Fight;
 namespace Quillfray.Game.Modes;
 
 /// <summary>
-/// Scene 5, the training room: the fight arena as every fight builds it (on the harbour, against
-/// the computer's side set-up), its weapon and shield buttons put away, and the room's controller
-/// with its readouts and key list over it.
+/// Scene 5, the training room: the fight arena as every fight builds it (in the room's chosen
+/// arena, the harbour at first, against the computer's side set-up), its weapon and shield buttons
+/// put away, and the room's controller with its readouts and key and pad lists over it.
 /// </summary>
 public static class TrainingScene
 {
     public const int BUILD_INDEX = 5;
     public const string NAME = "Training";
-    public const string KEYS_TEXT = "R  RESET     B / V  RED'S MODE     Q / E  BLUE'S WEAPON     [ / ]  RED'S WEAPON     ESC  PAUSE";
+    public const string KEYS_TEXT = "R  RESET     B / V  RED'S MODE     Q / E  BLUE'S WEAPON     [ / ]  RED'S WEAPON     N  ARENA     ESC  PAUSE";
+    public const string PAD_TEXT = "PAD   Y  RESET     X  RED'S MODE     LB / RB  BLUE'S WEAPON     D-PAD LEFT / RIGHT  RED'S WEAPON     BACK  ARENA     B  PAUSE";
     private const float KeysWidth = 1380f;
+
+    // The pad line sits above the stick's key label, so it may run wider than the keys.
+    private const float PadWidth = 1800f;
 
     private const float RowHeight = 40f;
     private const float FontSize = 28f;
@@ -27,7 +30,7 @@ public static class TrainingScene
     private const float BlueX = 214f;
     private const float RedX = 400f;
     private const float ColumnWidth = 190f;
-    private static readonly Vector2 PanelSize = new(620f, 400f);
+    private static readonly Vector2 PanelSize = new(620f, 440f);
 
     public static SceneDefinition Definition { get; } = new(BUILD_INDEX, NAME, _ => Build());
 
@@ -46,7 +49,9 @@ public static class TrainingScene
     public static TrainingRoom Build()
     {
         var parts = ArenaScene.Build();
-        parts.GamePlay.arenaOverride = ArenaCatalog.Find(ArenaCatalog.HARBOUR);
+
+        // Practice is no match: nothing of it goes to the replays, and no recording grows while the room is open.
+        MatchRecorder.Current.ArenaClosed();
 
         // The powers cost free uses or videos; the room has its own weapon keys instead.
         parts.Controls.Overlay.GameObject.SetActive(false);
@@ -56,8 +61,10 @@ public static class TrainingScene
         var room = holder.AddComponent<TrainingRoom>();
         room.parts = parts;
         room.log = new StrikeLog(parts.Blue, parts.Red);
-        room.choices = new TrainingChoices(BlueWeapons(parts.WeaponManager), RedWeapons(parts.WeaponManager));
-        BuildReadouts(holder, room);
+        var arenas = new TrainingArenas(GameManager.Live);
+        room.choices = new TrainingChoices(BlueWeapons(parts.WeaponManager), RedWeapons(parts.WeaponManager), arenas.Offered, arenas.Harbour);
+        parts.GamePlay.arenaOverride = arenas.Template(room.choices.Arena);
+        BuildReadouts(holder, room, arenas);
         holder.SetActive(true);
         return room;
     }
@@ -96,7 +103,7 @@ public static class TrainingScene
         return built;
     }
 
-    private static void BuildReadouts(GameObject holder, TrainingRoom room)
+    private static void BuildReadouts(GameObject holder, TrainingRoom room, TrainingArenas arenas)
     {
         // Over the fight overlay, under the pause menu; small and high, clear of the fighters.
         var canvas = UiFactory.CreateCanvas("TrainingCanvas", sortingOrder: PausePanel.SORTING - 5);
@@ -104,6 +111,7 @@ public static class TrainingScene
         panel.RaycastTarget = false;
         var readouts = holder.AddComponent<TrainingReadouts>();
         readouts.room = room;
+        readouts.arenas = arenas;
         Cell(panel, "Title", 0, LabelX, ColumnWidth, "TRAINING", ArtPalette.Gold);
         Cell(panel, "BlueHead", 0, BlueX, ColumnWidth, "BLUE", ArtPalette.BlueLight);
         Cell(panel, "RedHead", 0, RedX, ColumnWidth, "RED", ArtPalette.RedLight);
@@ -115,10 +123,14 @@ public static class TrainingScene
         Row(panel, 6, "FALLS", out readouts.fallsBlue, out readouts.fallsRed, Color.White, Color.White);
         Row(panel, 7, "WEAPON", out readouts.weaponBlue, out readouts.weaponRed, ArtPalette.BlueLight, ArtPalette.RedLight);
         Row(panel, 8, "RED'S MODE", out readouts.behaviour, out _, ArtPalette.RedLight, Color.White);
+        Cell(panel, "ARENA", 9, LabelX, ColumnWidth, "ARENA", ArtPalette.GoldLight);
+        readouts.arena = Cell(panel, "ARENAA", 9, BlueX, PanelSize.X - BlueX - LabelX, "", Color.White);
 
-        // The keys along the bottom, left of the stick's own key label.
+        // The keys along the bottom, left of the stick's own key label, and Blue's pad above them.
         var keys = FightUi.Label(canvas, "Keys", FightUi.BottomLeft, new Vector2(40f + KeysWidth * 0.5f, 44f), new Vector2(KeysWidth, 50f), KEYS_TEXT, 26f, Color.White, 3f);
         keys.Alignment = Engine.Rendering.TextAnchor.MiddleLeft;
+        var pad = FightUi.Label(canvas, "PadKeys", FightUi.BottomLeft, new Vector2(40f + PadWidth * 0.5f, 92f), new Vector2(PadWidth, 50f), PAD_TEXT, 26f, Color.White, 3f);
+        pad.Alignment = Engine.Rendering.TextAnchor.MiddleLeft;
     }
 
     /// <summary>A row: its name, then two values (Blue's and Red's, or a value and its detail when <paramref name="wide"/>).</summary>
