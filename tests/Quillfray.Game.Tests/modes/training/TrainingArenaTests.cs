@@ -148,6 +148,22 @@ public sealed class TrainingArenaTests : IDisposable
         Assert.Equal(TrainingReadouts.NOT_CHARGED, readouts.specialBlue.Value);
     }
 
+    [Fact]
+    public void Nothing_of_the_room_is_recorded_as_a_match_however_long_it_stays_open_or_often_it_is_rebuilt()
+    {
+        int kept = 0;
+        var training = room.Open();
+        var recorder = MatchRecorder.Current;
+        recorder.Finished = _ => kept++;
+        room.Fight.Runtime.Step(300);
+        room.Press(TrainingRoom.NEXT_ARENA_KEY);
+        room.Rebuilt(training);
+        room.Fight.Runtime.Step(300);
+
+        Assert.Equal(0, recorder.Match?.Rounds.Sum(r => r.Frames.Count) ?? 0);
+        Assert.Equal(0, kept);
+    }
+
     private void Strike(TrainingRoom training, bool onHead, float speed)
     {
         var surface = Ready(training);

@@ -75,11 +75,22 @@ public sealed class TrainingFlowTests : IDisposable
         int eventsBefore = flow.AnalyticsEvents().Count;
 
         EnterRoomByKeys();
-        var parts = flow.Arena;
+        int redPickBefore = flow.Manager.randWeaponRed;
         flow.Press(TrainingRoom.NEXT_BEHAVIOUR_KEY);
         flow.Press(TrainingRoom.BLUE_NEXT_KEY);
         flow.Press(TrainingRoom.RED_NEXT_KEY);
         flow.StepUntil(() => false, 600);
+
+        // The room built again in the next arena, twice (by key, then by Blue's pad), and fought in.
+        var before = GameObject.FindObjectOfType<TrainingRoom>();
+        flow.Press(TrainingRoom.NEXT_ARENA_KEY);
+        Assert.True(flow.StepUntil(() => GameObject.FindObjectOfType<TrainingRoom>() is { } now && now != before, 10), "the room is built again");
+        PressPad(TrainingRoom.NEXT_ARENA_BUTTON);
+        Assert.True(flow.StepUntil(() => flow.Arena.GamePlay.Arena?.arenaName == "arena/bomb_factory", 10), "the room is built in the third arena");
+        Assert.True(flow.StepUntil(() => flow.Arena.CameraRig.isStartCam, 400), "the opening ends");
+        PressPad(TrainingRoom.NEXT_BEHAVIOUR_BUTTON);
+        flow.StepUntil(() => false, 600);
+        var parts = flow.Arena;
 
         // Both fighters into the water, a reset, and more fighting; the room goes on throughout.
         foreach (var shin in new[] { parts.Blue.Body(FighterPart.LegLowerLeft), parts.Red.Body(FighterPart.LegLowerRight) })
@@ -99,11 +110,25 @@ public sealed class TrainingFlowTests : IDisposable
         var rowsAfter = ReadRows();
         var changed = rowsAfter.Where(r => !rowsBefore.TryGetValue(r.Key, out var was) || was != r.Value).Select(r => r.Key).Order().ToList();
         // A fresh save owns the katana and the sword, so Blue's step to the next weapon is saved too.
-        Assert.Equal(new[] { TrainingChoices.KEY_AI, TrainingChoices.KEY_WEAPON_BLUE, TrainingChoices.KEY_WEAPON_RED }, changed);
+        Assert.Equal(new[] { TrainingChoices.KEY_AI, TrainingChoices.KEY_ARENA, TrainingChoices.KEY_WEAPON_BLUE, TrainingChoices.KEY_WEAPON_RED }, changed);
         Assert.All(rowsBefore.Keys, key => Assert.True(rowsAfter.ContainsKey(key), key + " is still saved"));
-        Assert.Equal("1", rowsAfter[TrainingChoices.KEY_AI].Value);
+        Assert.Equal("2", rowsAfter[TrainingChoices.KEY_AI].Value);
+        Assert.Equal("3", rowsAfter[TrainingChoices.KEY_ARENA].Value);
+        Assert.Equal(redPickBefore, flow.Manager.randWeaponRed);
         Assert.Equal(WeaponCatalog.SWORD.ToString(CultureInfo.InvariantCulture), rowsAfter[TrainingChoices.KEY_WEAPON_BLUE].Value);
         Assert.Empty(flow.AnalyticsEvents().Skip(eventsBefore));
+    }
+
+    /// <summary>Presses <paramref name="button"/> on the first pad, plugged in since the room opened.</summary>
+    private void PressPad(GamepadButtons button)
+    {
+        var input = flow.Runtime.Context.Input;
+        input.BeginFrame();
+        input.SetGamepad(0, true, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, 0f, 0f, button);
+        flow.Runtime.Step();
+        input.BeginFrame();
+        input.SetGamepad(0, true, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, 0f, 0f, GamepadButtons.None);
+        flow.Runtime.Step();
     }
 
     private Dictionary<string, (string Kind, string Value)> ReadRows()
