@@ -222,6 +222,9 @@ public sealed class TrainingRoomTests : IDisposable
     [InlineData(TrainingChoices.KEY_WEAPON_BLUE, 2)] // the grapple is not owned
     [InlineData(TrainingChoices.KEY_WEAPON_RED, 99)]
     [InlineData(TrainingChoices.KEY_AI, 9)]
+    [InlineData(TrainingChoices.KEY_ARENA, 0)] // the map catalogue's random entry
+    [InlineData(TrainingChoices.KEY_ARENA, 11)]
+    [InlineData(TrainingChoices.KEY_ARENA, -4)]
     public void A_saved_choice_the_room_cannot_take_is_logged_and_replaced(string key, int value)
     {
         fight.Store.SetInt("W1", 1);
@@ -230,6 +233,7 @@ public sealed class TrainingRoomTests : IDisposable
         Assert.Equal(WeaponCatalog.KATANA, room.choices.BlueWeapon);
         Assert.InRange(room.choices.RedWeapon, 0, WeaponManager.WEAPON_COUNT - 1);
         Assert.InRange(room.choices.Behaviour, RedBehaviour.STAND, RedBehaviour.COUNT - 1);
+        Assert.Equal(Quillfray.Game.Arenas.ArenaCatalog.HARBOUR, fight.Arena.GamePlay.Arena!.arenaName);
         Assert.Contains(fight.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("training", StringComparison.OrdinalIgnoreCase) && l.Message.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
