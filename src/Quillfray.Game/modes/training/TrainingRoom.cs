@@ -63,6 +63,9 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
     private bool blueCharged;
     private bool redCharged;
 
+    /// <summary>Blue's steering keys as the player bound them; a room key bound to steering steers only.</summary>
+    private readonly Key[] steering = new Key[4];
+
     /// <summary>Both fighters back where they stood, at rest, with their arms free.</summary>
     public void ResetPositions()
     {
@@ -111,6 +114,8 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
 
     protected override void OnEnable()
     {
+        Array.Copy(ControlKeys.Load(), (int)ControlAction.Up, steering, 0, steering.Length);
+
         RuntimeContext.Current.Set<IKnockOutCatcher>(this);
         RuntimeContext.Current.Set<IStrikeWatcher>(log);
 
@@ -162,43 +167,45 @@ public sealed class TrainingRoom : Behaviour, IKnockOutCatcher
         }
 
         var pad = Input.GetGamepad(Input.Snapshot.Pads.PadFor(0));
-        if (Input.GetKeyDown(RESET_KEY) || pad.WasPressed(RESET_BUTTON))
+        if (Pressed(RESET_KEY) || pad.WasPressed(RESET_BUTTON))
         {
             ResetPositions();
         }
 
-        if (Input.GetKeyDown(NEXT_BEHAVIOUR_KEY) || pad.WasPressed(NEXT_BEHAVIOUR_BUTTON))
+        if (Pressed(NEXT_BEHAVIOUR_KEY) || pad.WasPressed(NEXT_BEHAVIOUR_BUTTON))
         {
             StepBehaviour(1);
         }
-        else if (Input.GetKeyDown(PREVIOUS_BEHAVIOUR_KEY))
+        else if (Pressed(PREVIOUS_BEHAVIOUR_KEY))
         {
             StepBehaviour(-1);
         }
 
-        if (Input.GetKeyDown(BLUE_NEXT_KEY) || pad.WasPressed(BLUE_NEXT_BUTTON))
+        if (Pressed(BLUE_NEXT_KEY) || pad.WasPressed(BLUE_NEXT_BUTTON))
         {
             StepBlueWeapon(1);
         }
-        else if (Input.GetKeyDown(BLUE_PREVIOUS_KEY) || pad.WasPressed(BLUE_PREVIOUS_BUTTON))
+        else if (Pressed(BLUE_PREVIOUS_KEY) || pad.WasPressed(BLUE_PREVIOUS_BUTTON))
         {
             StepBlueWeapon(-1);
         }
 
-        if (Input.GetKeyDown(RED_NEXT_KEY) || pad.WasPressed(RED_NEXT_BUTTON))
+        if (Pressed(RED_NEXT_KEY) || pad.WasPressed(RED_NEXT_BUTTON))
         {
             StepRedWeapon(1);
         }
-        else if (Input.GetKeyDown(RED_PREVIOUS_KEY) || pad.WasPressed(RED_PREVIOUS_BUTTON))
+        else if (Pressed(RED_PREVIOUS_KEY) || pad.WasPressed(RED_PREVIOUS_BUTTON))
         {
             StepRedWeapon(-1);
         }
 
-        if (Input.GetKeyDown(NEXT_ARENA_KEY) || pad.WasPressed(NEXT_ARENA_BUTTON))
+        if (Pressed(NEXT_ARENA_KEY) || pad.WasPressed(NEXT_ARENA_BUTTON))
         {
             StepArena(1);
         }
     }
+
+    private bool Pressed(Key key) => Input.GetKeyDown(key) && Array.IndexOf(steering, key) < 0;
 
     /// <summary>
     /// Once every piece of the scene has started: where the fighters stand, no explosives or weapon

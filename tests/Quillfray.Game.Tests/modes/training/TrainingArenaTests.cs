@@ -149,6 +149,27 @@ public sealed class TrainingArenaTests : IDisposable
     }
 
     [Fact]
+    public void A_room_key_the_player_bound_to_blue_s_steering_steers_only_and_the_pad_button_still_acts()
+    {
+        room.Fight.Store.SetString(ControlKeys.PrefKey(0, ControlAction.Up), nameof(Key.N));
+        room.Fight.Store.SetString(ControlKeys.PrefKey(0, ControlAction.Right), nameof(Key.R));
+        var training = room.Open();
+        var head = room.Arena.Blue.Head;
+        var startX = head.Position.X;
+
+        room.Press(TrainingRoom.NEXT_ARENA_KEY);
+        room.Hold(Key.R, () => false, 40);
+        room.Release(Key.R);
+        Assert.Same(training, room.Room);
+        Assert.False(room.Fight.Store.HasKey(TrainingChoices.KEY_ARENA));
+        Assert.True(head.Position.X > startX + 0.5f, $"R steered Blue right rather than putting him back: {startX} -> {head.Position.X}");
+
+        room.Press(TrainingRoom.NEXT_ARENA_BUTTON);
+        room.Rebuilt(training);
+        Assert.Equal("arena/laser_lab", room.Arena.GamePlay.Arena!.arenaName);
+    }
+
+    [Fact]
     public void Nothing_of_the_room_is_recorded_as_a_match_however_long_it_stays_open_or_often_it_is_rebuilt()
     {
         int kept = 0;
