@@ -25,20 +25,25 @@ internal static class ReplayMatches
         var parts = fight.StartFight(mode);
         for (int i = 0; i < maxSteps && done is null; i++)
         {
-            var arena = fight.Arena;
-            float t = i * 0.02f;
-            // The stick each person-steered side reads (the saved layout decides which for Blue).
-            Stick(arena.Blue)?.Drive(new Vector2(MathF.Cos(t * 1.3f), MathF.Sin(t * 2.1f)) * 0.25f);
-            if (mode == GAME_MODE.TWO_PLAYER)
-            {
-                Stick(arena.Red)?.Drive(new Vector2(-MathF.Cos(t * 0.7f), MathF.Sin(t * 1.7f)) * 0.25f);
-            }
-
+            Drive(fight, mode, i);
             fight.Runtime.Step();
         }
 
         Assert.True(done is not null, $"the {mode} match ends within {maxSteps} steps");
         return (done!, endHash);
+    }
+
+    /// <summary>Step <paramref name="step"/> of the scripted sticks: Blue's, and in two-player the second person's too.</summary>
+    public static void Drive(FightFixture fight, GAME_MODE mode, int step)
+    {
+        var arena = fight.Arena;
+        float t = step * 0.02f;
+        // The stick each person-steered side reads (the saved layout decides which for Blue).
+        Stick(arena.Blue)?.Drive(new Vector2(MathF.Cos(t * 1.3f), MathF.Sin(t * 2.1f)) * 0.25f);
+        if (mode == GAME_MODE.TWO_PLAYER)
+        {
+            Stick(arena.Red)?.Drive(new Vector2(-MathF.Cos(t * 0.7f), MathF.Sin(t * 1.7f)) * 0.25f);
+        }
     }
 
     private static Quillfray.Game.Combat.IStick? Stick(Quillfray.Game.Combat.FighterRig rig) => ((Quillfray.Game.Combat.IFighterSteering)rig.Steering).PersonStick;
