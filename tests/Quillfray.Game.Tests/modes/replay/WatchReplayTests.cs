@@ -195,4 +195,55 @@ public sealed class WatchReplayTests
         w.Press(Key.Left);
         Assert.Same(noThanks, WatchFixture.Focused);
     }
+    // The button arrives with no-thanks, so the focus the screen's own sequence leaves (a full bar
+    // hides get-more under the focus and opens the reward dialog) lands where it did before the
+    // button existed.
+    [Theory]
+    [InlineData(GAME_MODE.TOURNAMENT, 0.75f)]
+    [InlineData(GAME_MODE.ONE_PLAYER, 0.75f)]
+    [InlineData(GAME_MODE.STORY, 0.75f)]
+    [InlineData(GAME_MODE.ONE_PLAYER, 0f)]
+    public void The_focus_the_win_screen_leaves_is_the_same_with_the_button_as_without(GAME_MODE mode, float progress)
+    {
+        string? FocusAfterTheSequence(bool kept)
+        {
+            using var result = new ResultFixture();
+            string folder = Path.Combine(Path.GetTempPath(), "quillfray-watch-focus-" + Guid.NewGuid().ToString("N"));
+            var store = new ReplayStore(folder, result.Fight.Runtime.Context.LogSink);
+            if (kept)
+            {
+                result.Fight.Runtime.Context.GetOrAdd<MatchRecorder>().Finished = store.Keep;
+            }
+
+            try
+            {
+                result.Preset(s => s.SetFloat(ConstClass.PROGRESS, progress));
+                var winner = result.Win(mode);
+                Assert.True(store.LastWrite.Wait(TimeSpan.FromSeconds(20)));
+                Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 3f));
+                result.Run(1.5f);
+                if (progress > 0f)
+                {
+                    // The full bar's reward dialog is over the screen; the player closes it first.
+                    Assert.Equal("btnEquipNow", WatchFixture.Focused?.GameObject.Name);
+                    result.HoldKeys(1, Key.Escape);
+                    result.Run(1f);
+                }
+
+                var watch = winner.GetComponent<WatchReplay>()!.button!;
+                Assert.Equal(kept, watch.GameObject.ActiveInHierarchy);
+                return WatchFixture.Focused?.GameObject.Name;
+            }
+            finally
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+        }
+
+        string? without = FocusAfterTheSequence(kept: false);
+        Assert.Equal(without, FocusAfterTheSequence(kept: true));
+    }
 }
