@@ -224,15 +224,26 @@ public sealed class WatchReplayTests
                 result.Run(1.5f);
                 if (progress > 0f)
                 {
-                    // The full bar's reward dialog is over the screen; the player closes it first.
+                    // The full bar's reward dialog is over the screen; the player equips the item, which closes it.
                     Assert.Equal("btnEquipNow", WatchFixture.Focused?.GameObject.Name);
-                    result.HoldKeys(1, Key.Escape);
+                    result.HoldKeys(1, Key.Enter);
                     result.Run(1f);
+                    Assert.NotEqual("btnEquipNow", WatchFixture.Focused?.GameObject.Name);
                 }
 
                 var watch = winner.GetComponent<WatchReplay>()!.button!;
                 Assert.Equal(kept, watch.GameObject.ActiveInHierarchy);
-                return WatchFixture.Focused?.GameObject.Name;
+
+                // Where the focus rests, then where the moves among the screen's own buttons take it
+                // (none heads right: from no-thanks that is the way to the new button).
+                var path = new List<string?> { WatchFixture.Focused?.GameObject.Name };
+                foreach (var key in new[] { Key.Up, Key.Left, Key.Down, Key.Up, Key.Left, Key.Down, Key.Up })
+                {
+                    result.HoldKeys(1, key);
+                    path.Add(WatchFixture.Focused?.GameObject.Name);
+                }
+
+                return string.Join(" > ", path);
             }
             finally
             {
