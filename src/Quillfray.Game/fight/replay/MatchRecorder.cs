@@ -102,6 +102,18 @@ public sealed class MatchRecorder
         round.Frames.Add(f);
     }
 
+    /// <summary>A side the computer steers although the mode gives it to a person (a demo run): its playback must do the same.</summary>
+    public void SteeredByComputer(bool blue, bool red)
+    {
+        if (round is null || match is null)
+        {
+            return;
+        }
+
+        match.BlueComputer |= blue;
+        match.RedComputer |= red;
+    }
+
     /// <summary>A power used during this frame: it goes on this frame's record, whether the tap has read the frame yet or not.</summary>
     public void Pressed(byte flag)
     {

@@ -8,10 +8,11 @@ namespace Quillfray.Game.Tests.Fight.Replay;
 internal static class ReplayMatches
 {
     /// <summary>A match in <paramref name="mode"/> played to its end; Blue's stick sweeps on a fixed pattern (a second person's too in two-player).</summary>
-    public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000) => RecordWithEnd(mode, seed, maxSteps).Match;
+    public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000, Action<FightFixture>? prepare = null) => RecordWithEnd(mode, seed, maxSteps, prepare).Match;
 
     /// <summary>The match and the fight's state hash on the frame its recording was handed over.</summary>
-    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000)
+    /// <param name="prepare">What the run sets up before the fight starts (a demo pilot).</param>
+    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000, Action<FightFixture>? prepare = null)
     {
         // The catalogue as shipped: a pinned Red weapon would change this runtime's story level only, not the replay's.
         using var fight = new FightFixture(seed) { RedWeapon = null };
@@ -22,6 +23,7 @@ internal static class ReplayMatches
             done = m;
             endHash = FightStateHash.Now();
         };
+        prepare?.Invoke(fight);
         var parts = fight.StartFight(mode);
         for (int i = 0; i < maxSteps && done is null; i++)
         {

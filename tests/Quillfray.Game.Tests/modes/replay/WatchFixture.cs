@@ -73,9 +73,13 @@ internal sealed class WatchFixture : IDisposable
     /// <summary>Waits for the worker to write the replay, then lets the screen see it.</summary>
     public void WaitForTheFile()
     {
-        Assert.True(Replays.LastWrite.Wait(TimeSpan.FromSeconds(20)), "the replay is written");
+        WaitForWrites(Replays);
         Fight.Runtime.Step();
     }
+
+    /// <summary>Waits for the worker writing <paramref name="store"/>'s files (the game's frames never wait for it).</summary>
+    public static void WaitForWrites(ReplayStore store) =>
+        Assert.True(store.LastWrite.Wait(TimeSpan.FromSeconds(20)), "the replay writes end");
 
     public void Run(float seconds) => Fight.Runtime.RunFor(seconds);
 

@@ -105,7 +105,7 @@ public sealed class WatchReplayTests
             }
 
             var winner = result.Win(GAME_MODE.ONE_PLAYER);
-            Assert.True(store.LastWrite.Wait(TimeSpan.FromSeconds(20)));
+            WatchFixture.WaitForWrites(store);
             var watch = winner.GetComponent<WatchReplay>()!;
             var handOver = context.Get<MatchHandOver>()!;
             if (why == "playback refuses it")
@@ -219,7 +219,7 @@ public sealed class WatchReplayTests
             {
                 result.Preset(s => s.SetFloat(ConstClass.PROGRESS, progress));
                 var winner = result.Win(mode);
-                Assert.True(store.LastWrite.Wait(TimeSpan.FromSeconds(20)));
+                WatchFixture.WaitForWrites(store);
                 Assert.True(result.RunUntilShown(winner.buttonNoThanks, ResultFixture.UntilClosing + 3f));
                 result.Run(1.5f);
                 if (progress > 0f)
