@@ -13,7 +13,11 @@ public static class ResultScreens
         {
             // The final's buttons are driven by keys and pad like every other screen's; rematch first, as before.
             final.AddComponent<FocusScope>().DefaultSelection = rematch;
-            WatchReplayTemplate.Build(final, final.GetComponent<RectTransform>()!, WatchReplayTemplate.OnFinal, home);
+            var panel = final.GetComponent<RectTransform>()!;
+
+            // Taller by a row (it grows both ways from its centre), so the new button sits clear under the old ones.
+            panel.SizeDelta += new Microsoft.Xna.Framework.Vector2(0f, WatchReplayTemplate.FinalExtraHeight);
+            WatchReplayTemplate.Build(final, panel, WatchReplayTemplate.OnFinal, home);
         };
     }
 }

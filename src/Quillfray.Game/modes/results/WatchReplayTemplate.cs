@@ -15,13 +15,16 @@ public static class WatchReplayTemplate
     public static readonly Vector2 Size = new(420f, 86f);
 
     /// <summary>Win screen: right of no-thanks on the bottom row, far enough out that Down from next fight still lands on no-thanks.</summary>
-    public static readonly Vector2 OnWinner = new(700f, -482f);
+    public static readonly Vector2 OnWinner = new(660f, -482f);
 
     /// <summary>Lose screen: its own row under retry and menu.</summary>
     public static readonly Vector2 OnLoser = new(0f, -445f);
 
-    /// <summary>Two-player final: under rematch and home, inside the panel.</summary>
-    public static readonly Vector2 OnFinal = new(0f, -272f);
+    /// <summary>Two-player final: under rematch and home, in the row the panel grows by.</summary>
+    public static readonly Vector2 OnFinal = new(0f, -300f);
+
+    /// <summary>How much taller the two-player final panel is made for that row.</summary>
+    public const float FinalExtraHeight = 140f;
 
     /// <summary>Adds the button under <paramref name="panel"/> and its <see cref="WatchReplay"/> on <paramref name="root"/>.</summary>
     public static WatchReplay Build(GameObject root, Component panel, Vector2 position, Selectable companion)
