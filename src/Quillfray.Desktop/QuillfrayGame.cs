@@ -168,7 +168,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replayNotice = refusal is null ? null : new ReplayNotice(refusal);
         }
 
-        // PLAY in the replays list asks for the same playback; a refusal goes back to its row.
+        // PLAY in the replays list and WATCH REPLAY on a final screen ask for the same playback; a
+        // refusal goes back to the one that asked. Leaving it (Escape, pad B) finds that screen as it was.
         if (replay is null && boot.Runtime.Context.Get<Quillfray.Game.Modes.ReplayLaunch>() is { } launch && launch.TryTake(out string asked))
         {
             replay = ReplayHost.Open(asked, boot.Runtime, fonts, out string? refused);

@@ -8,8 +8,8 @@ namespace Quillfray.Desktop;
 
 /// <summary>
 /// A replay shown in the window (--replay FILE): its own runtime is stepped and drawn instead of
-/// the game's, which waits at the menu; the label and the timeline are drawn on top. A refused
-/// file is logged and told over the menu (<see cref="ReplayNotice"/>).
+/// the game's, which waits where it was (the menu, the replays list, a final screen); the label and
+/// the timeline are drawn on top. A refused file is logged and told over the game (<see cref="ReplayNotice"/>).
 /// </summary>
 public sealed class ReplayHost : IDisposable
 {
@@ -20,46 +20,27 @@ public sealed class ReplayHost : IDisposable
     private static readonly Color LabelBack = new(200, 40, 60, 230);
     private static readonly string[] SpeedNames = ["1×", "½×", "¼×"];
 
-    private readonly ReplayControls controls = new();
+    private readonly ReplayViewing viewing;
     private string status = string.Empty;
     private int shownRound = -1;
     private int shownSpeed = -1;
     private bool shownPaused;
 
-    private ReplayHost(ReplayPlayer player) => Player = player;
+    private ReplayHost(ReplayViewing viewing) => this.viewing = viewing;
 
-    public ReplayPlayer Player { get; }
+    public ReplayPlayer Player => viewing.Player;
 
-    public EngineRuntime Runtime => Player.Runtime;
+    public EngineRuntime Runtime => viewing.Runtime;
 
     /// <summary>Opens <paramref name="path"/>; null with <paramref name="refusal"/> (logged) when it cannot be played.</summary>
     public static ReplayHost? Open(string path, EngineRuntime game, FontProvider fonts, out string? refusal)
     {
-        using var entered = game.Enter();
-        var match = ReplayLoad.Open(path, Quillfray.Game.GameBuild.RegisterReplayScenes, out refusal, game.Context.LogSink);
-        if (match is null)
-        {
-            refusal ??= "This replay cannot be played.";
-            return null;
-        }
-
-        Log.Info($"Replay '{path}': {match.Mode}, {match.Rounds.Count} rounds, {match.BlueRounds} : {match.RedRounds}.");
-        var player = new ReplayPlayer(match, Quillfray.Game.GameBuild.RegisterReplayScenes, context => context.TextMeasurer = new FontTextMeasurer(fonts), game.Context.LogSink);
-        game.MakeCurrent();
-        return new ReplayHost(player);
+        var viewing = ReplayViewing.Open(path, game, context => context.TextMeasurer = new FontTextMeasurer(fonts), out refusal);
+        return viewing is null ? null : new ReplayHost(viewing);
     }
 
-    /// <summary>One window frame; false when the viewer asked to leave.</summary>
-    public bool Update(InputSnapshot input, float seconds)
-    {
-        if (controls.Apply(Player, input))
-        {
-            return false;
-        }
-
-        Player.Update(seconds);
-        return true;
-    }
+    /// <summary>One window frame; false when the viewer asked to leave (Escape or pad B).</summary>
+    public bool Update(InputSnapshot input, float seconds) => viewing.Update(input, seconds);
 
     /// <summary>The free zoom, applied around the fight camera's own framing while the world is drawn.</summary>
     public float Zoom => Player.Zoom;
@@ -72,7 +53,7 @@ public sealed class ReplayHost : IDisposable
         var bar = Scale(ReplayTimeline.Bar);
         ui.FillRect(batch, bar, BarBack);
         int total = Player.TotalFrames;
-        int shownAt = controls.DragTarget >= 0 ? controls.DragTarget : Player.Position;
+        int shownAt = viewing.Controls.DragTarget >= 0 ? viewing.Controls.DragTarget : Player.Position;
         int head = (int)(ReplayTimeline.XOf(shownAt, total) * k) + viewport.X;
         ui.FillRect(batch, new Rectangle(bar.X, bar.Y, Math.Max(0, head - bar.X), bar.Height), BarFill);
         foreach (int start in Player.RoundStarts)
@@ -112,5 +93,5 @@ public sealed class ReplayHost : IDisposable
         status = $"REPLAY   ROUND {round + 1}   {SpeedNames[Math.Max(0, speed)]}{(Player.Paused ? "   PAUSED" : string.Empty)}";
     }
 
-    public void Dispose() => Player.Dispose();
+    public void Dispose() => viewing.Dispose();
 }

@@ -88,8 +88,9 @@ public static class EndRoundPanels
         end.Final = final.GameObject;
         end.imgNumFinal = FightUi.Label(final, "Winner", FightUi.Center, new Vector2(0f, 180f), new Vector2(1000f, 160f), "", 110f, Color.White, 8f);
         FightUi.Label(final, "Wins", FightUi.Center, new Vector2(0f, 50f), new Vector2(1000f, 110f), "WINS THE MATCH!", 72f, WinGold, 6f);
-        FightUi.Button(final, "Rematch", FightUi.Center, new Vector2(-220f, -170f), new Vector2(360f, 120f), "REMATCH", BuiltInSprites.ButtonGreen, end.OnRetry);
-        FightUi.Button(final, "Home", FightUi.Center, new Vector2(220f, -170f), new Vector2(360f, 120f), "HOME", BuiltInSprites.ButtonRed, MatchExit.ToMenu);
+        var rematch = FightUi.Button(final, "Rematch", FightUi.Center, new Vector2(-220f, -170f), new Vector2(360f, 120f), "REMATCH", BuiltInSprites.ButtonGreen, end.OnRetry);
+        var home = FightUi.Button(final, "Home", FightUi.Center, new Vector2(220f, -170f), new Vector2(360f, 120f), "HOME", BuiltInSprites.ButtonRed, MatchExit.ToMenu);
+        MatchEndScreens.BuildFinal?.Invoke(final.GameObject, rematch, home);
         final.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
     }

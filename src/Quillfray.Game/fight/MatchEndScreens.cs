@@ -5,7 +5,8 @@ using Quillfray.Game.Core;
 namespace Quillfray.Game.Fight;
 
 /// <summary>
-/// Where the win and lose screens of a one-player, story or tournament match come from. Those
+/// Where the win and lose screens of a one-player, story or tournament match come from (and what
+/// the modes add to the two-player final). Those
 /// screens belong to the modes, which sit above the fight, so the game's build hands their builder
 /// in here instead of the fight reaching up for it.
 /// </summary>
@@ -21,5 +22,17 @@ public static class MatchEndScreens
         set => RuntimeContext.Current.Set(value is null ? null : new Installed(value));
     }
 
+    /// <summary>What the modes add to the two-player final panel (its watch-replay button), given its rematch and home buttons.</summary>
+    public delegate void FinalBuilder(GameObject final, Button rematch, Button home);
+
+    /// <summary>The current runtime's additions to the two-player final; null adds nothing.</summary>
+    public static FinalBuilder? BuildFinal
+    {
+        get => RuntimeContext.Current.Get<InstalledFinal>()?.Build;
+        set => RuntimeContext.Current.Set(value is null ? null : new InstalledFinal(value));
+    }
+
     private sealed record Installed(Builder Build);
+
+    private sealed record InstalledFinal(FinalBuilder Build);
 }

@@ -7,17 +7,15 @@ namespace Quillfray.Game.Fight;
 
 /// <summary>
 /// Records the match of its runtime: a checkpoint when each round's arena is built, then every
-/// frame that moved the fight (see <see cref="ReplayTap"/>). When the match is over the recording
-/// goes to <see cref="Finished"/> (the replays folder in the game). A replay runtime switches it off.
+/// frame that moved the fight (see <see cref="ReplayTap"/>). The recording is complete the moment
+/// the deciding round is decided (the result is known then): it goes to <see cref="MatchHandOver"/>
+/// for the final screen and to <see cref="Finished"/> (the replays folder in the game). A replay
+/// runtime switches it off.
 /// </summary>
 public sealed class MatchRecorder
 {
-    /// <summary>Frames still recorded after the deciding round: the fall and the score, then the match is handed over.</summary>
-    public const int TAIL_FRAMES = 120;
-
     private MatchReplay? match;
     private ReplayRound? round;
-    private int tail = -1;
     private long lastFrameCount = -1;
     private byte pending;
 
@@ -35,6 +33,7 @@ public sealed class MatchRecorder
     /// <summary>Called first thing when an arena is built: a new match on round one at 0 : 0, else the next round of this one.</summary>
     public void RoundBegins()
     {
+        MatchHandOver.Current.Clear();
         if (Checkpoint is RoundStart start)
         {
             Checkpoint = null;
@@ -85,7 +84,6 @@ public sealed class MatchRecorder
             },
         };
         match.Rounds.Add(round);
-        tail = -1;
         pending = 0;
     }
 
@@ -102,10 +100,18 @@ public sealed class MatchRecorder
         pending = 0;
         lastFrameCount = Time.FrameCount;
         round.Frames.Add(f);
-        if (tail > 0 && --tail == 0)
+    }
+
+    /// <summary>A side the computer steers although the mode gives it to a person (a demo run): its playback must do the same.</summary>
+    public void SteeredByComputer(bool blue, bool red)
+    {
+        if (round is null || match is null)
         {
-            Finish();
+            return;
         }
+
+        match.BlueComputer |= blue;
+        match.RedComputer |= red;
     }
 
     /// <summary>A power used during this frame: it goes on this frame's record, whether the tap has read the frame yet or not.</summary>
@@ -145,20 +151,12 @@ public sealed class MatchRecorder
         {
             match.BlueRounds = round.BlueAfter;
             match.RedRounds = round.RedAfter;
-            tail = TAIL_FRAMES;
+            Finish();
         }
     }
 
     /// <summary>The arena is gone (next round, menu, quit); a match left before its end is dropped.</summary>
-    public void ArenaClosed()
-    {
-        if (tail > 0)
-        {
-            Finish();
-        }
-
-        round = null;
-    }
+    public void ArenaClosed() => round = null;
 
     /// <summary>A playback's round start, applied when its arena is built, exactly where a recording takes it.</summary>
     public RoundStart? Checkpoint { get; set; }
@@ -186,9 +184,9 @@ public sealed class MatchRecorder
         var done = match;
         match = null;
         round = null;
-        tail = -1;
         if (done is not null)
         {
+            MatchHandOver.Current.Finished(done);
             Finished?.Invoke(done);
         }
     }

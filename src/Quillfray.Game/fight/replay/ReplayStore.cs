@@ -16,15 +16,20 @@ public sealed class ReplayStore(string folder, ILogSink log)
 
     public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, ReplayFormat.FOLDER);
 
-    /// <summary>Starts writing <paramref name="match"/>; returns at once.</summary>
+    /// <summary>
+    /// Starts writing <paramref name="match"/> and returns at once; called on the main thread of the
+    /// runtime that finished it, whose <see cref="MatchHandOver"/> hears of the write.
+    /// </summary>
     public void Keep(MatchReplay match)
     {
         var previous = LastWrite;
-        LastWrite = Task.Run(async () =>
+        var write = Task.Run(async () =>
         {
             await previous.ConfigureAwait(false);
-            Write(match);
+            return Write(match);
         });
+        LastWrite = write;
+        MatchHandOver.Current.Writing(match, write);
     }
 
     /// <summary>Writes <paramref name="match"/> now; the file's path, or null (logged) when it could not be written.</summary>

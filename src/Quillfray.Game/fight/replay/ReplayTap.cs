@@ -17,8 +17,11 @@ public sealed class ReplayTap : Behaviour
     public StickControl? left;
     public StickControl? right;
     public DualJoy? overlay;
+    public PlayerDirection? blueSteering;
+    public PlayerDirection? redSteering;
 
     private bool decided;
+    private bool steeringNoted;
     private int frame;
     private long readOnFrame = -1;
     private ReplayFrame reading;
@@ -45,12 +48,21 @@ public sealed class ReplayTap : Behaviour
         tap.left = parts.Controls.Left;
         tap.right = parts.Controls.Right;
         tap.overlay = parts.Controls.Overlay;
+        tap.blueSteering = parts.Blue.Steering;
+        tap.redSteering = parts.Red.Steering;
     }
 
     // The sticks are read on the frame's first fixed step, as the fighters read them: by Update a
     // decided round may already have hidden them, and a hidden stick reads zero.
     protected override void FixedUpdate()
     {
+        // Who the computer steers is settled by the first step (a demo run hands Blue to it too).
+        if (!steeringNoted && Watcher is null)
+        {
+            steeringNoted = true;
+            MatchRecorder.Current.SteeredByComputer(blueSteering?.AiMaster ?? false, redSteering?.AiMaster ?? false);
+        }
+
         if (readOnFrame != Time.FrameCount)
         {
             readOnFrame = Time.FrameCount;

@@ -126,14 +126,14 @@ public sealed class ReplayList : Behaviour
 
     protected override void Update()
     {
-        // The Escape that left a playback is let go once the game runs again: it leaves the playback only.
+        // The Escape or pad B that left a playback is let go once the game runs again: it leaves the playback only.
         if (Launch.Returns != seenReturns)
         {
             seenReturns = Launch.Returns;
             backFromPlayback = true;
         }
 
-        if (backFromPlayback && (Input.BackPressed || !Input.GetKey(Key.Escape)))
+        if (backFromPlayback && (Input.BackPressed || !BackHeld()))
         {
             backFromPlayback = false;
             if (Input.BackPressed)
@@ -174,6 +174,24 @@ public sealed class ReplayList : Behaviour
         {
             Close();
         }
+    }
+
+    private static bool BackHeld()
+    {
+        if (Input.GetKey(Key.Escape))
+        {
+            return true;
+        }
+
+        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
+        {
+            if (Input.GetGamepad(i).IsDown(GamepadButtons.B))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private ReplayListEntry? EntryAt(int row)

@@ -71,6 +71,12 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             Runtime.Accumulator = round.Start.Accumulator;
             Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
             parts = ArenaScene.LastIn(Runtime);
+            if (parts is not null)
+            {
+                // Before the fighters' first Start, as a demo run sets it: a side the computer steered re-runs its logic.
+                parts.Blue.Steering.AiMaster |= match.BlueComputer;
+                parts.Red.Steering.AiMaster |= match.RedComputer && match.Mode == GAME_MODE.TWO_PLAYER;
+            }
         }
         finally
         {

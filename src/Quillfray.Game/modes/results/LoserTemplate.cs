@@ -12,7 +12,7 @@ namespace Quillfray.Game.Modes;
 
 /// <summary>
 /// Builds the lose screen (hidden) under the round-end canvas: the title, the player's fighter
-/// knocked over on a card, retry (with its video icon) and menu, and the no-video notice.
+/// knocked over on a card, retry (with its video icon) and menu, watch-replay, and the no-video notice.
 /// </summary>
 public static class LoserTemplate
 {
@@ -36,6 +36,7 @@ public static class LoserTemplate
         loser.buttonRetry = retry;
         loser.iconAds = ResultUi.ButtonIcon(retry, MenuArt.Video, new Vector2(96f, 96f));
         loser.buttonMenu = ResultUi.Button(panel, "Menu", new Vector2(250f, -280f), ResultUi.ButtonSize, ResultArt.ButtonMenu, "MENU", loser.OnClickMenu);
+        WatchReplayTemplate.Build(root.GameObject, panel, WatchReplayTemplate.OnLoser, loser.buttonMenu);
 
         // Drawn after the panel, so it covers it; its own scope keeps the focus on its OK button.
         var notice = PoupNoAdsTemplate.Build(root);

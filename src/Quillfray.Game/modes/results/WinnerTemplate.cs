@@ -11,7 +11,7 @@ namespace Quillfray.Game.Modes;
 
 /// <summary>
 /// Builds the win screen (hidden) under the round-end canvas: title, story stars, coin reward,
-/// the reward picture with its cover, the progress bar and the three buttons.
+/// the reward picture with its cover, the progress bar, the three buttons and watch-replay.
 /// </summary>
 public static class WinnerTemplate
 {
@@ -51,6 +51,7 @@ public static class WinnerTemplate
         ProgressBar(panel, winner);
         Buttons(panel, winner);
         CoinBadge(panel, winner);
+        WatchReplayTemplate.Build(root.GameObject, panel, WatchReplayTemplate.OnWinner, winner.buttonNoThanks!.GetComponent<Button>()!);
         ResultUi.Focus(root.GameObject, winner.buttonGetMore!.GetComponent<Button>()!);
         return winner;
     }

@@ -8,10 +8,11 @@ namespace Quillfray.Game.Tests.Fight.Replay;
 internal static class ReplayMatches
 {
     /// <summary>A match in <paramref name="mode"/> played to its end; Blue's stick sweeps on a fixed pattern (a second person's too in two-player).</summary>
-    public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000) => RecordWithEnd(mode, seed, maxSteps).Match;
+    public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000, Action<FightFixture>? prepare = null) => RecordWithEnd(mode, seed, maxSteps, prepare).Match;
 
     /// <summary>The match and the fight's state hash on the frame its recording was handed over.</summary>
-    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000)
+    /// <param name="prepare">What the run sets up before the fight starts (a demo pilot).</param>
+    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000, Action<FightFixture>? prepare = null)
     {
         // The catalogue as shipped: a pinned Red weapon would change this runtime's story level only, not the replay's.
         using var fight = new FightFixture(seed) { RedWeapon = null };
@@ -22,23 +23,29 @@ internal static class ReplayMatches
             done = m;
             endHash = FightStateHash.Now();
         };
+        prepare?.Invoke(fight);
         var parts = fight.StartFight(mode);
         for (int i = 0; i < maxSteps && done is null; i++)
         {
-            var arena = fight.Arena;
-            float t = i * 0.02f;
-            // The stick each person-steered side reads (the saved layout decides which for Blue).
-            Stick(arena.Blue)?.Drive(new Vector2(MathF.Cos(t * 1.3f), MathF.Sin(t * 2.1f)) * 0.25f);
-            if (mode == GAME_MODE.TWO_PLAYER)
-            {
-                Stick(arena.Red)?.Drive(new Vector2(-MathF.Cos(t * 0.7f), MathF.Sin(t * 1.7f)) * 0.25f);
-            }
-
+            Drive(fight, mode, i);
             fight.Runtime.Step();
         }
 
         Assert.True(done is not null, $"the {mode} match ends within {maxSteps} steps");
         return (done!, endHash);
+    }
+
+    /// <summary>Step <paramref name="step"/> of the scripted sticks: Blue's, and in two-player the second person's too.</summary>
+    public static void Drive(FightFixture fight, GAME_MODE mode, int step)
+    {
+        var arena = fight.Arena;
+        float t = step * 0.02f;
+        // The stick each person-steered side reads (the saved layout decides which for Blue).
+        Stick(arena.Blue)?.Drive(new Vector2(MathF.Cos(t * 1.3f), MathF.Sin(t * 2.1f)) * 0.25f);
+        if (mode == GAME_MODE.TWO_PLAYER)
+        {
+            Stick(arena.Red)?.Drive(new Vector2(-MathF.Cos(t * 0.7f), MathF.Sin(t * 1.7f)) * 0.25f);
+        }
     }
 
     private static Quillfray.Game.Combat.IStick? Stick(Quillfray.Game.Combat.FighterRig rig) => ((Quillfray.Game.Combat.IFighterSteering)rig.Steering).PersonStick;

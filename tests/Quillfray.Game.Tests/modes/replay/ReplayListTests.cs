@@ -193,6 +193,68 @@ public sealed class ReplayListTests : IDisposable
         Assert.False(list.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_a_replay_started_from_the_list_with_pad_B_or_Escape_comes_back_to_the_list(bool padB)
+    {
+        string path = Keep("match", 0);
+        var list = OpenList();
+        var keys = menu.Runtime.Context.Input;
+        input!.Press(Key.Enter);
+        var launch = menu.Runtime.Context.Get<ReplayLaunch>()!;
+        Assert.True(launch.TryTake(out string asked));
+        Assert.Equal(path, asked);
+
+        // The host's part: the playback runs on host frames while the menu waits, then the back press leaves it.
+        var viewing = ReplayViewing.Open(asked, menu.Runtime, null, out string? refusal);
+        Assert.Null(refusal);
+        keys.BeginFrame();
+        Assert.True(viewing!.Update(keys, 0.5f));
+        keys.BeginFrame();
+        SetBack(keys, padB, true);
+        Assert.False(viewing.Update(keys, 0.02f));
+        viewing.Dispose();
+        menu.Runtime.MakeCurrent();
+        launch.Ended();
+
+        // Held a moment, then let go, with the menu running again: the list stays, its keys with it.
+        for (int i = 0; i < 3; i++)
+        {
+            keys.BeginFrame();
+            menu.Runtime.Step();
+        }
+
+        keys.BeginFrame();
+        SetBack(keys, padB, false);
+        menu.Runtime.Step();
+        input.Wait(0.1f);
+        Assert.True(list.GameObject.ActiveSelf);
+        Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
+        Assert.Same(list.rows[0].btnPlay, FocusNavigator.Current.Focused);
+
+        // The next back press is the list's own again.
+        keys.BeginFrame();
+        SetBack(keys, padB, true);
+        menu.Runtime.Step();
+        keys.BeginFrame();
+        SetBack(keys, padB, false);
+        menu.Runtime.Step();
+        Assert.False(list.GameObject.ActiveSelf);
+    }
+
+    private static void SetBack(InputSnapshot keys, bool padB, bool down)
+    {
+        if (padB)
+        {
+            keys.SetGamepad(0, true, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, 0f, 0f, down ? GamepadButtons.B : GamepadButtons.None);
+        }
+        else
+        {
+            keys.SetKey(Key.Escape, down);
+        }
+    }
+
     [Fact]
     public void Escape_closes_the_list_and_an_empty_folder_says_so()
     {
