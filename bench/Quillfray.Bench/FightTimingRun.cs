@@ -39,7 +39,7 @@ public static class FightTimingRun
             if (show)
             {
                 Console.WriteLine($"-- pass {pass}");
-                Console.WriteLine($"{"arena",5} {"weapons",8} {"bodies",6} {"awake",5} {"frame",8} {"solver",8} {"ratio",6} | {"frame*",8} {"solver*",8} {"plain*",8} {"plain/solver",12}");
+                Console.WriteLine($"{"arena",5} {"weapons",8} {"bodies",6} {"awake",5} {"proxies",7} {"frame",8} {"solver",8} {"ratio",6} | {"frame*",8} {"solver*",8} {"plain*",8} {"plain/solver",12}");
             }
 
             foreach (var (arena, blue, red, seed) in RealFight.Rows)
@@ -48,11 +48,11 @@ public static class FightTimingRun
                 total.Add(row);
                 if (show)
                 {
-                    Console.WriteLine($"{arena,5} {blue,3}:{red,-4} {row.Bodies,6} {row.Awake,5} {row.FrameUs,8:F1} {row.SolverUs,8:F1} {row.FrameUs / row.SolverUs,6:F2} | {row.LateFrameUs,8:F1} {row.LateSolverUs,8:F1} {row.PlainUs,8:F1} {row.PlainUs / row.LateSolverUs,12:F2}");
+                    Console.WriteLine($"{arena,5} {blue,3}:{red,-4} {row.Bodies,6} {row.Awake,5} {row.AwakeProxies,7} {row.FrameUs,8:F1} {row.SolverUs,8:F1} {row.FrameUs / row.SolverUs,6:F2} | {row.LateFrameUs,8:F1} {row.LateSolverUs,8:F1} {row.PlainUs,8:F1} {row.PlainUs / row.LateSolverUs,12:F2}");
                 }
             }
 
-            Console.WriteLine($"pass {pass,2}: frame {total.FrameUs,6:F1} µs, solver {total.SolverUs,6:F1} µs, ratio {total.FrameUs / total.SolverUs:F2}; plain world {total.PlainUs:F1} µs against solver {total.LateSolverUs:F1} µs in the same steps; {1e6 / total.FrameUs:F0} steps/s");
+            Console.WriteLine($"pass {pass,2}: frame {total.FrameUs,6:F1} µs, solver {total.SolverUs,6:F1} µs, ratio {total.FrameUs / total.SolverUs:F2}; plain world {total.PlainUs:F1} µs against solver {total.LateSolverUs:F1} µs in the same steps; {1e6 / total.FrameUs:F0} steps/s; {total.ProxiesPerAwakeBody:F2} broad-phase proxies per awake body");
         }
 
         Console.WriteLine("(* = from step 250 on, where the plain world runs beside the fight)");
@@ -76,7 +76,14 @@ public static class FightTimingRun
                 times.Bodies = mirror.Bodies;
                 foreach (var b in physics.SolverWorld.BodyList)
                 {
-                    times.Awake += b.Enabled && b.Awake ? 1 : 0;
+                    if (b.Enabled && b.Awake)
+                    {
+                        times.Awake++;
+                        foreach (var f in b.FixtureList)
+                        {
+                            times.AwakeProxies += f.ProxyCount;
+                        }
+                    }
                 }
             }
 
@@ -128,7 +135,7 @@ public static class FightTimingRun
     private sealed class RowTimes
     {
         public long Frame, Solver, Plain, LateFrame, LateSolver;
-        public int Count, LateCount, Bodies, Awake;
+        public int Count, LateCount, Bodies, Awake, AwakeProxies;
 
         public double FrameUs => Us(Frame, Count);
         public double SolverUs => Us(Solver, Count);
@@ -140,7 +147,9 @@ public static class FightTimingRun
     private sealed class Sums
     {
         private long frame, solver, plain, lateSolver;
-        private int count, lateCount;
+        private int count, lateCount, awake, awakeProxies;
+
+        public double ProxiesPerAwakeBody => awake == 0 ? double.NaN : (double)awakeProxies / awake;
 
         public double FrameUs => Us(frame, count);
         public double SolverUs => Us(solver, count);
@@ -155,6 +164,8 @@ public static class FightTimingRun
             lateSolver += r.LateSolver;
             count += r.Count;
             lateCount += r.LateCount;
+            awake += r.Awake;
+            awakeProxies += r.AwakeProxies;
         }
     }
 

@@ -5,7 +5,8 @@ using nkast.Aether.Physics2D.Common;
 namespace Quillfray.Engine.Physics;
 
 /// <summary>
-/// A capsule filling <see cref="Size"/>: two round ends along <see cref="Direction"/> joined by a box.
+/// A capsule filling <see cref="Size"/>: two round ends along <see cref="Direction"/> joined by a box,
+/// colliding as one eight-cornered outline (see <see cref="CapsuleOutline"/>).
 /// When the size is shorter along the direction than across it, the capsule is a circle.
 /// </summary>
 public sealed class CapsuleCollider2D : Collider2D
@@ -54,16 +55,30 @@ public sealed class CapsuleCollider2D : Collider2D
         float half = MathF.Max(0f, along * 0.5f - radius);
         var center = frame.Map(Offset);
         var axis = frame.MapDirection(vertical ? Vector2.UnitY : Vector2.UnitX);
-        if (half <= 1e-4f || axis == Vector2.Zero)
+
+        if (half <= MinHalfLength || axis == Vector2.Zero)
         {
             ShapeFactory.AddCircle(output, center, MathF.Max(radius, along * 0.5f), shapeDensity);
             return;
         }
 
-        var side = new Vector2(-axis.Y, axis.X) * radius;
-        var end = axis * half;
-        ShapeFactory.AddPolygon(output, new Vertices(4) { center - end - side, center - end + side, center + end + side, center + end - side }, shapeDensity);
-        ShapeFactory.AddCircle(output, center + end, radius, shapeDensity);
-        ShapeFactory.AddCircle(output, center - end, radius, shapeDensity);
+        if (radius <= MinHalfLength)
+        {
+            // Too thin for round ends: a plain bar.
+            var side = new Vector2(-axis.Y, axis.X) * radius;
+            var end = axis * (along * 0.5f);
+            ShapeFactory.AddPolygon(output, new Vertices(4) { center - end - side, center - end + side, center + end + side, center + end - side }, shapeDensity);
+            return;
+        }
+
+        var outline = CapsuleOutline.Build(center, axis, half, radius);
+        float polygonDensity = shapeDensity * CapsuleOutline.SolidArea(half, radius) / CapsuleOutline.Area(half, radius);
+        if (!ShapeFactory.AddPolygon(output, outline, polygonDensity))
+        {
+            ShapeFactory.AddCircle(output, center, along * 0.5f, shapeDensity);
+        }
     }
+
+    // The solver's linear slop: corners nearer than this would give the outline edges of no length.
+    private const float MinHalfLength = 0.005f;
 }

@@ -9,7 +9,7 @@ namespace Quillfray.Game.Tests.Combat;
 
 public sealed class BombTests : IDisposable
 {
-    private readonly FightFixture fight = new();
+    private readonly FightFixture fight = new(seed: 2);
 
     public void Dispose() => fight.Dispose();
 

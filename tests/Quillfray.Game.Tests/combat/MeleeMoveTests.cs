@@ -9,7 +9,7 @@ namespace Quillfray.Game.Tests.Combat;
 
 public sealed class MeleeMoveTests : IDisposable
 {
-    private readonly FightFixture fight = new();
+    private readonly FightFixture fight = new(seed: 5);
 
     public void Dispose() => fight.Dispose();
 

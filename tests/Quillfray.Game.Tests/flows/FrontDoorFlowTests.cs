@@ -19,11 +19,11 @@ public sealed class FrontDoorFlowTests : IDisposable
 {
     /// <summary>
     /// With this seed the scripted Blue beats the computer 2 : 1 on the sewer (three rounds). Since
-    /// the computer turns away from the deadly zones it rarely throws a round: a scan of seeds 1-60
-    /// found wins only for 15, 20, 36, 37 and 40 (2 : 0) and 21, 22, 26, 27, 32, 41, 55 and 56 (2 : 1);
-    /// 41 is the one on the sewer.
+    /// the computer turns away from the deadly zones it rarely throws a round: a scan of seeds 1-64
+    /// found wins only for 6, 12, 18, 24, 35, 46, 52, 57 and 58 (2 : 0) and 1, 3, 8, 32, 47, 48, 62
+    /// and 63 (2 : 1); 62 is the one on the sewer.
     /// </summary>
-    private const int SeekerWinsSeed = 41;
+    private const int SeekerWinsSeed = 62;
 
     private const float FightSeconds = 120f;
 

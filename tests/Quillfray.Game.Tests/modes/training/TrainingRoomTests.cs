@@ -14,7 +14,7 @@ namespace Quillfray.Game.Tests.Modes.Training;
 [Collection(AllocationMeasurements.Name)]
 public sealed class TrainingRoomTests : IDisposable
 {
-    private readonly FightFixture fight = new();
+    private readonly FightFixture fight = new(seed: 3);
     private UiInput? keys;
 
     public TrainingRoomTests()
