@@ -15,8 +15,8 @@ public sealed class WatchReplayTests
     public static TheoryData<GAME_MODE, int, string, Key[], bool> Screens => new()
     {
         // mode, seed (its match ends this way with the scripted sticks), screen, keys from the screen's first focus, leave with pad B
-        { GAME_MODE.ONE_PLAYER, 99, WinnerTemplate.NAME, [Key.Down, Key.Right], true },
-        { GAME_MODE.STORY, 62, WinnerTemplate.NAME, [Key.Down, Key.Right], false },
+        { GAME_MODE.ONE_PLAYER, 104, WinnerTemplate.NAME, [Key.Down, Key.Right], true },
+        { GAME_MODE.STORY, 36, WinnerTemplate.NAME, [Key.Down, Key.Right], false },
         { GAME_MODE.ONE_PLAYER, 61, LoserTemplate.NAME, [Key.Down], false },
         { GAME_MODE.TOURNAMENT, 64, LoserTemplate.NAME, [Key.Down], true },
         { GAME_MODE.TWO_PLAYER, 22, "Final", [Key.Down], true },
@@ -175,7 +175,7 @@ public sealed class WatchReplayTests
     [Fact]
     public void On_the_win_screen_the_old_moves_still_land_where_they_did()
     {
-        using var w = new WatchFixture(99);
+        using var w = new WatchFixture(104);
         var winner = w.PlayToFinalScreen(GAME_MODE.ONE_PLAYER).GetComponent<Winner>()!;
         Assert.True(w.Fight.StepUntil(() => winner.buttonNoThanks!.ActiveInHierarchy, 600));
         w.WaitForTheFile();
