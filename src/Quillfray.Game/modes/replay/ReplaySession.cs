@@ -71,6 +71,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             Runtime.Accumulator = round.Start.Accumulator;
             Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
             parts = ArenaScene.LastIn(Runtime);
+            SteerRecordedComputers(parts);
         }
         finally
         {
@@ -79,6 +80,26 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
     }
 
     public EngineRuntime Runtime { get; }
+
+    // A side the recording gave to the computer (a demo run) is the computer's again, set before
+    // the fighters' first Start as the recording set it; the sides the mode gives it need nothing.
+    private void SteerRecordedComputers(ArenaSceneParts? arena)
+    {
+        if (arena is null)
+        {
+            return;
+        }
+
+        if (match.BlueComputer)
+        {
+            arena.Blue.Steering.AiMaster = true;
+        }
+
+        if (match.RedComputer && match.Mode == GAME_MODE.TWO_PLAYER)
+        {
+            arena.Red.Steering.AiMaster = true;
+        }
+    }
 
     /// <summary>The replay's own store: the saved state of the match start plus whatever the fight wrote to it.</summary>
     public MemoryKeyValueStore Store { get; }

@@ -11,10 +11,16 @@ internal static class ReplayMatches
     public static MatchReplay Record(GAME_MODE mode, int seed, int maxSteps = 20000) => RecordWithEnd(mode, seed, maxSteps).Match;
 
     /// <summary>The match and the fight's state hash on the frame its recording was handed over.</summary>
-    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000)
+    /// <param name="demo">Both sides steered by the computer, as a --demo run steers them; no stick is driven.</param>
+    public static (MatchReplay Match, ulong EndHash) RecordWithEnd(GAME_MODE mode, int seed, int maxSteps = 20000, bool demo = false)
     {
         // The catalogue as shipped: a pinned Red weapon would change this runtime's story level only, not the replay's.
         using var fight = new FightFixture(seed) { RedWeapon = null };
+        if (demo)
+        {
+            Quillfray.Game.Dev.DemoPilot.Enable(fight.Runtime);
+        }
+
         MatchReplay? done = null;
         ulong endHash = 0;
         fight.Runtime.Context.GetOrAdd<MatchRecorder>().Finished = m =>
@@ -26,6 +32,12 @@ internal static class ReplayMatches
         for (int i = 0; i < maxSteps && done is null; i++)
         {
             var arena = fight.Arena;
+            if (demo)
+            {
+                fight.Runtime.Step();
+                continue;
+            }
+
             float t = i * 0.02f;
             // The stick each person-steered side reads (the saved layout decides which for Blue).
             Stick(arena.Blue)?.Drive(new Vector2(MathF.Cos(t * 1.3f), MathF.Sin(t * 2.1f)) * 0.25f);
