@@ -20,7 +20,7 @@ public static class ReplayCheck
             session.PlayTo(session.FrameCount);
             if (!session.EndedAsRecorded)
             {
-                return $"This replay does not play back as it was recorded (round {i + 1} ends differently in this build).";
+                return $"Plays out differently in round {i + 1}.";
             }
         }
 

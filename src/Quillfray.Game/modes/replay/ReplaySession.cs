@@ -64,7 +64,7 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             Runtime.Scenes.LoadImmediate(GameScenes.START);
             if (!FightLaunch.Configure(match.Mode))
             {
-                throw new ReplayRefusedException("This replay cannot be set up in this build.");
+                throw new ReplayRefusedException("This replay cannot be set up here.");
             }
 
             MatchRecorder.Current.Checkpoint = round.Start;
