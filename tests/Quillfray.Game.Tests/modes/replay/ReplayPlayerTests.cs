@@ -95,4 +95,66 @@ public sealed class ReplayPlayerTests
         player.ZoomBy(-100f);
         Assert.Equal(ReplayPlayer.MIN_ZOOM, player.Zoom);
     }
+
+    [Fact]
+    public void A_seek_plays_on_from_the_nearest_parked_mark_and_lands_where_a_straight_run_does()
+    {
+        var match = Match.Value;
+        using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes) { Paused = true };
+        var parked = player.Checkpoints!;
+        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)), "every mark is parked");
+        int round = match.Rounds.FindLastIndex(r => r.Frames.Count > parked.Spacing + 200);
+        Assert.True(round >= 0, $"a round longer than the {parked.Spacing}-frame spacing");
+        int start = player.RoundStarts[round];
+        int local = parked.Spacing + 37;
+
+        player.SeekTo(start + local);
+        Assert.Equal(37, player.LastSeek.Frames);
+        using var straight = ReplaySession.OpenAt(match, round, local, GameBuild.RegisterReplayScenes);
+        Assert.Equal(straight.StateHash(), player.Session.StateHash());
+
+        // On past the mark, then back to it: the mark taken was parked again.
+        player.SeekTo(start + local + 50);
+        Assert.Equal(50, player.LastSeek.Frames);
+        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)));
+        player.SeekTo(start + local);
+        Assert.Equal(37, player.LastSeek.Frames);
+        Assert.Equal(straight.StateHash(), player.Session.StateHash());
+
+        // A round taken from a worker thread plays on exactly like the straight run.
+        straight.PlayTo(local + 150);
+        player.SeekTo(start + local + 150);
+        Assert.Equal(straight.StateHash(), player.Session.StateHash());
+        Assert.NotEqual(0UL, straight.StateHash());
+    }
+
+    [Fact]
+    public void A_seek_before_the_first_mark_re_simulates_from_the_round_start()
+    {
+        var match = Match.Value;
+        using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes) { Paused = true };
+        Assert.True(player.Checkpoints!.Ready.Wait(TimeSpan.FromMinutes(1)));
+        int target = player.RoundStarts[1] + player.Checkpoints.Spacing - 1;
+        player.SeekTo(target);
+        Assert.Equal(player.Checkpoints.Spacing - 1, player.LastSeek.Frames);
+        using var straight = ReplaySession.OpenAt(match, 1, player.Checkpoints.Spacing - 1, GameBuild.RegisterReplayScenes);
+        Assert.Equal(straight.StateHash(), player.Session.StateHash());
+    }
+
+    [Fact]
+    public void The_players_power_buttons_are_hidden_in_every_round_shown()
+    {
+        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes, park: false);
+        for (int round = 0; round < 2; round++)
+        {
+            player.SeekRound(forward: round > 0);
+            var overlay = ArenaScene.LastIn(player.Runtime)!.Controls.Overlay;
+            foreach (string name in ReplaySession.PowerButtons)
+            {
+                var button = overlay.Transform.Find(name);
+                Assert.NotNull(button);
+                Assert.False(button.GameObject.ActiveSelf, $"{name} is hidden in round {round + 1}");
+            }
+        }
+    }
 }
