@@ -25,6 +25,7 @@ public sealed class ReplayHost : IDisposable
     private int shownRound = -1;
     private int shownSpeed = -1;
     private bool shownPaused;
+    private ReplayHush? hush;
 
     private ReplayHost(ReplayPlayer player) => Player = player;
 
@@ -44,9 +45,10 @@ public sealed class ReplayHost : IDisposable
         }
 
         Log.Info($"Replay '{path}': {match.Mode}, {match.Rounds.Count} rounds, {match.BlueRounds} : {match.RedRounds}.");
-        var player = new ReplayPlayer(match, Quillfray.Game.GameBuild.RegisterReplayScenes, context => context.TextMeasurer = new FontTextMeasurer(fonts), game.Context.LogSink);
+        var speakers = game.GetSystem<Quillfray.Engine.Audio.AudioSystem>().Backend;
+        var player = new ReplayPlayer(match, Quillfray.Game.GameBuild.RegisterReplayScenes, context => context.TextMeasurer = new FontTextMeasurer(fonts), game.Context.LogSink, speakers);
         game.MakeCurrent();
-        return new ReplayHost(player);
+        return new ReplayHost(player) { hush = ReplayHush.Hold(game) };
     }
 
     /// <summary>One window frame; false when the viewer asked to leave.</summary>
@@ -112,5 +114,9 @@ public sealed class ReplayHost : IDisposable
         status = $"REPLAY   ROUND {round + 1}   {SpeedNames[Math.Max(0, speed)]}{(Player.Paused ? "   PAUSED" : string.Empty)}";
     }
 
-    public void Dispose() => Player.Dispose();
+    public void Dispose()
+    {
+        Player.Dispose();
+        hush?.Dispose();
+    }
 }

@@ -115,4 +115,40 @@ public sealed class ReplaySoundTests
             Assert.True(decided.TryGetValue(round, out ulong hash) && hash == match.Rounds[round].DecidedHash, $"round {round + 1} decided as recorded");
         }
     }
+
+    [Fact]
+    public void The_game_s_own_music_is_held_while_a_replay_is_watched_and_plays_on_after()
+    {
+        var game = Engine.EngineRuntime.Start(2);
+        try
+        {
+            var device = new RecordingAudioBackend();
+            Engine.GameObject music, quiet;
+            using (game.Enter())
+            {
+                game.GetSystem<AudioSystem>().Backend = device;
+                music = new Engine.GameObject("MenuMusic");
+                var source = music.AddComponent<AudioSource>();
+                source.Clip = new AudioClip("menu", new float[AudioClip.DefaultSampleRate]);
+                source.Loop = true;
+                source.Play();
+                quiet = new Engine.GameObject("Idle");
+                quiet.AddComponent<AudioSource>();
+            }
+
+            using (var hush = ReplayHush.Hold(game))
+            {
+                Assert.Equal(1, hush.Held);
+                Assert.Empty(device.Sounding());
+                Assert.True(music.GetComponent<AudioSource>()!.IsPaused);
+            }
+
+            Assert.Single(device.Sounding());
+            Assert.False(quiet.GetComponent<AudioSource>()!.IsPlaying);
+        }
+        finally
+        {
+            game.Shutdown();
+        }
+    }
 }
