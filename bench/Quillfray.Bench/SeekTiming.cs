@@ -55,12 +55,14 @@ public static class SeekTiming
         Console.WriteLine($"Match of seed {seed}: {match.Rounds.Count} rounds, {match.TotalFrames} frames; seeking into round {longest + 1} ({round.Frames.Count} frames) to frame {frames}, {seconds:F1} s of play from its start.");
         foreach (bool park in new[] { false, true })
         {
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
             using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes, log: Quiet, park: park);
             if (player.Checkpoints is { } parked)
             {
                 long waited = Stopwatch.GetTimestamp();
                 parked.Ready.Wait();
-                Console.WriteLine($"-- from the nearest parked mark: {parked.Count} marks {parked.Spacing} frames apart, all parked {Stopwatch.GetElapsedTime(waited).TotalMilliseconds:F0} ms after opening (worker threads)");
+                double grown = (GC.GetTotalMemory(forceFullCollection: true) - heap) / (1024.0 * 1024.0);
+                Console.WriteLine($"-- from the nearest parked mark: {parked.Count} marks {parked.Spacing} frames apart, all parked {Stopwatch.GetElapsedTime(waited).TotalMilliseconds:F0} ms after opening (worker threads); the player and its parked rounds hold {grown:F1} MB of managed heap");
             }
             else
             {
@@ -86,7 +88,10 @@ public static class SeekTiming
             double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             times.Add(ms);
             int played = player.LastSeek.Frames;
-            Console.WriteLine($"seek {i + 1,2}: {ms,7:F1} ms, {played} frames re-simulated ({ms * 1000.0 / Math.Max(1, played):F1} µs per frame)");
+
+            // A round opened for the seek has run nothing else, so its solver time is the seek's.
+            string solver = player.Checkpoints is null ? $", the solver {player.Runtime.Physics.SolverTicks * 1000.0 / Stopwatch.Frequency:F1} ms of it" : string.Empty;
+            Console.WriteLine($"seek {i + 1,2}: {ms,7:F1} ms, {played} frames re-simulated ({ms * 1000.0 / Math.Max(1, played):F1} µs per frame){solver}");
         }
 
         times.Sort();
