@@ -188,18 +188,22 @@ public sealed class ReplayPlayer : IDisposable
         {
             from = Session.Frame;
             Session.Audio.Quiet();
+            var context = Session.Runtime.Context;
+            var measurer = context.TextMeasurer;
+            context.TextMeasurer = null; // the plain measurer while seeking (see below)
             Session.PlayTo(local);
+            context.TextMeasurer = measurer;
         }
         else
         {
-            var next = parked ?? ReplaySession.Open(Match, round, scenes, log, prepare);
-            if (parked is not null)
-            {
-                prepare?.Invoke(parked.Runtime.Context);
-            }
-
+            var next = parked ?? ReplaySession.Open(Match, round, scenes, log);
             from = next.Frame;
             next.PlayTo(local);
+
+            // The host's additions (its font measuring) only once landed: texts are laid out again
+            // for a new measurer, and measuring with real fonts through every frame of a seek cost
+            // more than the fight itself in the window.
+            prepare?.Invoke(next.Runtime.Context);
             var old = Session;
             Session = next;
             old.Dispose();
