@@ -16,7 +16,7 @@ public sealed class ReplayPlayerTests
     [InlineData(2, 12)]
     public void A_second_plays_the_frames_its_speed_covers(int slower, int frames)
     {
-        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes);
+        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes, park: false);
         for (int i = 0; i < slower; i++)
         {
             player.ChangeSpeed(slower: true);
@@ -35,7 +35,7 @@ public sealed class ReplayPlayerTests
     [Fact]
     public void Paused_it_holds_and_Right_moves_exactly_one_fixed_step()
     {
-        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes);
+        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes, park: false);
         player.Update(0.5f);
         player.TogglePause();
         int at = player.Position;
@@ -73,7 +73,7 @@ public sealed class ReplayPlayerTests
     public void It_plays_into_the_next_rounds_and_stops_at_the_end()
     {
         var match = Match.Value;
-        using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes);
+        using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes, park: false);
         for (int i = 0; i < 400 && !player.AtEnd; i++)
         {
             player.Update(0.25f);
@@ -89,7 +89,7 @@ public sealed class ReplayPlayerTests
     [Fact]
     public void Zoom_stays_within_its_limits()
     {
-        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes);
+        using var player = new ReplayPlayer(Match.Value, GameBuild.RegisterReplayScenes, park: false);
         player.ZoomBy(100f);
         Assert.Equal(ReplayPlayer.MAX_ZOOM, player.Zoom);
         player.ZoomBy(-100f);
