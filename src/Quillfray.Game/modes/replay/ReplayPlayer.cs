@@ -173,7 +173,7 @@ public sealed class ReplayPlayer : IDisposable
         SeekTo(roundStarts[target] + 1);
     }
 
-    /// <summary>Lands on <paramref name="position"/>: forward in the round on show is played on, anything else re-simulated from its round's start.</summary>
+    /// <summary>Lands on <paramref name="position"/>: played on from the round on show or the nearest parked mark of its round, whichever is later before it, else re-simulated from its round's start.</summary>
     public void SeekTo(int position)
     {
         position = Math.Clamp(position, 0, TotalFrames);

@@ -157,4 +157,36 @@ public sealed class ReplayPlayerTests
             }
         }
     }
+
+    [Fact]
+    public void Rounds_parked_while_the_round_on_show_plays_hold_the_straight_run_s_state_at_every_mark()
+    {
+        var match = Match.Value;
+        using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes);
+        var parked = player.Checkpoints!;
+
+        // The round on show plays on this thread while the marks are built on others.
+        for (int i = 0; i < 400 && !parked.Ready.IsCompleted && !player.AtEnd; i++)
+        {
+            player.Update(0.05f);
+        }
+
+        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)));
+        player.Paused = true;
+        int checkedMarks = 0;
+        for (int round = 0; round < match.Rounds.Count; round++)
+        {
+            for (int mark = parked.Spacing; mark < match.Rounds[round].Frames.Count; mark += parked.Spacing)
+            {
+                player.SeekTo(player.RoundStarts[round] + mark);
+                Assert.Equal(0, player.LastSeek.Frames);
+                using var straight = ReplaySession.OpenAt(match, round, mark, GameBuild.RegisterReplayScenes);
+                Assert.True(straight.StateHash() == player.Session.StateHash(), $"round {round + 1}, mark {mark}");
+                checkedMarks++;
+            }
+        }
+
+        Assert.Equal(parked.Count, checkedMarks);
+        Assert.True(checkedMarks >= 2, $"{checkedMarks} marks");
+    }
 }
