@@ -190,7 +190,7 @@ public sealed class ReplayPlayer : IDisposable
             Session.Audio.Quiet();
             var context = Session.Runtime.Context;
             var measurer = context.TextMeasurer;
-            context.TextMeasurer = null; // the plain measurer while seeking (see below)
+            context.TextMeasurer = Engine.UI.ApproximateTextMeasurer.Instance; // while seeking (see below)
             Session.PlayTo(local);
             context.TextMeasurer = measurer;
         }

@@ -97,12 +97,12 @@ public sealed class ReplayPlayerTests
     }
 
     [Fact]
-    public void A_seek_plays_on_from_the_nearest_parked_mark_and_lands_where_a_straight_run_does()
+    public async Task A_seek_plays_on_from_the_nearest_parked_mark_and_lands_where_a_straight_run_does()
     {
         var match = Match.Value;
         using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes) { Paused = true };
         var parked = player.Checkpoints!;
-        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)), "every mark is parked");
+        await parked.Ready.WaitAsync(TimeSpan.FromMinutes(1));
         int round = match.Rounds.FindLastIndex(r => r.Frames.Count > parked.Spacing + 200);
         Assert.True(round >= 0, $"a round longer than the {parked.Spacing}-frame spacing");
         int start = player.RoundStarts[round];
@@ -116,7 +116,7 @@ public sealed class ReplayPlayerTests
         // On past the mark, then back to it: the mark taken was parked again.
         player.SeekTo(start + local + 50);
         Assert.Equal(50, player.LastSeek.Frames);
-        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)));
+        await parked.Ready.WaitAsync(TimeSpan.FromMinutes(1));
         player.SeekTo(start + local);
         Assert.Equal(37, player.LastSeek.Frames);
         Assert.Equal(straight.StateHash(), player.Session.StateHash());
@@ -129,11 +129,11 @@ public sealed class ReplayPlayerTests
     }
 
     [Fact]
-    public void A_seek_before_the_first_mark_re_simulates_from_the_round_start()
+    public async Task A_seek_before_the_first_mark_re_simulates_from_the_round_start()
     {
         var match = Match.Value;
         using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes) { Paused = true };
-        Assert.True(player.Checkpoints!.Ready.Wait(TimeSpan.FromMinutes(1)));
+        await player.Checkpoints!.Ready.WaitAsync(TimeSpan.FromMinutes(1));
         int target = player.RoundStarts[1] + player.Checkpoints.Spacing - 1;
         player.SeekTo(target);
         Assert.Equal(player.Checkpoints.Spacing - 1, player.LastSeek.Frames);
@@ -159,7 +159,7 @@ public sealed class ReplayPlayerTests
     }
 
     [Fact]
-    public void Rounds_parked_while_the_round_on_show_plays_hold_the_straight_run_s_state_at_every_mark()
+    public async Task Rounds_parked_while_the_round_on_show_plays_hold_the_straight_run_s_state_at_every_mark()
     {
         var match = Match.Value;
         using var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes);
@@ -171,7 +171,7 @@ public sealed class ReplayPlayerTests
             player.Update(0.05f);
         }
 
-        Assert.True(parked.Ready.Wait(TimeSpan.FromMinutes(1)));
+        await parked.Ready.WaitAsync(TimeSpan.FromMinutes(1));
         player.Paused = true;
         int checkedMarks = 0;
         for (int round = 0; round < match.Rounds.Count; round++)
