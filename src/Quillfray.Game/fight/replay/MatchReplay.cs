@@ -8,7 +8,9 @@ namespace Quillfray.Game.Fight;
 /// </summary>
 public sealed class MatchReplay
 {
+    /// <summary>The build that wrote it (shown, never checked) and the fight it re-simulates in (checked).</summary>
     public string Build = ReplayFormat.BuildVersion;
+    public int Simulation = ReplayFormat.SIMULATION_VERSION;
     public int Seed;
     public GAME_MODE Mode;
     public int Arena;

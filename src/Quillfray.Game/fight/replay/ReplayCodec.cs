@@ -8,8 +8,9 @@ namespace Quillfray.Game.Fight;
 public sealed class ReplayRefusedException(string message) : Exception(message);
 
 /// <summary>
-/// The replay file: signature, layout version, build, then the match compressed with a length and
-/// a checksum of the uncompressed bytes, so a cut or damaged file is told apart from a valid one.
+/// The replay file: signature, layout version, simulation version, build, then the match compressed
+/// with a length and a checksum of the uncompressed bytes, so a cut or damaged file is told apart
+/// from a valid one. The messages are short: they fill a row of the replays list and a notice.
 /// </summary>
 public static class ReplayCodec
 {
@@ -33,6 +34,7 @@ public static class ReplayCodec
         {
             w.Write(ReplayFormat.Magic);
             w.Write(ReplayFormat.LAYOUT_VERSION);
+            w.Write(replay.Simulation);
             w.Write(replay.Build);
             w.Write(raw.Length);
             w.Write(Checksum(raw));
@@ -58,14 +60,11 @@ public static class ReplayCodec
             int layout = r.ReadInt32();
             if (layout != ReplayFormat.LAYOUT_VERSION)
             {
-                throw new ReplayRefusedException($"This replay uses file layout {layout}; this build reads layout {ReplayFormat.LAYOUT_VERSION}.");
+                throw new ReplayRefusedException(layout < ReplayFormat.LAYOUT_VERSION ? $"Old file layout ({layout})." : $"Unknown file layout ({layout}).");
             }
 
+            int simulation = r.ReadInt32();
             string build = r.ReadString();
-            if (build != ReplayFormat.BuildVersion)
-            {
-                throw new ReplayRefusedException($"This replay was recorded by another build ({build}); it can only be watched in that build.");
-            }
 
             int length = r.ReadInt32();
             ulong sum = r.ReadUInt64();
@@ -97,8 +96,15 @@ public static class ReplayCodec
                 throw new ReplayRefusedException("This replay file is damaged.");
             }
 
+            // Checked once the file is known whole, so damage is told as damage.
+            if (simulation != ReplayFormat.SIMULATION_VERSION)
+            {
+                throw new ReplayRefusedException($"Another fight version (build {Shown(build)}).");
+            }
+
             using var body = new BinaryReader(new MemoryStream(raw, writable: false), Encoding.UTF8);
             var replay = ReadBody(body, build);
+            replay.Simulation = simulation;
             if (body.BaseStream.Position != raw.Length)
             {
                 throw new ReplayRefusedException("This replay file is damaged.");
@@ -115,6 +121,11 @@ public static class ReplayCodec
             throw new ReplayRefusedException("This replay file is damaged.");
         }
     }
+
+    private const int SHOWN_BUILD = 16;
+
+    // A build string from a file is anyone's: kept to a length that fits the message.
+    private static string Shown(string build) => build.Length <= SHOWN_BUILD ? build : build[..SHOWN_BUILD] + "…";
 
     private static void WriteBody(BinaryWriter w, MatchReplay m)
     {

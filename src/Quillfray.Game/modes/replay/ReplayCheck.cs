@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Quillfray.Engine;
 using Quillfray.Game.Fight;
 
@@ -7,6 +8,7 @@ namespace Quillfray.Game.Modes;
 public static class ReplayCheck
 {
     /// <summary>Null when every round ends as recorded, else the message that refuses the file.</summary>
+    /// <remarks>Each round starts from its own checkpoint in a runtime of its own, so the rounds are played side by side on worker threads.</remarks>
     public static string? Departure(MatchReplay match, ReplayScenes scenes, ILogSink? log = null)
     {
         if (match.Rounds.Count == 0)
@@ -14,13 +16,33 @@ public static class ReplayCheck
             return "This replay holds no round.";
         }
 
-        for (int i = 0; i < match.Rounds.Count; i++)
+        var asRecorded = new Task<bool>[match.Rounds.Count];
+        for (int i = 0; i < asRecorded.Length; i++)
         {
-            using var session = ReplaySession.Open(match, i, scenes, log);
-            session.PlayTo(session.FrameCount);
-            if (!session.EndedAsRecorded)
+            int round = i;
+            asRecorded[i] = Task.Run(() =>
             {
-                return $"This replay does not play back as it was recorded (round {i + 1} ends differently in this build).";
+                using var session = ReplaySession.Open(match, round, scenes, log);
+                session.PlayTo(session.FrameCount);
+                return session.EndedAsRecorded;
+            });
+        }
+
+        try
+        {
+            Task.WaitAll(asRecorded);
+        }
+        catch (AggregateException e) when (e.InnerException is not null)
+        {
+            // A refusal (or any failure) of a round reads as if the round had been played here.
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+
+        for (int i = 0; i < asRecorded.Length; i++)
+        {
+            if (!asRecorded[i].Result)
+            {
+                return $"Plays out differently in round {i + 1}.";
             }
         }
 

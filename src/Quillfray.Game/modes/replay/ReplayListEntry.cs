@@ -39,7 +39,7 @@ public sealed class ReplayListEntry
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Warning($"Replay '{path}' could not be read for the list: {e.Message}");
-            return new ReplayListEntry(path, name, $"The replay file could not be read ({e.Message}).");
+            return new ReplayListEntry(path, name, "The replay file could not be read.");
         }
     }
 

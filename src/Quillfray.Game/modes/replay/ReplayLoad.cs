@@ -25,7 +25,9 @@ public static class ReplayLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            refusal = $"The replay file could not be read ({e.Message}).";
+            // The system's reason goes to the log; the message stays short enough for a row.
+            Log.Error($"Replay '{path}' could not be read: {e.Message}");
+            refusal = "The replay file could not be read.";
         }
 
         Log.Error($"Replay '{path}' refused: {refusal}");

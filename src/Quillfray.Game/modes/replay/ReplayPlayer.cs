@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Modes;
@@ -6,8 +7,10 @@ namespace Quillfray.Game.Modes;
 /// <summary>
 /// Watching a replay: play and pause, slow motion, one step at a time, seeking on a timeline of
 /// every round's recorded frames, and a free zoom for the host's camera. Each round plays in its
-/// own <see cref="ReplaySession"/>; a seek opens the round that holds the target and re-simulates
-/// it headless from the round's start up to the target.
+/// own <see cref="ReplaySession"/>; a seek re-simulates headless up to the target from the nearest
+/// parked mark of its round (<see cref="ReplayCheckpoints"/>), or from the round's start. The round
+/// on show is heard at 1× only: slowed, paused or stepping it is muted in place, since its voices
+/// run on the recording's clock and would not match the picture.
 /// </summary>
 public sealed class ReplayPlayer : IDisposable
 {
@@ -20,26 +23,45 @@ public sealed class ReplayPlayer : IDisposable
     private readonly Action<RuntimeContext>? prepare;
     private readonly ReplayScenes scenes;
     private readonly ILogSink? log;
+    private readonly IAudioBackend? speakers;
+    private readonly ReplayCheckpoints? checkpoints;
     private double budget;
     private int speedIndex;
 
-    public ReplayPlayer(MatchReplay match, ReplayScenes scenes, Action<RuntimeContext>? prepare = null, ILogSink? log = null)
+    /// <param name="speakers">Where the round on show is heard (null: silent).</param>
+    /// <param name="park">Park marks of every round on worker threads for fast seeks back.</param>
+    public ReplayPlayer(MatchReplay match, ReplayScenes scenes, Action<RuntimeContext>? prepare = null, ILogSink? log = null, IAudioBackend? speakers = null, bool park = true)
     {
         Match = match;
         this.scenes = scenes;
         this.prepare = prepare;
         this.log = log;
+        this.speakers = speakers;
         roundStarts = new int[match.Rounds.Count];
+        var lengths = new int[match.Rounds.Count];
         int at = 0;
         for (int i = 0; i < match.Rounds.Count; i++)
         {
             roundStarts[i] = at;
-            at += match.Rounds[i].Frames.Count;
+            lengths[i] = match.Rounds[i].Frames.Count;
+            at += lengths[i];
         }
 
         TotalFrames = at;
         Session = OpenRound(0, 0);
+        Hear();
+        if (park)
+        {
+            // Parked rounds get the host's additions only when shown, on this thread.
+            checkpoints = new ReplayCheckpoints(lengths, (round, frame) => ReplaySession.OpenAt(match, round, frame, scenes, log), log);
+        }
     }
+
+    /// <summary>The parked marks, or null when the player parks none.</summary>
+    public ReplayCheckpoints? Checkpoints => checkpoints;
+
+    /// <summary>The gain the round on show is heard at: full at 1× while playing, muted otherwise.</summary>
+    public float Gain => !Paused && Speed == 1f && !AtEnd ? 1f : 0f;
 
     public MatchReplay Match { get; }
 
@@ -70,6 +92,7 @@ public sealed class ReplayPlayer : IDisposable
     /// <summary>Runs the recorded frames that <paramref name="realSeconds"/> at the current speed cover.</summary>
     public void Update(float realSeconds)
     {
+        Session.Audio.SetGain(Gain);
         if (Paused || AtEnd)
         {
             budget = 0;
@@ -150,23 +173,51 @@ public sealed class ReplayPlayer : IDisposable
         SeekTo(roundStarts[target] + 1);
     }
 
-    /// <summary>Lands on <paramref name="position"/>: forward in the round on show is played on, anything else re-simulated from its round's start.</summary>
+    /// <summary>Lands on <paramref name="position"/>: played on from the round on show or the nearest parked mark of its round, whichever is later before it, else re-simulated from its round's start.</summary>
     public void SeekTo(int position)
     {
         position = Math.Clamp(position, 0, TotalFrames);
         int round = RoundAt(position);
         int local = position - roundStarts[round];
         budget = 0;
-        if (round == Session.RoundIndex && local >= Session.Frame)
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool onward = round == Session.RoundIndex && local >= Session.Frame;
+        var parked = checkpoints?.Take(round, local, after: onward ? Session.Frame : -1);
+        int from;
+        if (parked is null && onward)
         {
+            from = Session.Frame;
+            Session.Audio.Quiet();
+            var context = Session.Runtime.Context;
+            var measurer = context.TextMeasurer;
+            context.TextMeasurer = Engine.UI.ApproximateTextMeasurer.Instance; // while seeking (see below)
             Session.PlayTo(local);
-            return;
+            context.TextMeasurer = measurer;
+        }
+        else
+        {
+            var next = parked ?? ReplaySession.Open(Match, round, scenes, log);
+            from = next.Frame;
+            next.PlayTo(local);
+
+            // The host's additions (its font measuring) only once landed: texts are laid out again
+            // for a new measurer, and measuring with real fonts through every frame of a seek cost
+            // more than the fight itself in the window.
+            prepare?.Invoke(next.Runtime.Context);
+            var old = Session;
+            Session = next;
+            old.Dispose();
         }
 
-        var old = Session;
-        Session = OpenRound(round, local);
-        old.Dispose();
+        Hear();
+        LastSeek = new SeekCost(local - from, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        Log.Info($"Replay: seek to round {round + 1} frame {local}: {LastSeek.Frames} frames re-simulated in {LastSeek.Milliseconds:0} ms.");
     }
+
+    /// <summary>What the last seek re-simulated, and how long it took.</summary>
+    public SeekCost LastSeek { get; private set; }
+
+    public readonly record struct SeekCost(int Frames, double Milliseconds);
 
     /// <summary>The round whose frames hold <paramref name="position"/> (the last round for the very end).</summary>
     public int RoundAt(int position)
@@ -182,7 +233,19 @@ public sealed class ReplayPlayer : IDisposable
         return 0;
     }
 
-    public void Dispose() => Session.Dispose();
+    public void Dispose()
+    {
+        checkpoints?.Dispose();
+        Session.Dispose();
+    }
+
+    private void Hear()
+    {
+        if (speakers is not null)
+        {
+            Session.Audio.Hear(speakers, Gain);
+        }
+    }
 
     private void NextRound()
     {
@@ -194,6 +257,7 @@ public sealed class ReplayPlayer : IDisposable
         var old = Session;
         Session = OpenRound(old.RoundIndex + 1, 0);
         old.Dispose();
+        Hear();
     }
 
     private ReplaySession OpenRound(int round, int frame) => ReplaySession.OpenAt(Match, round, frame, scenes, log, prepare);

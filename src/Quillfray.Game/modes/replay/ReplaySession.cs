@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Engine.Device;
 using Quillfray.Engine.Storage;
 using Quillfray.Game.Core;
@@ -17,6 +18,8 @@ public delegate void ReplayScenes(EngineRuntime runtime);
 /// recording's time, the round's checkpoint applied when its arena is built, then the recorded
 /// frames one by one with both sticks driven from the file. Both computer sides re-run their own
 /// logic: they draw from the same random source as everything else, so restoring it is exact.
+/// A session may be opened and played on a worker thread (a parked checkpoint), then shown on the
+/// main thread; it touches no device until its <see cref="Audio"/> is heard.
 /// </summary>
 public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
 {
@@ -57,6 +60,9 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             context.Store = store;
             context.Clock = new HeldClock(match.RecordedAt);
             prepare?.Invoke(context);
+
+            // Before anything plays, and never replaced: a replaced backend stops every voice, which the fight would hear.
+            Runtime.GetSystem<AudioSystem>().Backend = Audio;
             GameServices.Analytics = new NoAnalytics();
             MatchRecorder.Current.Enabled = false;
             ReplayTap.Watcher = this;
@@ -64,19 +70,15 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
             Runtime.Scenes.LoadImmediate(GameScenes.START);
             if (!FightLaunch.Configure(match.Mode))
             {
-                throw new ReplayRefusedException("This replay cannot be set up in this build.");
+                throw new ReplayRefusedException("This replay cannot be set up here.");
             }
 
             MatchRecorder.Current.Checkpoint = round.Start;
             Runtime.Accumulator = round.Start.Accumulator;
             Runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
             parts = ArenaScene.LastIn(Runtime);
-            if (parts is not null)
-            {
-                // Before the fighters' first Start, as a demo run sets it: a side the computer steered re-runs its logic.
-                parts.Blue.Steering.AiMaster |= match.BlueComputer;
-                parts.Red.Steering.AiMaster |= match.RedComputer && match.Mode == GAME_MODE.TWO_PLAYER;
-            }
+            SteerRecordedComputers(parts);
+            HidePowerButtons(parts);
         }
         finally
         {
@@ -85,6 +87,46 @@ public sealed class ReplaySession : IDisposable, ReplayTap.IWatcher
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>The round's sound: quiet until the player lets it reach the speakers.</summary>
+    public ReplayAudio Audio { get; } = new();
+
+    /// <summary>The fight's weapon and shield buttons (with their key hints): the players' controls, not the viewer's.</summary>
+    public static readonly string[] PowerButtons = ["ButtonWeapon", "ButtonSheild"];
+
+    // Only drawn: the recorded presses reach the overlay through the tap, and no fight logic reads the buttons' activity.
+    private static void HidePowerButtons(ArenaSceneParts? arena)
+    {
+        if (arena?.Controls.Overlay is not { } overlay)
+        {
+            return;
+        }
+
+        foreach (string name in PowerButtons)
+        {
+            overlay.Transform.Find(name)?.GameObject.SetActive(false);
+        }
+    }
+
+    // A side the recording gave to the computer (a demo run) is the computer's again, set before
+    // the fighters' first Start as the recording set it; the sides the mode gives it need nothing.
+    private void SteerRecordedComputers(ArenaSceneParts? arena)
+    {
+        if (arena is null)
+        {
+            return;
+        }
+
+        if (match.BlueComputer)
+        {
+            arena.Blue.Steering.AiMaster = true;
+        }
+
+        if (match.RedComputer && match.Mode == GAME_MODE.TWO_PLAYER)
+        {
+            arena.Red.Steering.AiMaster = true;
+        }
+    }
 
     /// <summary>The replay's own store: the saved state of the match start plus whatever the fight wrote to it.</summary>
     public MemoryKeyValueStore Store { get; }

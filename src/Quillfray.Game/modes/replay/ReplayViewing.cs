@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.Audio;
 using Quillfray.Game.Fight;
 
 namespace Quillfray.Game.Modes;
@@ -12,7 +13,13 @@ namespace Quillfray.Game.Modes;
 /// </summary>
 public sealed class ReplayViewing : IDisposable
 {
-    private ReplayViewing(ReplayPlayer player) => Player = player;
+    private readonly ReplayHush hush;
+
+    private ReplayViewing(ReplayPlayer player, ReplayHush hush)
+    {
+        Player = player;
+        this.hush = hush;
+    }
 
     public ReplayPlayer Player { get; }
 
@@ -33,9 +40,10 @@ public sealed class ReplayViewing : IDisposable
         }
 
         Log.Info($"Replay '{path}': {match.Mode}, {match.Rounds.Count} rounds, {match.BlueRounds} : {match.RedRounds}.");
-        var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes, prepare, game.Context.LogSink);
+        var speakers = game.GetSystem<AudioSystem>().Backend;
+        var player = new ReplayPlayer(match, GameBuild.RegisterReplayScenes, prepare, game.Context.LogSink, speakers);
         game.MakeCurrent();
-        return new ReplayViewing(player);
+        return new ReplayViewing(player, ReplayHush.Hold(game));
     }
 
     /// <summary>One host frame; false when the viewer asked to leave.</summary>
@@ -51,7 +59,11 @@ public sealed class ReplayViewing : IDisposable
         return true;
     }
 
-    public void Dispose() => Player.Dispose();
+    public void Dispose()
+    {
+        Player.Dispose();
+        hush.Dispose();
+    }
 
     private static bool PadBackPressed(InputSnapshot input)
     {

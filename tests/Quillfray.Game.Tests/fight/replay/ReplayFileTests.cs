@@ -26,7 +26,7 @@ public sealed class ReplayFileTests
     {
         { "cut", "cut short" },
         { "flipped", "damaged" },
-        { "build", "another build" },
+        { "simulation", "Another fight version (build 0.9/old)." },
         { "layout", "file layout" },
         { "foreign", "not a replay file" },
         { "empty", "not a replay file" },
@@ -42,7 +42,7 @@ public sealed class ReplayFileTests
         {
             "cut" => good[..(good.Length / 2)],
             "flipped" => Flip(good, good.Length - 40),
-            "build" => ReplayCodec.Encode(new MatchReplay { Build = "0.9/old", Rounds = match.Rounds, Saved = match.Saved }),
+            "simulation" => ReplayCodec.Encode(new MatchReplay { Build = "0.9/old", Simulation = ReplayFormat.SIMULATION_VERSION + 1, Rounds = match.Rounds, Saved = match.Saved }),
             "layout" => Flip(good, 4),
             "foreign" => "PK\u0003\u0004 not ours at all"u8.ToArray(),
             _ => Array.Empty<byte>(),
@@ -50,6 +50,33 @@ public sealed class ReplayFileTests
 
         var refused = Assert.Throws<ReplayRefusedException>(() => ReplayCodec.Decode(bad));
         Assert.Contains(reason, refused.Message);
+        Assert.True(refused.Message.Length <= MessageFits, $"'{refused.Message}' is {refused.Message.Length} characters");
+    }
+
+    // Two lines of a replays-list row's refusal text, and one line of the command line's notice.
+    private const int MessageFits = 48;
+
+    [Fact]
+    public void A_file_of_another_build_with_the_same_fight_is_read_and_keeps_its_build()
+    {
+        var match = Played.Value;
+        var elsewhere = new MatchReplay { Build = "0.9.4+0badc0d", Seed = match.Seed, Mode = match.Mode, Rounds = match.Rounds, Saved = match.Saved };
+        var back = ReplayCodec.Decode(ReplayCodec.Encode(elsewhere));
+        Assert.Equal("0.9.4+0badc0d", back.Build);
+        Assert.Equal(ReplayFormat.SIMULATION_VERSION, back.Simulation);
+        Assert.Equal(match.TotalFrames, back.TotalFrames);
+        Assert.DoesNotContain('/', ReplayFormat.BuildVersion);
+        Assert.InRange(ReplayFormat.BuildVersion.Length, 1, 16);
+    }
+
+    [Fact]
+    public void A_long_build_in_a_foreign_file_is_cut_to_fit_the_message()
+    {
+        var match = Played.Value;
+        var foreign = new MatchReplay { Build = new string('9', 200), Simulation = ReplayFormat.SIMULATION_VERSION + 7, Rounds = match.Rounds, Saved = match.Saved };
+        var refused = Assert.Throws<ReplayRefusedException>(() => ReplayCodec.Decode(ReplayCodec.Encode(foreign)));
+        Assert.StartsWith("Another fight version (build 999", refused.Message);
+        Assert.True(refused.Message.Length <= MessageFits, $"'{refused.Message}' is {refused.Message.Length} characters");
     }
 
     [Fact]

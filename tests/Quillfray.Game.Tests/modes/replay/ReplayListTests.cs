@@ -100,7 +100,7 @@ public sealed class ReplayListTests : IDisposable
         Assert.Equal("btnPlay", FocusedName);
     }
 
-    public static TheoryData<string> Damages => new() { "cut", "garbage", "build" };
+    public static TheoryData<string> Damages => new() { "cut", "garbage", "simulation" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -111,7 +111,7 @@ public sealed class ReplayListTests : IDisposable
         {
             "cut" => good[..(good.Length / 2)],
             "garbage" => System.Text.Encoding.ASCII.GetBytes("not a recording at all"),
-            _ => ReplayCodec.Encode(WithBuild(ReplayCodec.Decode(good), "0.0.0-elsewhere")),
+            _ => ReplayCodec.Encode(OfSimulation(ReplayCodec.Decode(good), ReplayFormat.SIMULATION_VERSION + 1)),
         };
         string expected = Assert.Throws<ReplayRefusedException>(() => ReplayCodec.Decode(bad)).Message;
         string path = Write("bad", bad, 0);
@@ -132,9 +132,9 @@ public sealed class ReplayListTests : IDisposable
         Assert.True(list.rows[0].btnPlay!.GameObject.ActiveSelf);
     }
 
-    private static MatchReplay WithBuild(MatchReplay match, string build)
+    private static MatchReplay OfSimulation(MatchReplay match, int simulation)
     {
-        match.Build = build;
+        match.Simulation = simulation;
         return match;
     }
 
