@@ -61,4 +61,61 @@ internal static class KeyWalk
 
         return false;
     }
+
+    /// <summary>
+    /// Every control the arrow keys reach from the focused one, found by trying each arrow from each
+    /// control reached (the focus is put back on a control, one quiet frame, then the arrow).
+    /// </summary>
+    public static List<Selectable> Reachable(Action<Key> press, Action settle)
+    {
+        var navigator = FocusNavigator.Current;
+        var start = navigator.Focused;
+        Assert.True(start is not null, "something holds the focus");
+        var seen = new List<Selectable> { start };
+        for (int i = 0; i < seen.Count; i++)
+        {
+            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            {
+                navigator.SetFocus(seen[i]);
+                settle();
+                press(key);
+                if (navigator.Focused is { } next && !seen.Contains(next))
+                {
+                    seen.Add(next);
+                }
+            }
+        }
+
+        navigator.SetFocus(start);
+        settle();
+        return seen;
+    }
+
+    /// <summary>The controls that <paramref name="scope"/> holds: shown, pressable and not inside a scope of their own.</summary>
+    public static List<Selectable> ControlsOf(FocusScope scope)
+    {
+        var controls = new List<Selectable>();
+        foreach (var control in scope.GameObject.GetComponentsInChildren<Selectable>())
+        {
+            if (control.IsActiveAndEnabled && control.Interactable && NearestScope(control) == scope)
+            {
+                controls.Add(control);
+            }
+        }
+
+        return controls;
+    }
+
+    private static FocusScope? NearestScope(Selectable control)
+    {
+        for (var t = control.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } scope)
+            {
+                return scope;
+            }
+        }
+
+        return null;
+    }
 }
