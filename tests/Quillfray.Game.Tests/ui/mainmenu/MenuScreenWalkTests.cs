@@ -102,6 +102,32 @@ public sealed class MenuScreenWalkTests : IDisposable
         AllControlsReached(Top, "home");
     }
 
+    [Fact]
+    public void No_home_button_sits_on_another_or_on_another_s_name()
+    {
+        OpenHome();
+        var buttons = KeyWalk.ControlsOf(Top);
+        foreach (var a in buttons)
+        {
+            var rect = a.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var b in buttons)
+            {
+                if (a == b)
+                {
+                    continue;
+                }
+
+                var other = b.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+                var overlap = rect.Intersect(other);
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{a.GameObject.Name} and {b.GameObject.Name} overlap");
+                if (b.Transform.Find("Label") is { } label)
+                {
+                    Assert.False(rect.Contains(label.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center), $"{b.GameObject.Name}'s name is on {a.GameObject.Name}");
+                }
+            }
+        }
+    }
+
     private MainMenuUI OpenHome()
     {
         menu.UnlockEverything();
