@@ -96,6 +96,81 @@ public sealed class MenuBackPressTests : IDisposable
         Assert.Equal("Home", TopScopeName);
     }
 
+    /// <summary>
+    /// Panels opened one over another: each press closes the top one only, and the layout under
+    /// them all stays until a press reaches it.
+    /// </summary>
+    [Theory]
+    [InlineData("gift", false, false)]
+    [InlineData("gift", true, false)]
+    [InlineData("gift", true, true)]
+    [InlineData("settings", false, false)]
+    [InlineData("settings", true, false)]
+    [InlineData("settings", true, true)]
+    [InlineData("story", false, false)]
+    [InlineData("story", false, true)]
+    public void Each_back_press_closes_one_panel_of_a_stack_of_them(string chain, bool twoPlayer, bool pad)
+    {
+        var ui = OpenMenu();
+        if (twoPlayer)
+        {
+            TwoPlayerSteps.Enter(menu.Runtime, ui);
+        }
+
+        var steps = Chain(ui, chain);
+        for (int i = 0; i < steps.Count; i++)
+        {
+            Assert.True(steps[i](), $"{chain}: level {i} is open");
+        }
+
+        for (int closed = steps.Count - 1; closed >= 0; closed--)
+        {
+            Back(pad);
+            input!.Wait(1f);
+            for (int i = 0; i < steps.Count; i++)
+            {
+                Assert.True(steps[i]() == i < closed, $"{chain}: after closing level {closed}, level {i} should be {(i < closed ? "open" : "closed")}");
+            }
+
+            Assert.Equal(twoPlayer, ui.IsTwoPlayerLayout);
+            Assert.Equal(GameScenes.MAIN_MENU, menu.Scene);
+        }
+    }
+
+    /// <summary>Opens the levels of <paramref name="chain"/>, bottom first; gives whether each is open.</summary>
+    private List<Func<bool>> Chain(MainMenuUI ui, string chain)
+    {
+        switch (chain)
+        {
+            case "gift":
+                // Today's 50 coins claimed: the five-times offer over the calendar. Declined by the first
+                // press, it leaves the reward dialog for the single coins in its place: one level, two looks.
+                ui.OnClickButtonDailyLogin();
+                input!.Wait(1f);
+                var gift = ui.panelDailyGift!.GetComponent<DailyGift>()!;
+                gift.GiftDay();
+                input.Wait(1f);
+                Assert.True(gift.IsX5Open, "the five-times offer is up");
+                return [() => gift.GameObject.ActiveSelf, () => DialogReward.IsShowing || gift.IsX5Open, () => gift.IsX5Open];
+            case "settings":
+                ui.OnClickSettingButton();
+                input!.Wait(1f);
+                var settings = ui.panelSetting!.GetComponent<SettingControll>()!;
+                settings.ShowPage(1);
+                var profile = settings.pages[1].GetComponent<LoadNamePlayer>()!;
+                profile.OnClickButtonPanelChangeFlag();
+                input.Wait(0.5f);
+                return [() => settings.GameObject.ActiveSelf, () => profile.panelFlag!.ActiveSelf];
+            default:
+                ui.OnClickStoryMode();
+                input!.Wait(1f);
+                var story = ui.panelStory!.GetComponent<StoryMode>()!;
+                story.onClickNote();
+                input.Wait(0.5f);
+                return [() => story.GameObject.ActiveSelf, () => story.note.ActiveSelf];
+        }
+    }
+
     private MainMenuUI OpenMenu()
     {
         menu.UnlockEverything();
