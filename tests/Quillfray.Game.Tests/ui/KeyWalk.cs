@@ -69,24 +69,37 @@ internal static class KeyWalk
     public static List<Selectable> Reachable(Action<Key> press, Action settle)
     {
         var navigator = FocusNavigator.Current;
-        var start = navigator.Focused;
+        return Reachable(press, settle, () => navigator.Focused, navigator.SetFocus, [Key.Up, Key.Down, Key.Left, Key.Right]);
+    }
+
+    /// <summary>The same for one seat of a shared screen: its own focus, moved by its own keys.</summary>
+    public static List<Selectable> Reachable(Action<Key> press, Action settle, FocusScope seat)
+    {
+        var navigator = FocusNavigator.Current;
+        var keys = seat.Seat!;
+        return Reachable(press, settle, () => seat.SeatFocus, s => navigator.SetSeatFocus(seat, s), [keys.Up, keys.Down, keys.Left, keys.Right]);
+    }
+
+    private static List<Selectable> Reachable(Action<Key> press, Action settle, Func<Selectable?> focused, Action<Selectable> setFocus, Key[] arrows)
+    {
+        var start = focused();
         Assert.True(start is not null, "something holds the focus");
         var seen = new List<Selectable> { start };
         for (int i = 0; i < seen.Count; i++)
         {
-            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+            foreach (var key in arrows)
             {
-                navigator.SetFocus(seen[i]);
+                setFocus(seen[i]);
                 settle();
                 press(key);
-                if (navigator.Focused is { } next && !seen.Contains(next))
+                if (focused() is { } next && !seen.Contains(next))
                 {
                     seen.Add(next);
                 }
             }
         }
 
-        navigator.SetFocus(start);
+        setFocus(start);
         settle();
         return seen;
     }

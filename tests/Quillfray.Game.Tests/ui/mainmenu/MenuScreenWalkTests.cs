@@ -83,13 +83,34 @@ public sealed class MenuScreenWalkTests : IDisposable
     }
 
     [Fact]
-    public void The_two_player_layout_is_entered_by_keys_and_left_by_escape()
+    public void The_two_player_layout_is_entered_by_keys_each_person_reaches_their_half_and_the_shared_buttons_and_escape_leaves()
     {
         var ui = OpenHome();
         var home = Top;
         PressHomeButton(home, "Player2ButtonMode");
         Assert.True(ui.IsTwoPlayerLayout);
         Assert.Equal(2, Focus.SeatCount); // each person's half has a focus of its own
+        var layout = Top;
+        var mode = ui.mode2!;
+
+        foreach (var (seat, side) in new[] { (mode.seat1!, "left"), (mode.seat2!, "right") })
+        {
+            // Both tabs of the half: skins as it opens, then weapons, chosen with the person's own keys.
+            foreach (string tab in new[] { "TabSkin", "TabWeapon" })
+            {
+                var tabButton = KeyWalk.ControlsOf(seat).Find(c => c.GameObject.Name == tab)!;
+                var keys = seat.Seat!;
+                KeyWalk.To(tabButton, input!.Press, () => seat.SeatFocus, keys.Up, keys.Down, keys.Left, keys.Right);
+                input.Press(keys.Submit);
+                input.Wait(0.2f);
+
+                var reached = KeyWalk.Reachable(input.Press, () => input.Wait(0.01f), seat);
+                var expected = KeyWalk.ControlsOf(seat);
+                expected.AddRange(KeyWalk.ControlsOf(layout));
+                var missed = expected.FindAll(c => !reached.Contains(c)).ConvertAll(c => c.GameObject.Name);
+                Assert.True(missed.Count == 0, $"the {side} person's keys on {tab} never reach: {string.Join(", ", missed)}");
+            }
+        }
 
         BackHome(home);
         Assert.False(ui.IsTwoPlayerLayout);
