@@ -55,6 +55,19 @@ public sealed class MenuScreenWalkTests : IDisposable
                 Assert.Equal(page, settings.PageShown);
                 AllControlsReached(screen, "settings page " + page);
             }
+
+            // The flag list over the profile page: every flag by the arrows, Escape back to the page.
+            KeyWalk.To(settings.tabs[1], input!.Press);
+            input.Press(Key.Enter);
+            KeyWalk.To(KeyWalk.ControlsOf(screen).Find(c => c.GameObject.Name == "ChangeFlag")!, input.Press);
+            input.Press(Key.Enter);
+            input.Wait(0.3f);
+            var flags = Top;
+            Assert.Equal("PanelFlag", flags.GameObject.Name);
+            AllControlsReached(flags, "the flag list");
+            input.Press(Key.Escape);
+            input.Wait(0.3f);
+            Assert.Same(screen, Top);
         }
 
         BackHome(home);
