@@ -24,6 +24,7 @@ public sealed class InputReader
     private readonly InputSnapshot snapshot;
     private int lastWheel;
     private bool firstFrame = true;
+    private Point lastWindowPosition;
 
     private readonly char[] typed = new char[InputSnapshot.MaxTypedCharacters];
     private int typedCount;
@@ -60,29 +61,15 @@ public sealed class InputReader
         }
     }
 
-    public void Read(Point windowSize, Rectangle viewport, bool windowActive)
+    /// <summary>Reads every device into a new frame; <paramref name="windowPosition"/> is the window's client origin on the desktop.</summary>
+    public void Read(Point windowSize, Rectangle viewport, Point windowPosition, bool windowActive)
     {
         snapshot.BeginFrame();
         snapshot.SetScreen(windowSize, viewport);
         ReadTyped();
 
         ReadKeys(Keyboard.GetState(), windowActive);
-
-        var mouse = Mouse.GetState();
-        if (firstFrame)
-        {
-            lastWheel = mouse.ScrollWheelValue;
-            firstFrame = false;
-        }
-
-        snapshot.WheelDelta = (mouse.ScrollWheelValue - lastWheel) / 120f;
-        lastWheel = mouse.ScrollWheelValue;
-        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowSize.X && mouse.Y < windowSize.Y;
-        bool down = windowActive && mouse.LeftButton == ButtonState.Pressed;
-        if (inside || down)
-        {
-            snapshot.SetPointer(InputSnapshot.MouseId, new Vector2(mouse.X, mouse.Y), down);
-        }
+        ReadMouse(Mouse.GetState(), windowSize, windowPosition, windowActive);
 
         var touches = TouchPanel.GetState();
         foreach (var touch in touches)
@@ -101,6 +88,33 @@ public sealed class InputReader
             }
 
             snapshot.SetGamepad(i, true, pad.ThumbSticks.Left, pad.ThumbSticks.Right, pad.Triggers.Left, pad.Triggers.Right, ReadButtons(pad));
+        }
+    }
+
+    /// <summary>
+    /// The mouse for the frame just begun. Its position is relative to the window, so a window the
+    /// desktop moves (placing and decorating it just after it opens) makes a still mouse look moved,
+    /// and a mouse move hides the keyboard's focus ring. While the window moves and the button is
+    /// up, the mouse is left out of the frame; it comes back, still, the frame after.
+    /// </summary>
+    public void ReadMouse(MouseState mouse, Point windowSize, Point windowPosition, bool windowActive)
+    {
+        if (firstFrame)
+        {
+            lastWheel = mouse.ScrollWheelValue;
+            lastWindowPosition = windowPosition;
+            firstFrame = false;
+        }
+
+        snapshot.WheelDelta = (mouse.ScrollWheelValue - lastWheel) / 120f;
+        lastWheel = mouse.ScrollWheelValue;
+        bool windowMoved = windowPosition != lastWindowPosition;
+        lastWindowPosition = windowPosition;
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowSize.X && mouse.Y < windowSize.Y;
+        bool down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        if (down || (inside && !windowMoved))
+        {
+            snapshot.SetPointer(InputSnapshot.MouseId, new Vector2(mouse.X, mouse.Y), down);
         }
     }
 

@@ -131,7 +131,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         frameClock.FrameStarted();
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
+        input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), Window.ClientBounds.Location, IsActive);
         ReportFocusAndPads();
         if (Input.GetKeyDown(EngineKey.F11) || (Input.GetKeyDown(EngineKey.Enter) && (Input.GetKey(EngineKey.LeftAlt) || Input.GetKey(EngineKey.RightAlt))))
         {

@@ -1,3 +1,5 @@
+using Quillfray.Engine;
+
 namespace Quillfray.Game.Tests.UI;
 
 public sealed class BackKeyTests : IDisposable
@@ -61,5 +63,35 @@ public sealed class BackKeyTests : IDisposable
 
         Assert.Contains("X back", StackFixture.Heard);
         Assert.NotNull(MenuX.Instance);
+    }
+
+    [Theory]
+    [InlineData("", true)]        // nothing on the stack: the press is free for the screen below
+    [InlineData("dA", true)]      // a lone dialog is left to the screen below, so is the press
+    [InlineData("mX", false)]
+    [InlineData("mX dA", false)]
+    [InlineData("dA dB", false)]
+    public void A_press_the_stack_uses_is_gone_for_what_sits_under_it(string script, bool heardBelow)
+    {
+        fx.Run(script);
+        new GameObject("Below").AddComponent<BackListener>();
+        fx.Runtime.Step();
+        StackFixture.Heard.Clear();
+
+        fx.PressBack();
+
+        Assert.Equal(heardBelow, StackFixture.Heard.Contains("below back"));
+    }
+
+    /// <summary>A screen under the stack that goes back on the press unless something used it first (late in the frame, after every update).</summary>
+    private sealed class BackListener : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            if (Input.BackPressed)
+            {
+                StackFixture.Heard.Add("below back");
+            }
+        }
     }
 }

@@ -43,6 +43,17 @@ internal sealed class UiInput : IDisposable
         runtime.Step();
     }
 
+    /// <summary>Presses <paramref name="button"/> on gamepad <paramref name="pad"/> (connected from then on) for one frame.</summary>
+    public void PressPad(int pad, GamepadButtons button)
+    {
+        snapshot.BeginFrame();
+        snapshot.SetGamepad(pad, true, Vector2.Zero, Vector2.Zero, 0f, 0f, button);
+        runtime.Step();
+        snapshot.BeginFrame();
+        snapshot.SetGamepad(pad, true, Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadButtons.None);
+        runtime.Step();
+    }
+
     /// <summary>Lets <paramref name="seconds"/> of frames pass with nothing pressed.</summary>
     public void Wait(float seconds)
     {

@@ -243,6 +243,7 @@ public sealed partial class DailyGift : Behaviour, IPointerDownHandler
         // The Escape that opened the calendar from elsewhere must not close it in the same frame.
         if (Input.BackPressed && Time.FrameCount != openedFrame && !closing && IsTopScope())
         {
+            Input.Snapshot.ConsumeBack(); // the layout under the calendar must not go back as well
             if (IsX5Open)
             {
                 NoThankPanelRewardX5();

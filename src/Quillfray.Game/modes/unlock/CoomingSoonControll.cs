@@ -112,6 +112,7 @@ public sealed class CoomingSoonControll : Behaviour, IPointerDownHandler
         // The Escape that opened a pop-up (from another screen) must not close it in the same frame.
         if (!closing && Time.FrameCount != openedFrame && Input.BackPressed && IsTopPopup())
         {
+            Input.Snapshot.ConsumeBack();
             CloseThen(null);
         }
     }

@@ -71,6 +71,7 @@ public sealed partial class MainMenuUI
         if (panelDailyGift is not null)
         {
             OnClickButtonDailyLogin();
+            giftOpenedItself = panelDailyGift.GameObject.ActiveSelf;
         }
 
         tip.SetActive(true);

@@ -1,4 +1,5 @@
 using Quillfray.Engine;
+using Quillfray.Engine.UI;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Services;
 
@@ -55,25 +56,54 @@ public sealed partial class MainMenuUI
 
     /// <summary>
     /// Escape or pad B: a stack dialog drawn over the menu takes it first, then the no-video notice;
-    /// the mode pop-ups close themselves; else it leaves the two-player layout.
+    /// the mode pop-ups close themselves; else it leaves the two-player layout. One press is one
+    /// step back: a press a panel used is gone (<see cref="Input.BackPressed"/> reads false), and
+    /// the layout only leaves while it held the keys when the press came.
     /// </summary>
     private void OnBackKey()
     {
         if (LoneDialog() is { } dialog)
         {
+            Input.Snapshot.ConsumeBack();
             dialog.OnBackPressed();
         }
         else if (panelNoAds.ActiveSelf)
         {
+            Input.Snapshot.ConsumeBack();
             panelNoAds.GetComponent<PoupNoAds>()?.OnClickButtonOk();
         }
         else if (commingSoon.ActiveSelf || panelEventNoen.ActiveSelf)
         {
             // Each closes on the back key itself.
         }
-        else if (IsTwoPlayerLayout)
+        else if (IsTwoPlayerLayout && TwoPlayerLayoutHoldsKeys())
         {
+            Input.Snapshot.ConsumeBack();
             OnBackMode1Player();
         }
+    }
+
+    /// <summary>
+    /// Whether the keys were the two-player layout's (its own scope or its arena choice) when this
+    /// frame began. The focus navigator picks the top scope after the frame's updates, so a panel
+    /// that closed on this very press earlier in the frame still counts as on top: it took the press.
+    /// </summary>
+    private bool TwoPlayerLayoutHoldsKeys()
+    {
+        var top = FocusNavigator.Current.TopScope;
+        if (top is null)
+        {
+            return true;
+        }
+
+        foreach (var root in Mode2Player)
+        {
+            if (top.Transform.IsChildOf(root.Transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class MainMenuUI
     private RectTransform[] sliders = Array.Empty<RectTransform>();
     private float panelRestY;
     private bool homeKnown;
+    private bool giftOpenedItself;
     private TweenHandle bgTween;
 
     /// <summary>Whether the two-player layout is up (between entering it and the start of leaving it).</summary>
@@ -70,9 +71,15 @@ public sealed partial class MainMenuUI
 
     private void ReturnToMode()
     {
-        // The player got there first: a screen or pop-up they opened stays theirs.
+        // The player got there first: a screen or pop-up they opened stays theirs, and the home
+        // under it is one-player, so its fight button starts a one-player fight.
         if (ScreenOpenOverHome())
         {
+            if (!IsTwoPlayerLayout && !Shown(panelStory) && !Shown(panelTournament?.GameObject))
+            {
+                Manager.gameMode = GAME_MODE.ONE_PLAYER;
+            }
+
             return;
         }
 
@@ -94,9 +101,10 @@ public sealed partial class MainMenuUI
         }
     }
 
+    // The calendar that opened by itself is not the player's: the two-player layout comes up under it.
     private bool ScreenOpenOverHome() =>
         IsTwoPlayerLayout
-        || Shown(panelStory) || Shown(panelTournament?.GameObject) || Shown(panelDailyGift?.GameObject)
+        || Shown(panelStory) || Shown(panelTournament?.GameObject) || (Shown(panelDailyGift?.GameObject) && !giftOpenedItself)
         || Shown(panelSetting) || Shown(weaponUI?.GameObject) || Shown(wearUI?.GameObject)
         || commingSoon.ActiveSelf || panelNoAds.ActiveSelf || panelEventNoen.ActiveSelf
         || UIManager.Instance is { } stack && (stack.menuStack.Count != 0 || stack.dialogList.Count != 0);

@@ -26,7 +26,7 @@ public static partial class MenuScene
 
         var decorations = new DISPLAY_BTN[8];
         BuildSideButtons(home, menu, decorations);
-        SideButton(home, "buttonReplays", new Vector2(-860f, -150f), MenuArt.Video, "REPLAYS", menu.OnClickReplays, out _);
+        SideButton(home, "buttonReplays", new Vector2(-680f, -110f), MenuArt.Video, "REPLAYS", menu.OnClickReplays, out _);
         menu.panelReplays = Modes.ReplayListTemplate.Build(canvas);
         var eventButton = BuildEventButton(home, menu);
         var fight = BuildModeButtons(home, menu, decorations);

@@ -246,20 +246,21 @@ public sealed class UIManager : Behaviour
     private void OnBackKey()
     {
         var top = menuStack.Count > 0 ? menuStack.Peek() : null;
-        if (dialogList.Count == 0)
+        var topDialog = dialogList.Count == 0 ? null : TopDialog(top, null);
+        if (topDialog is null && top is null)
         {
-            top?.OnBackPressed();
             return;
         }
 
-        var topDialog = TopDialog(top, null);
+        // The screen that hears the press has used it: nothing under the stack goes back as well.
+        Input.Snapshot.ConsumeBack();
         if (topDialog is not null)
         {
             topDialog.OnBackPressed();
         }
         else
         {
-            top?.OnBackPressed();
+            top!.OnBackPressed();
         }
     }
 
