@@ -1,15 +1,20 @@
+using System.Diagnostics;
+
 namespace Quillfray.Engine;
 
 /// <summary>
 /// The build's scenes and the active one. A load is queued and carried out at the end of the
 /// frame: the active scene's objects are destroyed (persistent ones stay) and the new scene's
-/// builder runs.
+/// builder runs, then its Starts. With a <see cref="BuildBudgetMs"/>, a scene built in pieces is
+/// built and started over several frames instead; those frames run nothing else, so the scene
+/// comes out exactly as if built in one go, only later.
 /// </summary>
 public sealed class SceneRegistry
 {
     private readonly EngineRuntime runtime;
     private readonly Dictionary<int, SceneDefinition> build = new();
     private int? pendingLoad;
+    private SceneBuild? building;
 
     internal SceneRegistry(EngineRuntime runtime)
     {
@@ -27,6 +32,25 @@ public sealed class SceneRegistry
     public event Action<Scene>? SceneLoaded;
 
     public bool HasPendingLoad => pendingLoad.HasValue;
+
+    /// <summary>
+    /// Milliseconds of building a frame may spend on a scene built in pieces; null (the default,
+    /// headless runs and tests) builds every scene in the frame that loads it. A window sets it so
+    /// a scene change never holds one frame for the whole build.
+    /// </summary>
+    public double? BuildBudgetMs { get; set; }
+
+    /// <summary>Logs, once per scene change, where its time went (removing the old scene, each piece, the Starts).</summary>
+    public bool ReportLoads { get; set; }
+
+    /// <summary>A scene is still being built or started over frames; the frame loop runs nothing else meanwhile.</summary>
+    public bool IsBuilding => building is not null;
+
+    /// <summary>
+    /// The last frame loaded, built or started a scene. Its picture would be half made or late: a
+    /// host shows the previous one again instead of drawing it.
+    /// </summary>
+    public bool BuiltThisFrame { get; internal set; }
 
     public IEnumerable<SceneDefinition> Build => build.Values.OrderBy(d => d.BuildIndex);
 
@@ -65,25 +89,121 @@ public sealed class SceneRegistry
         }
 
         using var entered = runtime.Enter();
+        FinishBuilding();
         ProcessPendingLoad();
+        FinishBuilding();
         return true;
     }
 
-    /// <summary>Loads the queued scene, if any; true when one was loaded.</summary>
-    internal bool ProcessPendingLoad()
+    /// <summary>
+    /// Loads the queued scene, if any; true when one was loaded. With <paramref name="startIt"/> (the
+    /// end of a frame) the new scene's Starts run too, so the next picture shows it set up; with a
+    /// build budget, only the first frame's share of the build runs here.
+    /// </summary>
+    internal bool ProcessPendingLoad(bool startIt = false)
     {
-        if (pendingLoad is int index)
+        if (pendingLoad is not int index)
         {
-            pendingLoad = null;
-            LoadNow(build[index]);
+            return false;
+        }
+
+        pendingLoad = null;
+        BuiltThisFrame = true;
+        var definition = build[index];
+        long started = Stopwatch.GetTimestamp();
+        var scene = RemoveOldScene(definition);
+        var report = ReportLoads ? new SceneLoadReport(scene, Stopwatch.GetElapsedTime(started).TotalMilliseconds) : null;
+        if (definition.Pieces is { } pieces && BuildBudgetMs is double budget)
+        {
+            building = new SceneBuild(scene, pieces(scene).GetEnumerator(), startIt, report);
+            ContinueBuilding(started + (long)(budget * Stopwatch.Frequency / 1000.0));
             return true;
         }
 
-        return false;
+        BuildAtOnce(definition, scene, report);
+        FinishLoad(scene);
+        if (startIt)
+        {
+            long starts = Stopwatch.GetTimestamp();
+            runtime.Objects.RunPendingStarts();
+            report?.AddStarts(Stopwatch.GetElapsedTime(starts).TotalMilliseconds);
+        }
+
+        report?.Write();
+        return true;
     }
 
-    private void LoadNow(SceneDefinition definition)
+    /// <summary>Carries a scene build on for one frame's budget; called at the top of a frame while <see cref="IsBuilding"/>.</summary>
+    internal void ContinueBuilding()
     {
+        BuiltThisFrame = true;
+        long now = Stopwatch.GetTimestamp();
+        ContinueBuilding(now + (long)((BuildBudgetMs ?? 0) * Stopwatch.Frequency / 1000.0));
+    }
+
+    /// <summary>Finishes an unfinished build at once (a load over it, a load outside the frame loop).</summary>
+    internal void FinishBuilding()
+    {
+        if (building is not null)
+        {
+            ContinueBuilding(long.MaxValue);
+        }
+    }
+
+    /// <summary>Drops an unfinished build (shutdown: its objects are being destroyed).</summary>
+    internal void AbandonBuilding()
+    {
+        building?.Pieces?.Dispose();
+        building = null;
+    }
+
+    private void ContinueBuilding(long deadline)
+    {
+        var b = building!;
+        b.Report?.CountFrame();
+        long started = Stopwatch.GetTimestamp();
+        while (b.Pieces is { } pieces)
+        {
+            if (!pieces.MoveNext())
+            {
+                pieces.Dispose();
+                b.Pieces = null;
+                FinishLoad(b.Scene);
+                if (!b.StartIt)
+                {
+                    Done(b);
+                    return;
+                }
+
+                break;
+            }
+
+            long now = Stopwatch.GetTimestamp();
+            b.Report?.AddPiece(pieces.Current, Stopwatch.GetElapsedTime(started, now).TotalMilliseconds);
+            started = now;
+            if (now >= deadline)
+            {
+                return;
+            }
+        }
+
+        bool startsDone = runtime.Objects.RunPendingStarts(deadline);
+        b.Report?.AddStarts(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        if (startsDone)
+        {
+            Done(b);
+        }
+    }
+
+    private void Done(SceneBuild b)
+    {
+        building = null;
+        b.Report?.Write();
+    }
+
+    private Scene RemoveOldScene(SceneDefinition definition)
+    {
+        FinishBuilding();
         var old = ActiveScene;
         runtime.Objects.DestroyAllNow(o => o.Scene == old);
         runtime.Physics.FreshIfEmpty();
@@ -91,7 +211,31 @@ public sealed class SceneRegistry
         var scene = new Scene(definition.BuildIndex, definition.Name);
         ActiveScene = scene;
         runtime.Clock.OnSceneLoaded();
-        definition.Build(scene);
+        return scene;
+    }
+
+    private static void BuildAtOnce(SceneDefinition definition, Scene scene, SceneLoadReport? report)
+    {
+        if (report is null || definition.Pieces is null)
+        {
+            long started = Stopwatch.GetTimestamp();
+            definition.Build(scene);
+            report?.AddPiece("build", Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return;
+        }
+
+        using var pieces = definition.Pieces(scene).GetEnumerator();
+        long from = Stopwatch.GetTimestamp();
+        while (pieces.MoveNext())
+        {
+            long now = Stopwatch.GetTimestamp();
+            report.AddPiece(pieces.Current, Stopwatch.GetElapsedTime(from, now).TotalMilliseconds);
+            from = now;
+        }
+    }
+
+    private void FinishLoad(Scene scene)
+    {
         runtime.Objects.FlushDestroys();
         SceneLoaded?.Invoke(scene);
     }

@@ -1,0 +1,57 @@
+using System.Text;
+
+namespace Quillfray.Engine;
+
+/// <summary>A scene being built over frames: what is left of its pieces, and whether its Starts follow.</summary>
+internal sealed class SceneBuild
+{
+    public SceneBuild(Scene scene, IEnumerator<string> pieces, bool startIt, SceneLoadReport? report)
+    {
+        Scene = scene;
+        Pieces = pieces;
+        StartIt = startIt;
+        Report = report;
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>The pieces not built yet; null once all are.</summary>
+    public IEnumerator<string>? Pieces { get; set; }
+
+    public bool StartIt { get; }
+
+    public SceneLoadReport? Report { get; }
+}
+
+/// <summary>Where one scene change's time went, logged once when the new scene is set up.</summary>
+internal sealed class SceneLoadReport
+{
+    private readonly Scene scene;
+    private readonly double removeMs;
+    private readonly StringBuilder pieces = new();
+    private double piecesMs;
+    private double startsMs;
+    private int frames;
+
+    public SceneLoadReport(Scene scene, double removeMs)
+    {
+        this.scene = scene;
+        this.removeMs = removeMs;
+    }
+
+    public void CountFrame() => frames++;
+
+    public void AddPiece(string name, double ms)
+    {
+        piecesMs += ms;
+        pieces.Append(pieces.Length == 0 ? "" : ", ").Append(name).Append(' ').Append(ms.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void AddStarts(double ms) => startsMs += ms;
+
+    public void Write()
+    {
+        string over = frames > 0 ? $" over {frames} frames" : " in one frame";
+        Log.Info($"{scene} loaded{over}: old scene removed {removeMs:F1} ms; built {piecesMs:F1} ms ({pieces}); starts {startsMs:F1} ms.");
+    }
+}
