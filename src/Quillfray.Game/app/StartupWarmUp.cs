@@ -34,6 +34,7 @@ public static class StartupWarmUp
     private static Task? art;
     private static Task? sounds;
     private static Task<ArtCatalogues>? catalogues;
+    private static Thread? rehearsal;
 
     /// <summary>Starts the work; later calls do nothing.</summary>
     public static void Begin()
@@ -145,7 +146,9 @@ public static class StartupWarmUp
     /// <summary>
     /// Adds the rest to the work (the window calls it once its first frame is drawn): every other
     /// registered picture and every sound, a few at a time, so a fight's first frame (its arena, weapons and
-    /// panels) finds them made instead of making them on the main thread. Nothing when
+    /// panels) finds them made instead of making them on the main thread; and a
+    /// <see cref="FightRehearsal"/> on a thread of its own, so the first fight's scene changes find
+    /// the fight's code compiled and its types loaded. Nothing when
     /// <see cref="Begin"/> was not called (a headless run makes nothing it does not use).
     /// </summary>
     public static void PrepareTheRest()
@@ -159,6 +162,17 @@ public static class StartupWarmUp
 
             art = art.ContinueWith(static _ => Background(PaintRemaining, "picture painting"), TaskScheduler.Default);
             sounds = (sounds ?? Task.CompletedTask).ContinueWith(static _ => Background(SynthesiseRemaining, "sound synthesis"), TaskScheduler.Default);
+            if (rehearsal is null)
+            {
+                var log = Log.Sink;
+                rehearsal = new Thread(() => Background(() => FightRehearsal.Run(log), "fight rehearsal"))
+                {
+                    IsBackground = true,
+                    Name = "Fight rehearsal",
+                    Priority = ThreadPriority.BelowNormal,
+                };
+                rehearsal.Start();
+            }
         }
     }
 
