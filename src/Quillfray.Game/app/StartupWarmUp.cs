@@ -35,6 +35,7 @@ public static class StartupWarmUp
     private static Task? sounds;
     private static Task<ArtCatalogues>? catalogues;
     private static Thread? rehearsal;
+    private static List<string>? askedBeforeFirstFrame = new();
 
     /// <summary>Starts the work; later calls do nothing.</summary>
     public static void Begin()
@@ -46,6 +47,7 @@ public static class StartupWarmUp
                 return;
             }
 
+            PaintAhead.Attach(PaintAsked);
             sounds = Task.Run(SynthesiseFirstSounds);
             catalogues = Task.Run(RegisterArt);
             art = catalogues.ContinueWith(static _ => SpriteLibrary.Shared.Preload(FirstScreenNames(SpriteLibrary.Shared)), TaskScheduler.Default);
@@ -160,7 +162,9 @@ public static class StartupWarmUp
                 return;
             }
 
-            art = art.ContinueWith(static _ => Background(PaintRemaining, "picture painting"), TaskScheduler.Default);
+            var asked = askedBeforeFirstFrame ?? new List<string>();
+            askedBeforeFirstFrame = null;
+            art = art.ContinueWith(_ => Background(() => PaintAskedThenRemaining(asked), "picture painting"), TaskScheduler.Default);
             sounds = (sounds ?? Task.CompletedTask).ContinueWith(static _ => Background(SynthesiseRemaining, "sound synthesis"), TaskScheduler.Default);
             if (rehearsal is null)
             {
@@ -178,6 +182,30 @@ public static class StartupWarmUp
 
     /// <summary>How many workers the background work may use: a share of the machine, leaving the main thread and the first screens their cores.</summary>
     private static ParallelOptions BackgroundShare => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
+
+    /// <summary>
+    /// What screens asked to have painted ahead (<see cref="PaintAhead"/>): kept until the first
+    /// frame is up, so the first screens' pictures come first, and queued behind the work after it.
+    /// </summary>
+    private static void PaintAsked(IReadOnlyList<string> names)
+    {
+        lock (Gate)
+        {
+            if (askedBeforeFirstFrame is not null)
+            {
+                askedBeforeFirstFrame.AddRange(names);
+                return;
+            }
+
+            art = (art ?? Task.CompletedTask).ContinueWith(_ => Background(() => SpriteLibrary.Shared.Preload(names), "picture painting"), TaskScheduler.Default);
+        }
+    }
+
+    private static void PaintAskedThenRemaining(List<string> asked)
+    {
+        Parallel.ForEach(asked, BackgroundShare, name => SpriteLibrary.Shared.TryGet(name, out _));
+        PaintRemaining();
+    }
 
     private static void PaintRemaining()
     {
