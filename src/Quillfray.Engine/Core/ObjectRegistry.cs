@@ -24,6 +24,11 @@ internal sealed class ObjectRegistry
 
     public int Count => objects.Count;
 
+    /// <summary>While set, <see cref="RunPendingStarts(long)"/> keeps the slowest Start in <see cref="SlowestStart"/> (a scene change's report).</summary>
+    public bool TimeStarts { get; set; }
+
+    public (string? Name, double Ms) SlowestStart { get; set; }
+
     /// <summary>All live objects in creation order. Do not modify.</summary>
     public IReadOnlyList<GameObject> All => objects;
 
@@ -85,7 +90,17 @@ internal sealed class ObjectRegistry
                 }
 
                 c.StartCalled = true;
+                long started = TimeStarts ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 c.Start();
+                if (TimeStarts)
+                {
+                    double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                    if (ms > SlowestStart.Ms)
+                    {
+                        SlowestStart = (c.GetType().Name, ms);
+                    }
+                }
+
                 if (deadline != long.MaxValue && System.Diagnostics.Stopwatch.GetTimestamp() >= deadline)
                 {
                     return startCursor >= startBatch.Count && startQueue.Count == 0;

@@ -49,9 +49,10 @@ internal sealed class SceneLoadReport
 
     public void AddStarts(double ms) => startsMs += ms;
 
-    public void Write()
+    public void Write((string? Name, double Ms) slowestStart)
     {
         string over = frames > 0 ? $" over {frames} frames" : " in one frame";
-        Log.Info($"{scene} loaded{over}: old scene removed {removeMs:F1} ms; built {piecesMs:F1} ms ({pieces}); starts {startsMs:F1} ms.");
+        string slowest = slowestStart.Name is null ? "" : $" (slowest {slowestStart.Name} {slowestStart.Ms:F1})";
+        Log.Info($"{scene} loaded{over}: old scene removed {removeMs:F1} ms; built {piecesMs:F1} ms ({pieces}); starts {startsMs:F1} ms{slowest}.");
     }
 }

@@ -113,6 +113,8 @@ public sealed class SceneRegistry
         long started = Stopwatch.GetTimestamp();
         var scene = RemoveOldScene(definition);
         var report = ReportLoads ? new SceneLoadReport(scene, Stopwatch.GetElapsedTime(started).TotalMilliseconds) : null;
+        runtime.Objects.TimeStarts = report is not null;
+        runtime.Objects.SlowestStart = default;
         if (definition.Pieces is { } pieces && BuildBudgetMs is double budget)
         {
             building = new SceneBuild(scene, pieces(scene).GetEnumerator(), startIt, report);
@@ -129,7 +131,7 @@ public sealed class SceneRegistry
             report?.AddStarts(Stopwatch.GetElapsedTime(starts).TotalMilliseconds);
         }
 
-        report?.Write();
+        Report(report);
         return true;
     }
 
@@ -198,7 +200,16 @@ public sealed class SceneRegistry
     private void Done(SceneBuild b)
     {
         building = null;
-        b.Report?.Write();
+        Report(b.Report);
+    }
+
+    private void Report(SceneLoadReport? report)
+    {
+        if (report is not null)
+        {
+            runtime.Objects.TimeStarts = false;
+            report.Write(runtime.Objects.SlowestStart);
+        }
     }
 
     private Scene RemoveOldScene(SceneDefinition definition)
