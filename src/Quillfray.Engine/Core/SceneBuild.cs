@@ -32,6 +32,7 @@ internal sealed class SceneLoadReport
     private double piecesMs;
     private double startsMs;
     private int frames;
+    private double longestFrameMs;
 
     public SceneLoadReport(Scene scene, double removeMs)
     {
@@ -40,6 +41,9 @@ internal sealed class SceneLoadReport
     }
 
     public void CountFrame() => frames++;
+
+    /// <summary>One frame's share of the change (removing, building, starting), for the longest of them.</summary>
+    public void FrameTook(double ms) => longestFrameMs = Math.Max(longestFrameMs, ms);
 
     public void AddPiece(string name, double ms)
     {
@@ -51,7 +55,7 @@ internal sealed class SceneLoadReport
 
     public void Write((string? Name, double Ms) slowestStart)
     {
-        string over = frames > 0 ? $" over {frames} frames" : " in one frame";
+        string over = frames > 0 ? $" over {frames} frames (at most {longestFrameMs:F1} ms a frame)" : " in one frame";
         string slowest = slowestStart.Name is null ? "" : $" (slowest {slowestStart.Name} {slowestStart.Ms:F1})";
         Log.Info($"{scene} loaded{over}: old scene removed {removeMs:F1} ms; built {piecesMs:F1} ms ({pieces}); starts {startsMs:F1} ms{slowest}.");
     }

@@ -118,7 +118,7 @@ public sealed class SceneRegistry
         if (definition.Pieces is { } pieces && BuildBudgetMs is double budget)
         {
             building = new SceneBuild(scene, pieces(scene).GetEnumerator(), startIt, report);
-            ContinueBuilding(started + (long)(budget * Stopwatch.Frequency / 1000.0));
+            ContinueBuilding(started, started + (long)(budget * Stopwatch.Frequency / 1000.0));
             return true;
         }
 
@@ -140,7 +140,7 @@ public sealed class SceneRegistry
     {
         BuiltThisFrame = true;
         long now = Stopwatch.GetTimestamp();
-        ContinueBuilding(now + (long)((BuildBudgetMs ?? 0) * Stopwatch.Frequency / 1000.0));
+        ContinueBuilding(now, now + (long)((BuildBudgetMs ?? 0) * Stopwatch.Frequency / 1000.0));
     }
 
     /// <summary>Finishes an unfinished build at once (a load over it, a load outside the frame loop).</summary>
@@ -148,7 +148,7 @@ public sealed class SceneRegistry
     {
         if (building is not null)
         {
-            ContinueBuilding(long.MaxValue);
+            ContinueBuilding(Stopwatch.GetTimestamp(), long.MaxValue);
         }
     }
 
@@ -159,11 +159,14 @@ public sealed class SceneRegistry
         building = null;
     }
 
-    private void ContinueBuilding(long deadline)
+    /// <param name="frameStarted">When this frame's share of the change began (the report's longest frame).</param>
+    /// <param name="deadline">Stop after the piece or Start that passes it (a timestamp).</param>
+    private void ContinueBuilding(long frameStarted, long deadline)
     {
         var b = building!;
         b.Report?.CountFrame();
         long started = Stopwatch.GetTimestamp();
+        bool done = false;
         while (b.Pieces is { } pieces)
         {
             if (!pieces.MoveNext())
@@ -171,12 +174,7 @@ public sealed class SceneRegistry
                 pieces.Dispose();
                 b.Pieces = null;
                 FinishLoad(b.Scene);
-                if (!b.StartIt)
-                {
-                    Done(b);
-                    return;
-                }
-
+                done = !b.StartIt;
                 break;
             }
 
@@ -185,13 +183,19 @@ public sealed class SceneRegistry
             started = now;
             if (now >= deadline)
             {
+                b.Report?.FrameTook(Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds);
                 return;
             }
         }
 
-        bool startsDone = runtime.Objects.RunPendingStarts(deadline);
-        b.Report?.AddStarts(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        if (startsDone)
+        if (!done)
+        {
+            done = runtime.Objects.RunPendingStarts(deadline);
+            b.Report?.AddStarts(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        b.Report?.FrameTook(Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+        if (done)
         {
             Done(b);
         }

@@ -62,6 +62,7 @@ public static class ArenaScene
         MatchRecorder.Current.RoundBegins();
         FightLayers.ApplyMatrix();
         Physics2D.Gravity = new Vector2(0f, FighterTuning.Gravity);
+        yield return "round start"; // a match's first round takes its saved state for the replay here
 
         var cameraObject = BuildCameraAndSound(parts);
         yield return "camera";
