@@ -55,7 +55,7 @@ internal sealed class SceneLoadReport
 
     public void Write((string? Name, double Ms) slowestStart)
     {
-        string over = frames > 0 ? $" over {frames} frames (at most {longestFrameMs:F1} ms a frame)" : " in one frame";
+        string over = frames > 1 ? $" over {frames} frames (at most {longestFrameMs:F1} ms a frame)" : " in one frame";
         string slowest = slowestStart.Name is null ? "" : $" (slowest {slowestStart.Name} {slowestStart.Ms:F1})";
         Log.Info($"{scene} loaded{over}: old scene removed {removeMs:F1} ms; built {piecesMs:F1} ms ({pieces}); starts {startsMs:F1} ms{slowest}.");
     }

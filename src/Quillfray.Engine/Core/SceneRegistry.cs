@@ -34,9 +34,11 @@ public sealed class SceneRegistry
     public bool HasPendingLoad => pendingLoad.HasValue;
 
     /// <summary>
-    /// Milliseconds of building a frame may spend on a scene built in pieces; null (the default,
-    /// headless runs and tests) builds every scene in the frame that loads it. A window sets it so
-    /// a scene change never holds one frame for the whole build.
+    /// Milliseconds of building a frame may spend on a scene built in pieces (a scene built in one
+    /// go still gets a frame of its own, after the frame that removed the old scene, and its Starts
+    /// follow within the budget); null (the default, headless runs and tests) builds every scene in
+    /// the frame that loads it. A window sets it so a scene change never holds one frame for the
+    /// whole of it.
     /// </summary>
     public double? BuildBudgetMs { get; set; }
 
@@ -115,9 +117,18 @@ public sealed class SceneRegistry
         var report = ReportLoads ? new SceneLoadReport(scene, Stopwatch.GetElapsedTime(started).TotalMilliseconds) : null;
         runtime.Objects.TimeStarts = report is not null;
         runtime.Objects.SlowestStart = default;
-        if (definition.Pieces is { } pieces && BuildBudgetMs is double budget)
+        if (BuildBudgetMs is double budget)
         {
-            building = new SceneBuild(scene, pieces(scene).GetEnumerator(), startIt, report);
+            var pieces = definition.Pieces?.Invoke(scene) ?? WholeBuild(definition, scene);
+            building = new SceneBuild(scene, pieces.GetEnumerator(), startIt, report);
+            if (definition.Pieces is null)
+            {
+                // A builder in one go gets a frame of its own, apart from the old scene's removal.
+                report?.CountFrame();
+                report?.FrameTook(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                return true;
+            }
+
             ContinueBuilding(started, started + (long)(budget * Stopwatch.Frequency / 1000.0));
             return true;
         }
@@ -227,6 +238,12 @@ public sealed class SceneRegistry
         ActiveScene = scene;
         runtime.Clock.OnSceneLoaded();
         return scene;
+    }
+
+    private static IEnumerable<string> WholeBuild(SceneDefinition definition, Scene scene)
+    {
+        definition.Build(scene);
+        yield return "build";
     }
 
     private static void BuildAtOnce(SceneDefinition definition, Scene scene, SceneLoadReport? report)

@@ -22,6 +22,9 @@ public static class FightRehearsal
     /// <summary>Frames allowed for the intro to hand over to the arena before the rehearsal gives up.</summary>
     public const int MaxIntroFrames = 1000;
 
+    /// <summary>Frames each weapon is held in the rehearsal's weapon round.</summary>
+    public const int WeaponFrames = 5;
+
     /// <summary>
     /// Plays it on the calling thread and returns what it reached; <paramref name="log"/> hears
     /// its errors and one closing line.
@@ -59,6 +62,11 @@ public static class FightRehearsal
                 runtime.Step();
                 result.ArenaFrames++;
             }
+
+            if (result.ReachedArena)
+            {
+                HandEveryWeapon(runtime, result);
+            }
         }
         finally
         {
@@ -66,8 +74,41 @@ public static class FightRehearsal
             previous?.MakeCurrent();
         }
 
-        log.Write(LogLevel.Info, $"Fight rehearsal {(result.ReachedArena ? "played" : "did not reach the arena")} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms ({result.ArenaFrames} arena frames).");
+        log.Write(LogLevel.Info, $"Fight rehearsal {(result.ReachedArena ? "played" : "did not reach the arena")} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms ({result.ArenaFrames} arena frames, {result.WeaponsHanded} weapons handed round).");
         return result;
+    }
+
+    /// <summary>
+    /// Every weapon in turn in both hands for a few frames: a real fight starts with two weapons of
+    /// its own choosing, and each kind's templates and controllers cost a first use of their own.
+    /// </summary>
+    private static void HandEveryWeapon(EngineRuntime runtime, RehearsalResult result)
+    {
+        if (ArenaScene.LastIn(runtime)?.WeaponManager is not { } weapons)
+        {
+            return;
+        }
+
+        using var entered = runtime.Enter();
+        for (int index = 0; index < weapons.arrayWeapons.Count && index < WeaponManager.WEAPON_COUNT; index++)
+        {
+            if (!weapons.arrayWeapons[index].EnsureBuilt())
+            {
+                continue;
+            }
+
+            weapons.playerBlue?.DropWeapon();
+            weapons.playerRed?.DropWeapon();
+            weapons.CreatWeapon(true, false, index);
+            if (GameManager.Live is { } manager)
+            {
+                manager.randWeaponRed = index; // Red's weapon against the computer
+            }
+
+            weapons.CreatWeapon(false, false, index);
+            runtime.Step(WeaponFrames);
+            result.WeaponsHanded++;
+        }
     }
 
     private static bool InArena(EngineRuntime runtime) => runtime.Scenes.ActiveScene.BuildIndex == GameScenes.FIGHT_ARENA && !runtime.Scenes.IsBuilding;
@@ -99,4 +140,6 @@ public sealed class RehearsalResult
     public bool ReachedArena { get; set; }
 
     public int ArenaFrames { get; set; }
+
+    public int WeaponsHanded { get; set; }
 }

@@ -67,6 +67,27 @@ public sealed class ScenePiecesTests
     }
 
     [Fact]
+    public void Under_a_budget_a_scene_built_in_one_go_is_built_the_frame_after_the_old_one_goes()
+    {
+        var runtime = EngineRuntime.Start(5);
+        var trace = new List<string>();
+        Register(runtime, trace);
+        runtime.Scenes.LoadImmediate(Pieced);
+        runtime.Scenes.BuildBudgetMs = 10_000;
+        SceneManager.LoadScene(1);
+        runtime.Step(); // starts, updates, then the load
+        trace.RemoveAll(l => !l.StartsWith("destroy", StringComparison.Ordinal));
+        Assert.Equal(["destroy A", "destroy B", "destroy C"], trace);
+        Assert.True(runtime.Scenes.IsBuilding);
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+
+        runtime.Step();
+        Assert.False(runtime.Scenes.IsBuilding);
+        Assert.True(runtime.Scenes.BuiltThisFrame);
+        Assert.Equal(["destroy A", "destroy B", "destroy C", "plain"], trace);
+    }
+
+    [Fact]
     public void A_load_outside_the_frame_loop_finishes_an_unfinished_build_first()
     {
         var runtime = EngineRuntime.Start(5);
