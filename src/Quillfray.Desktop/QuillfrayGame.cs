@@ -177,7 +177,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     // --replay: opened once the menu is up (its toast tells a refusal); while it runs the game waits.
     private bool UpdateReplay(float seconds)
     {
-        if (!replayAsked && boot.Options.Replay is string path && SceneManager.ActiveScene.BuildIndex == Quillfray.Game.Core.GameScenes.MAIN_MENU)
+        if (!replayAsked && boot.Options.Replay is string path && SceneManager.ActiveScene.BuildIndex == Quillfray.Game.Core.GameScenes.MAIN_MENU && !boot.Runtime.Scenes.IsBuilding)
         {
             replayAsked = true;
             replay = ReplayHost.Open(path, boot.Runtime, fonts, out string? refusal);

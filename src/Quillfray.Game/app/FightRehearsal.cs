@@ -12,7 +12,7 @@ namespace Quillfray.Game.App;
 /// thread, while the menu is up: the first real fight of the process then finds its code
 /// compiled, its types loaded and its pictures and sounds made, instead of paying for all of it
 /// in the frames of its scene changes. Nothing of it reaches the player: its store is in memory,
-/// it records no replay and reports no analytics, and its log keeps only errors.
+/// it keeps no replay and reports no analytics, and its log keeps only errors.
 /// </summary>
 public static class FightRehearsal
 {
@@ -44,7 +44,9 @@ public static class FightRehearsal
             store.SetInt(ConstClass.STORY_TUTORIAL, 1);
             context.Store = store;
             GameServices.Analytics = new NoAnalytics();
-            MatchRecorder.Current.Enabled = false;
+            // It records like a real match, so the recorder's first use is paid here too; with no
+            // one to hand the record to, it is dropped.
+            MatchRecorder.Current.Finished = null;
             GameBuild.RegisterReplayScenes(runtime);
             if (!FightLaunch.Start(runtime, GAME_MODE.ONE_PLAYER))
             {
