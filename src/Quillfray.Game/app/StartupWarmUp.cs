@@ -169,7 +169,7 @@ public static class StartupWarmUp
             if (rehearsal is null)
             {
                 var log = Log.Sink;
-                rehearsal = new Thread(() => Background(() => FightRehearsal.Run(log), "fight rehearsal"))
+                rehearsal = new Thread(() => Rehearse(log))
                 {
                     IsBackground = true,
                     Name = "Fight rehearsal",
@@ -217,6 +217,20 @@ public static class StartupWarmUp
     {
         var bank = SoundLibrary.Bank;
         Parallel.ForEach(bank.Names, BackgroundShare, name => bank.Get(name));
+    }
+
+    private static void Rehearse(ILogSink log)
+    {
+        try
+        {
+            FightRehearsal.Run(log);
+        }
+        catch (Exception e)
+        {
+            // Only a head start, like the painting; told to the window's log, since this thread's
+            // own runtime (the rehearsal's) keeps only errors.
+            log.Write(LogLevel.Warning, $"Background fight rehearsal stopped early: {e.Message}");
+        }
     }
 
     private static void Background(Action work, string what)
