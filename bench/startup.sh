@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Start-up against a bare MonoGame window, in one run on one X server:
 #   process start → first menu frame, → first arena frame (--scene 3), and the longest frame of a
-#   fight that goes from its intro into the arena (--scene 2, the scene change included),
+#   fight that goes from its intro into the arena (--scene 2, the scene change included), with the
+#   arena's scene-change report of each fight (frames it took, each piece, the Starts),
 # each the median of N runs (default 5), with the bare window's first frame as the yardstick.
 # Needs a Release build of the game (dotnet build -c Release) and xvfb-run.
 # Usage: bench/startup.sh [N]   (QUILLFRAY_KEEP_DATA=1 reuses one data folder per kind of run)
@@ -30,6 +31,7 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
       if [ $kind = fight ]; then
         tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest \([0-9.]*\) ms.*/\1/p" | tail -1 >> "$OUT/longest"
         tail -n 40 "$log" | sed -n "s/.*In the fight.s scenes: longest [0-9.]* ms, \([0-9]*\) over.*/\1/p" | tail -1 >> "$OUT/over"
+        grep -o "Scene 3 .FightArena. loaded.*" "$log" | head -1 >> "$OUT/arena-load"
       fi
     done
   done'
@@ -40,3 +42,4 @@ printf "bare window first frame   %6s ms\n" "$bare"
 printf "game first menu frame     %6s ms  (%.2f× bare)  runs: %s\n" "$menu" "$(echo "$menu/$bare" | bc -l)" "$(tr '\n' ' ' < "$OUT/menu")"
 printf "game first arena frame    %6s ms  (%.2f× bare)  runs: %s\n" "$arena" "$(echo "$arena/$bare" | bc -l)" "$(tr '\n' ' ' < "$OUT/arena")"
 printf "longest fight frame       %6s ms  runs: %s; frames over 16 ms: %s\n" "$longest" "$(tr '\n' ' ' < "$OUT/longest")" "$(tr '\n' ' ' < "$OUT/over")"
+echo "the arena's scene change in each fight:"; sed "s/^/  /" "$OUT/arena-load"

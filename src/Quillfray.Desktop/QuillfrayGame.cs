@@ -21,6 +21,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
 
+    /// <summary>Building work a frame may spend on a scene change, so the change stays within one refresh.</summary>
+    private const double SceneBuildBudgetMs = 8.0;
+
     private readonly HostOptions options;
     private readonly Task<HostBoot> booting;
     private HostBoot boot = null!;
@@ -95,6 +98,10 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         // The game booted on a worker thread; from here on this thread drives it.
         boot.Runtime.MakeCurrent();
+
+        // QUILLFRAY_SCENE_BUILD=whole builds every scene in one frame, to compare against.
+        boot.Runtime.Scenes.BuildBudgetMs = Environment.GetEnvironmentVariable("QUILLFRAY_SCENE_BUILD") == "whole" ? null : SceneBuildBudgetMs;
+        boot.Runtime.Scenes.ReportLoads = true;
         boot.Runtime.Context.TextMeasurer = new FontTextMeasurer(fonts);
         boot.Runtime.Context.Input = snapshot;
         if (MonoGameAudioBackend.TryCreate(out audio))
@@ -155,13 +162,22 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             Exit();
         }
 
+        if (boot.Runtime.Scenes.BuiltThisFrame)
+        {
+            // A scene change under way: the screen keeps the last picture (no present), and the
+            // frame's own work is still timed.
+            SuppressDraw();
+            frameClock.DrawStarted();
+            frameClock.FrameEnded(SceneManager.ActiveScene.BuildIndex, firstFrameDrawn);
+        }
+
         base.Update(gameTime);
     }
 
     // --replay: opened once the menu is up (its toast tells a refusal); while it runs the game waits.
     private bool UpdateReplay(float seconds)
     {
-        if (!replayAsked && boot.Options.Replay is string path && SceneManager.ActiveScene.BuildIndex == Quillfray.Game.Core.GameScenes.MAIN_MENU)
+        if (!replayAsked && boot.Options.Replay is string path && SceneManager.ActiveScene.BuildIndex == Quillfray.Game.Core.GameScenes.MAIN_MENU && !boot.Runtime.Scenes.IsBuilding)
         {
             replayAsked = true;
             replay = ReplayHost.Open(path, boot.Runtime, fonts, out string? refusal);

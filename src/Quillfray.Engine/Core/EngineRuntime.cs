@@ -167,6 +167,7 @@ public sealed class EngineRuntime
 
         IsShutDown = true;
         using var entered = Enter();
+        Scenes.AbandonBuilding();
         foreach (var o in Objects.All.ToArray())
         {
             if (o.IsDestroyed)
@@ -203,6 +204,15 @@ public sealed class EngineRuntime
 
     private void RunFrame(float frameSeconds)
     {
+        Scenes.BuiltThisFrame = false;
+        if (Scenes.IsBuilding)
+        {
+            // Nothing else runs until the scene is set up: no time passes, no step, no draw of the
+            // random source, so the scene plays exactly as if it had been built in one frame.
+            Scenes.ContinueBuilding();
+            return;
+        }
+
         Clock.BeginFrame(frameSeconds);
         Objects.RunPendingStarts();
 
@@ -242,12 +252,10 @@ public sealed class EngineRuntime
         Objects.RunLateUpdate();
         Objects.FlushDestroys();
         Clock.EndFrame();
-        if (Scenes.ProcessPendingLoad())
-        {
-            // The host draws as soon as this frame returns: a freshly loaded scene gets its Start calls
-            // first, or one frame shows it half set up (what the Starts build is missing).
-            Objects.RunPendingStarts();
-        }
+
+        // The host draws as soon as this frame returns: a freshly loaded scene gets its Start calls
+        // first, or one frame shows it half set up (what the Starts build is missing).
+        Scenes.ProcessPendingLoad(startIt: true);
     }
 
     private void FixedStep(float fixedDt)

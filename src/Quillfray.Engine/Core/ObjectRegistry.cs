@@ -19,9 +19,15 @@ internal sealed class ObjectRegistry
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Target, float Remaining)> delayedDestroys = new();
+    private int startCursor;
     private bool needsCompaction;
 
     public int Count => objects.Count;
+
+    /// <summary>While set, <see cref="RunPendingStarts(long)"/> keeps the slowest Start in <see cref="SlowestStart"/> (a scene change's report).</summary>
+    public bool TimeStarts { get; set; }
+
+    public (string? Name, double Ms) SlowestStart { get; set; }
 
     /// <summary>All live objects in creation order. Do not modify.</summary>
     public IReadOnlyList<GameObject> All => objects;
@@ -49,15 +55,34 @@ internal sealed class ObjectRegistry
     public void QueueStart(Component c) => startQueue.Add(c);
 
     /// <summary>Runs Start on every component enabled since the last call (and on those their Starts enable).</summary>
-    public void RunPendingStarts()
+    public void RunPendingStarts() => RunPendingStarts(long.MaxValue);
+
+    /// <summary>
+    /// As <see cref="RunPendingStarts()"/>, but stops after the Start that passes
+    /// <paramref name="deadline"/> (a <see cref="System.Diagnostics.Stopwatch"/> timestamp; at least
+    /// one Start runs); the next call carries on where this one stopped, so the order is the same
+    /// as in one go. True when none are left.
+    /// </summary>
+    public bool RunPendingStarts(long deadline)
     {
-        while (startQueue.Count > 0)
+        while (true)
         {
-            startBatch.AddRange(startQueue);
-            startQueue.Clear();
-            for (int i = 0; i < startBatch.Count; i++)
+            if (startCursor >= startBatch.Count)
             {
-                var c = startBatch[i];
+                startBatch.Clear();
+                startCursor = 0;
+                if (startQueue.Count == 0)
+                {
+                    return true;
+                }
+
+                startBatch.AddRange(startQueue);
+                startQueue.Clear();
+            }
+
+            while (startCursor < startBatch.Count)
+            {
+                var c = startBatch[startCursor++];
                 c.StartQueued = false;
                 if (c.StartCalled || !c.IsActiveAndEnabled)
                 {
@@ -65,10 +90,22 @@ internal sealed class ObjectRegistry
                 }
 
                 c.StartCalled = true;
+                long started = TimeStarts ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 c.Start();
-            }
+                if (TimeStarts)
+                {
+                    double ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                    if (ms > SlowestStart.Ms)
+                    {
+                        SlowestStart = (c.GetType().Name, ms);
+                    }
+                }
 
-            startBatch.Clear();
+                if (deadline != long.MaxValue && System.Diagnostics.Stopwatch.GetTimestamp() >= deadline)
+                {
+                    return startCursor >= startBatch.Count && startQueue.Count == 0;
+                }
+            }
         }
     }
 
@@ -283,6 +320,8 @@ internal sealed class ObjectRegistry
         updateList.Clear();
         lateList.Clear();
         startQueue.Clear();
+        startBatch.Clear();
+        startCursor = 0;
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
         delayedDestroys.Clear();

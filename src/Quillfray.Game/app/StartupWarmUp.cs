@@ -34,6 +34,8 @@ public static class StartupWarmUp
     private static Task? art;
     private static Task? sounds;
     private static Task<ArtCatalogues>? catalogues;
+    private static Thread? rehearsal;
+    private static List<string>? askedBeforeFirstFrame = new();
 
     /// <summary>Starts the work; later calls do nothing.</summary>
     public static void Begin()
@@ -45,6 +47,7 @@ public static class StartupWarmUp
                 return;
             }
 
+            PaintAhead.Attach(PaintAsked);
             sounds = Task.Run(SynthesiseFirstSounds);
             catalogues = Task.Run(RegisterArt);
             art = catalogues.ContinueWith(static _ => SpriteLibrary.Shared.Preload(FirstScreenNames(SpriteLibrary.Shared)), TaskScheduler.Default);
@@ -145,7 +148,9 @@ public static class StartupWarmUp
     /// <summary>
     /// Adds the rest to the work (the window calls it once its first frame is drawn): every other
     /// registered picture and every sound, a few at a time, so a fight's first frame (its arena, weapons and
-    /// panels) finds them made instead of making them on the main thread. Nothing when
+    /// panels) finds them made instead of making them on the main thread; and a
+    /// <see cref="FightRehearsal"/> on a thread of its own, so the first fight's scene changes find
+    /// the fight's code compiled and its types loaded. Nothing when
     /// <see cref="Begin"/> was not called (a headless run makes nothing it does not use).
     /// </summary>
     public static void PrepareTheRest()
@@ -157,13 +162,50 @@ public static class StartupWarmUp
                 return;
             }
 
-            art = art.ContinueWith(static _ => Background(PaintRemaining, "picture painting"), TaskScheduler.Default);
+            var asked = askedBeforeFirstFrame ?? new List<string>();
+            askedBeforeFirstFrame = null;
+            art = art.ContinueWith(_ => Background(() => PaintAskedThenRemaining(asked), "picture painting"), TaskScheduler.Default);
             sounds = (sounds ?? Task.CompletedTask).ContinueWith(static _ => Background(SynthesiseRemaining, "sound synthesis"), TaskScheduler.Default);
+            if (rehearsal is null)
+            {
+                var log = Log.Sink;
+                rehearsal = new Thread(() => Rehearse(log))
+                {
+                    IsBackground = true,
+                    Name = "Fight rehearsal",
+                    Priority = ThreadPriority.BelowNormal,
+                };
+                rehearsal.Start();
+            }
         }
     }
 
     /// <summary>How many workers the background work may use: a share of the machine, leaving the main thread and the first screens their cores.</summary>
     private static ParallelOptions BackgroundShare => new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) };
+
+    /// <summary>
+    /// What screens asked to have painted ahead (<see cref="PaintAhead"/>): kept until the first
+    /// frame is up, so the first screens' pictures come first, and queued behind the work after it.
+    /// </summary>
+    private static void PaintAsked(IReadOnlyList<string> names)
+    {
+        lock (Gate)
+        {
+            if (askedBeforeFirstFrame is not null)
+            {
+                askedBeforeFirstFrame.AddRange(names);
+                return;
+            }
+
+            art = (art ?? Task.CompletedTask).ContinueWith(_ => Background(() => SpriteLibrary.Shared.Preload(names), "picture painting"), TaskScheduler.Default);
+        }
+    }
+
+    private static void PaintAskedThenRemaining(List<string> asked)
+    {
+        Parallel.ForEach(asked, BackgroundShare, name => SpriteLibrary.Shared.TryGet(name, out _));
+        PaintRemaining();
+    }
 
     private static void PaintRemaining()
     {
@@ -175,6 +217,20 @@ public static class StartupWarmUp
     {
         var bank = SoundLibrary.Bank;
         Parallel.ForEach(bank.Names, BackgroundShare, name => bank.Get(name));
+    }
+
+    private static void Rehearse(ILogSink log)
+    {
+        try
+        {
+            FightRehearsal.Run(log);
+        }
+        catch (Exception e)
+        {
+            // Only a head start, like the painting; told to the window's log, since this thread's
+            // own runtime (the rehearsal's) keeps only errors.
+            log.Write(LogLevel.Warning, $"Background fight rehearsal stopped early: {e.Message}");
+        }
     }
 
     private static void Background(Action work, string what)

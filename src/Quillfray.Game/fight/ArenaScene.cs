@@ -36,21 +36,44 @@ public static class ArenaScene
 
     public static readonly Color Background = new(120, 196, 246);
 
-    public static SceneDefinition Definition { get; } = new(GameScenes.FIGHT_ARENA, NAME, _ => Build());
+    /// <summary>Built in pieces, so a window spreads the build over a few frames (see <see cref="Pieces"/>).</summary>
+    public static SceneDefinition Definition { get; } = SceneDefinition.InPieces(GameScenes.FIGHT_ARENA, NAME, _ => Pieces(new ArenaSceneParts()));
 
     /// <summary>The parts of the last arena scene <paramref name="runtime"/> built, or null before its first.</summary>
     public static ArenaSceneParts? LastIn(EngineRuntime runtime) => runtime.Context.Get<ArenaSceneParts>();
 
     public static ArenaSceneParts Build()
     {
+        var parts = new ArenaSceneParts();
+        foreach (var _ in Pieces(parts))
+        {
+        }
+
+        return parts;
+    }
+
+    /// <summary>
+    /// The scene's build, one piece per step, each named for the timing log. Every piece is the
+    /// same code in the same order whether the pieces run back to back or a few per frame: the
+    /// bodies go into the solver world and the random source is drawn in one order either way.
+    /// </summary>
+    public static IEnumerable<string> Pieces(ArenaSceneParts parts)
+    {
         MatchRecorder.Current.RoundBegins();
         FightLayers.ApplyMatrix();
         Physics2D.Gravity = new Vector2(0f, FighterTuning.Gravity);
-        var parts = new ArenaSceneParts();
+        yield return "round start"; // a match's first round takes its saved state for the replay here
 
         var cameraObject = BuildCameraAndSound(parts);
+        yield return "camera";
         parts.Controls = ControlsOverlay.Build(parts.Sound);
-        BuildFighters(parts);
+        yield return "controls";
+        parts.Blue = FighterTemplate.Build(true, new Vector2(-8f, 0.05f), parts.Controls.Left, parts.Controls.Right, parts.Sound);
+        yield return "blue";
+        parts.Red = FighterTemplate.Build(false, new Vector2(8f, 0.05f), parts.Controls.Left, parts.Controls.Right, parts.Sound);
+        FighterTemplate.Link(parts.Blue, parts.Red);
+        FighterTemplate.Link(parts.Red, parts.Blue);
+        yield return "red";
 
         // Switched on last: enabling the fight controller refreshes the pause menu it is given.
         var gamePlayObject = new GameObject(WeaponManager.NAME_GAMEPLAY);
@@ -58,12 +81,14 @@ public static class ArenaScene
         BuildGamePlay(gamePlayObject, parts);
         BuildWeapons(parts);
         WireOverlay(parts);
+        yield return "gameplay";
         BuildRoundEndAndPause(parts);
+        yield return "round end and pause";
         parts.CameraRig = BuildCameraRig(cameraObject, parts);
         gamePlayObject.SetActive(true);
         RuntimeContext.Current.Set(parts);
         ReplayTap.Attach(parts);
-        return parts;
+        yield return "camera rig";
     }
 
     private static GameObject BuildCameraAndSound(ArenaSceneParts parts)
@@ -76,18 +101,6 @@ public static class ArenaScene
         parts.Camera = camera;
         parts.Sound = Sound.AddTo(cameraObject);
         return cameraObject;
-    }
-
-    /// <summary>Blue on the left and Red on the right, each told who its opponent is.</summary>
-    private static void BuildFighters(ArenaSceneParts parts)
-    {
-        var controls = parts.Controls;
-        var blue = FighterTemplate.Build(true, new Vector2(-8f, 0.05f), controls.Left, controls.Right, parts.Sound);
-        var red = FighterTemplate.Build(false, new Vector2(8f, 0.05f), controls.Left, controls.Right, parts.Sound);
-        FighterTemplate.Link(blue, red);
-        FighterTemplate.Link(red, blue);
-        parts.Blue = blue;
-        parts.Red = red;
     }
 
     /// <summary>The fight controller and the weapon manager, and the arenas and joysticks the controller lays out.</summary>

@@ -51,8 +51,8 @@ public static partial class TournamentTemplate
         screen.spaceX = 1f;
         screen.pictureScale = PictureScale;
 
-        // Drawn in the background now and put on at the first opening: the menu's first frame waits for none of it.
-        _ = Task.Run(() => art.Preload(TournamentArt.Names));
+        // Painted ahead in a window and put on at the first opening: the menu's first frame waits for none of it.
+        PaintAhead.Ask(TournamentArt.Names);
         screen.dayGift = CatalogueAssets.Load<StabletDailyGift>(CataloguePaths.GIFT_DATA);
 
         var board = Picture(screen, "main", root, MenuLook.Centre, Vector2.Zero, BoardSize, TournamentArt.Board);

@@ -63,9 +63,9 @@ public static class LockerTemplate
     }
 
     /// <summary>
-    /// Draws the lockers' art and every item picture in the background while the home screen is
-    /// up, so the first opening does not stall. A drawing that fails here is tried again when the
-    /// locker asks for it.
+    /// Asks for the lockers' art and every item picture to be painted ahead (in a window, once per
+    /// process, while the home screen is up), so the first opening does not stall. A drawing that
+    /// fails there is tried again when the locker asks for it.
     /// </summary>
     private static void WarmUp(StabletDataShop shop)
     {
@@ -80,8 +80,7 @@ public static class LockerTemplate
             names.Add(item.data.spUI);
         }
 
-        var library = SpriteLibrary.Shared;
-        _ = Task.Run(() => library.Preload(names));
+        PaintAhead.Ask(names);
     }
 
     public static WeaponUI BuildWeapons(Component parent, MainMenuUI menu, int count)
