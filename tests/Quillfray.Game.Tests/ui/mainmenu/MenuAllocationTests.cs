@@ -2,6 +2,7 @@ using Quillfray.Game.Core;
 
 namespace Quillfray.Game.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class MenuAllocationTests : IDisposable
 {
     private readonly MenuFixture menu = new();
