@@ -80,30 +80,54 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public async Task The_folder_keeps_the_last_thirty_and_writing_returns_at_once()
+    public async Task The_folder_keeps_the_last_thirty_and_writing_is_off_the_calling_thread()
     {
         string folder = Path.Combine(Path.GetTempPath(), "qf-replays-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var log = new RecordingLogSink();
+            var log = new ThreadNotingLogSink();
             var store = new ReplayStore(folder, log);
             var match = Played.Value;
-            long worst = 0;
             for (int i = 0; i < ReplayFormat.KEPT + 5; i++)
             {
-                var stamp = Stopwatch.GetTimestamp();
                 store.Keep(match);
-                worst = Math.Max(worst, Stopwatch.GetTimestamp() - stamp);
             }
 
             await store.LastWrite;
             Assert.Equal(ReplayFormat.KEPT, store.Files().Count);
-            Assert.True(Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds < 5, $"handing a match over took {Stopwatch.GetElapsedTime(0, worst).TotalMilliseconds} ms");
-            Assert.False(log.Contains(LogLevel.Error, "could not be written"));
+            var kept = log.Lines.Where(l => l.Message.StartsWith("Replay kept:", StringComparison.Ordinal)).ToList();
+            Assert.Equal(ReplayFormat.KEPT + 5, kept.Count);
+            Assert.All(kept, l => Assert.NotEqual(Environment.CurrentManagedThreadId, l.Thread));
+            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Notes the thread each line was written on: the frame that hands a match over must not be the one writing it.</summary>
+    private sealed class ThreadNotingLogSink : ILogSink
+    {
+        private readonly List<(LogLevel Level, string Message, int Thread)> lines = new();
+
+        public List<(LogLevel Level, string Message, int Thread)> Lines
+        {
+            get
+            {
+                lock (lines)
+                {
+                    return lines.ToList();
+                }
+            }
+        }
+
+        public void Write(LogLevel level, string message)
+        {
+            lock (lines)
+            {
+                lines.Add((level, message, Environment.CurrentManagedThreadId));
+            }
         }
     }
 
