@@ -337,7 +337,7 @@ internal sealed class ObjectRegistry
     {
         o.DeactivateForDestroy();
         o.Runtime.Coroutines.StopAllOn(o);
-        foreach (var child in o.Transform.Children)
+        foreach (var child in o.Transform.ChildList)
         {
             DisableTree(child.GameObject);
         }
@@ -345,7 +345,7 @@ internal sealed class ObjectRegistry
 
     private static void DestroyTree(GameObject o)
     {
-        foreach (var child in o.Transform.Children)
+        foreach (var child in o.Transform.ChildList)
         {
             DestroyTree(child.GameObject);
         }

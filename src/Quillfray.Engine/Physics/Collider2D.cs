@@ -480,6 +480,15 @@ public abstract class Collider2D : Component, ITransformDriver
 
     private void Rebuild(PhysicsWorld2D physics, Body host, in ShapeFrame frame, List<Shape> scratch)
     {
+        if (CanReshapeInPlace(host, 1) && ReshapeInPlace(fixtures[0].Shape, frame, isTrigger ? 0f : density))
+        {
+            RefreshInPlace(host);
+            builtFrame = frame;
+            shapeDirty = false;
+            attachedRigidbody?.MarkMassDirty();
+            return;
+        }
+
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
         if (scratch.Count == 0 && !reportedEmpty)
@@ -508,18 +517,44 @@ public abstract class Collider2D : Component, ITransformDriver
         attachedRigidbody?.MarkMassDirty();
     }
 
+    /// <summary>
+    /// A collider that can write its new shape straight into its one live solver shape (the same
+    /// numbers <see cref="BuildShapes"/> would give) does so here and answers true; a collider resized
+    /// every step (a pulsing zone) then builds no throwaway shape per step. False leaves the shape alone.
+    /// </summary>
+    internal virtual bool ReshapeInPlace(Shape live, in ShapeFrame frame, float shapeDensity) => false;
+
+    /// <summary>True when the live fixtures are <paramref name="count"/> pieces on <paramref name="host"/> of the collider's current kind (solid or trigger).</summary>
+    private bool CanReshapeInPlace(Body host, int count)
+    {
+        if (fixtures.Count == 0 || fixtures.Count != count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            // A trigger that becomes solid (or back) gets new fixtures, so its contacts start over as the right kind.
+            if (!ReferenceEquals(fixtures[i].Body, host) || fixtures[i].IsSensor != isTrigger)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Reshapes the existing fixtures when the pieces keep their kinds, so touching contacts carry on.</summary>
     private bool TryUpdateInPlace(Body host, List<Shape> shapes)
     {
-        if (fixtures.Count == 0 || fixtures.Count != shapes.Count)
+        if (!CanReshapeInPlace(host, shapes.Count))
         {
             return false;
         }
 
         for (int i = 0; i < shapes.Count; i++)
         {
-            // A trigger that becomes solid (or back) gets new fixtures, so its contacts start over as the right kind.
-            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType || !ReferenceEquals(fixtures[i].Body, host) || fixtures[i].IsSensor != isTrigger)
+            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType)
             {
                 return false;
             }
@@ -544,10 +579,15 @@ public abstract class Collider2D : Component, ITransformDriver
             }
         }
 
+        RefreshInPlace(host);
+        return true;
+    }
+
+    private void RefreshInPlace(Body host)
+    {
         // Refresh the broad-phase boxes at the body's current pose.
         var position = host.Position;
         host.SetTransformIgnoreContacts(ref position, host.Rotation);
         world?.OnFixturesChanged();
-        return true;
     }
 }

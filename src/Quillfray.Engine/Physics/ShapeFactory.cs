@@ -13,9 +13,12 @@ internal static class ShapeFactory
     private const float MinArea = 1e-6f;
     private const float MinRadius = 1e-4f;
 
+    public static bool IsUsableCircle(Vector2 center, float radius) =>
+        radius >= MinRadius && float.IsFinite(center.X) && float.IsFinite(center.Y);
+
     public static bool AddCircle(List<Shape> output, Vector2 center, float radius, float density)
     {
-        if (!(radius >= MinRadius) || !float.IsFinite(center.X) || !float.IsFinite(center.Y))
+        if (!IsUsableCircle(center, radius))
         {
             return false;
         }
