@@ -411,12 +411,14 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
             f.Body?.Remove(f);
         }
 
+        world?.CountShapeBytes(GC.GetAllocatedBytesForCurrentThread() - before);
         fixtures.Clear();
         attachedRigidbody?.MarkMassDirty();
     }
@@ -489,6 +491,7 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
         if (scratch.Count == 0 && !reportedEmpty)
@@ -511,6 +514,7 @@ public abstract class Collider2D : Component, ITransformDriver
             physics.OnFixturesChanged();
         }
 
+        physics.CountShapeBytes(GC.GetAllocatedBytesForCurrentThread() - before);
         scratch.Clear();
         builtFrame = frame;
         shapeDirty = false;

@@ -120,6 +120,15 @@ public sealed partial class PhysicsWorld2D
     public long SolverAllocatedBytes { get; private set; }
 
     /// <summary>
+    /// Bytes spent giving the solver new shapes so far: a collider switched on, or reshaped into other
+    /// pieces, gets fixtures built anew (the solver library's own objects and the shapes handed to it),
+    /// and one switched off drops them. A collider moved or resized in place costs nothing here.
+    /// </summary>
+    public long ShapeAllocatedBytes { get; private set; }
+
+    internal void CountShapeBytes(long bytes) => ShapeAllocatedBytes += bytes;
+
+    /// <summary>
     /// Time the solver itself spent inside its steps so far, in <see cref="System.Diagnostics.Stopwatch"/>
     /// ticks: the yardstick a whole fixed step is compared with.
     /// </summary>
