@@ -33,7 +33,9 @@ public sealed class FightFrameAllocationTests : IDisposable
 
     public static TheoryData<GAME_MODE, int, int> Fights => new()
     {
+        { GAME_MODE.ONE_PLAYER, WeaponCatalog.KATANA, WeaponCatalog.AXE },
         { GAME_MODE.ONE_PLAYER, BowTemplate.INDEX, PistolTemplate.INDEX }, // shots from pools
+        { GAME_MODE.ONE_PLAYER, 19, 16 }, // bomb and boomerang: thrown and coming back
         { GAME_MODE.TWO_PLAYER, SniperTemplate.INDEX, 18 }, // sniper against the magic rod's spells
         { GAME_MODE.TWO_PLAYER, 2, 17 }, // grapple and saw
     };
@@ -59,8 +61,10 @@ public sealed class FightFrameAllocationTests : IDisposable
             fight.Runtime.Step(10);
         }
 
+        // Long enough for the fight's lists (contact pairs and their points, voices, the weapons'
+        // own) to have grown to what this fight needs: growth is a one-off, a per-frame cost shows all along.
         parts.WeaponManager.CreatWeapon(true, false, blueWeapon);
-        fight.Runtime.Step(400);
+        fight.Runtime.Step(1600);
 
         var ui = fight.Runtime.GetSystem<UiEventSystem>();
         var physics = fight.Runtime.Physics;
