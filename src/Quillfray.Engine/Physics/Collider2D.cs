@@ -491,9 +491,10 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long building = GC.GetAllocatedBytesForCurrentThread();
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
+        long built = GC.GetAllocatedBytesForCurrentThread() - building;
         if (scratch.Count == 0 && !reportedEmpty)
         {
             reportedEmpty = true;
@@ -503,6 +504,7 @@ public abstract class Collider2D : Component, ITransformDriver
         if (!TryUpdateInPlace(host, scratch))
         {
             RemoveFixtures();
+            long making = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < scratch.Count; i++)
             {
                 var fixture = host.CreateFixture(scratch[i]);
@@ -511,10 +513,11 @@ public abstract class Collider2D : Component, ITransformDriver
                 fixtures.Add(fixture);
             }
 
+            // New fixtures: the shapes handed over and the solver's own objects (a reshape in place, above, counts nothing).
+            physics.CountShapeBytes(built + GC.GetAllocatedBytesForCurrentThread() - making);
             physics.OnFixturesChanged();
         }
 
-        physics.CountShapeBytes(GC.GetAllocatedBytesForCurrentThread() - before);
         scratch.Clear();
         builtFrame = frame;
         shapeDirty = false;

@@ -31,20 +31,46 @@ public sealed class FightFrameAllocationTests : IDisposable
 
     public void Dispose() => fight.Dispose();
 
-    public static TheoryData<GAME_MODE, int, int> Fights => new()
+    /// <summary>Mode, Blue's weapon, Red's weapon and the arena: the weapon kinds (swung, shot, thrown, cast) on the harbour, and a fight on every other arena with its own moving parts.</summary>
+    public static TheoryData<GAME_MODE, int, int, string> Fights => new()
     {
-        { GAME_MODE.ONE_PLAYER, WeaponCatalog.KATANA, WeaponCatalog.AXE },
-        { GAME_MODE.ONE_PLAYER, BowTemplate.INDEX, PistolTemplate.INDEX }, // shots from pools
-        { GAME_MODE.ONE_PLAYER, 19, 16 }, // bomb and boomerang: thrown and coming back
-        { GAME_MODE.TWO_PLAYER, SniperTemplate.INDEX, 18 }, // sniper against the magic rod's spells
-        { GAME_MODE.TWO_PLAYER, 2, 17 }, // grapple and saw
+        { GAME_MODE.ONE_PLAYER, WeaponCatalog.KATANA, WeaponCatalog.AXE, "harbour" },
+        { GAME_MODE.ONE_PLAYER, BowTemplate.INDEX, PistolTemplate.INDEX, "harbour" }, // shots from pools
+        { GAME_MODE.ONE_PLAYER, 19, 16, "harbour" }, // bomb and boomerang: thrown and coming back
+        { GAME_MODE.TWO_PLAYER, SniperTemplate.INDEX, 18, "harbour" }, // sniper against the magic rod's spells
+        { GAME_MODE.TWO_PLAYER, 2, 17, "harbour" }, // grapple and saw
+        { GAME_MODE.ONE_PLAYER, WeaponCatalog.SCYTHE, 10, "ice cavern" }, // melting blocks; the boots turn with the steering
+        { GAME_MODE.ONE_PLAYER, 20, 21, "laser lab" }, // pulsing orbs and lasers
+        { GAME_MODE.ONE_PLAYER, WeaponCatalog.SWORD, 11, "bomb factory" },
+        { GAME_MODE.TWO_PLAYER, 5, 7, "construction" },
+        { GAME_MODE.ONE_PLAYER, 4, 8, "rooftop" },
+        { GAME_MODE.ONE_PLAYER, 22, WeaponCatalog.HAMMER_BLADE, "sewer" },
+        { GAME_MODE.ONE_PLAYER, PortalGunTemplate.INDEX, WeaponCatalog.KATANA, "sky bridge" },
+        { GAME_MODE.TWO_PLAYER, WeaponCatalog.AXE, 16, "temple" },
+        { GAME_MODE.ONE_PLAYER, 17, 19, "volcano" },
+    };
+
+    private static Game.Arenas.ArenaTemplate Arena(string name) => name switch
+    {
+        "harbour" => Game.Arenas.HarbourArena.Template,
+        "ice cavern" => Game.Arenas.IceCavernArena.Template,
+        "laser lab" => Game.Arenas.LaserLabArena.Template,
+        "bomb factory" => Game.Arenas.BombFactoryArena.Template,
+        "construction" => Game.Arenas.ConstructionArena.Template,
+        "rooftop" => Game.Arenas.RooftopArena.Template,
+        "sewer" => Game.Arenas.SewerArena.Template,
+        "sky bridge" => Game.Arenas.SkyBridgeArena.Template,
+        "temple" => Game.Arenas.TempleArena.Template,
+        "volcano" => Game.Arenas.VolcanoArena.Template,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such arena in the table"),
     };
 
     [Theory]
     [MemberData(nameof(Fights))]
-    public void Fight_frames_allocate_nothing_beyond_the_solver(GAME_MODE mode, int blueWeapon, int redWeapon)
+    public void Fight_frames_allocate_nothing_beyond_the_solver(GAME_MODE mode, int blueWeapon, int redWeapon, string arena)
     {
         fight.RedWeapon = redWeapon;
+        fight.PinnedArena = Arena(arena);
         var parts = fight.OpenArena(mode);
         var catcher = new KnockOutCounter();
         fight.Runtime.Context.Set<IKnockOutCatcher>(catcher); // a fall is counted and the round goes on through the stretch
@@ -68,16 +94,37 @@ public sealed class FightFrameAllocationTests : IDisposable
 
         var ui = fight.Runtime.GetSystem<UiEventSystem>();
         var physics = fight.Runtime.Physics;
-        long physicsBefore = PhysicsBytes(physics);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var manager = parts.WeaponManager;
+        long beyondSolver = 0;
+        int measured = 0;
+        int skip = 0;
         for (int i = 0; i < Frames; i++)
         {
+            int handOuts = manager.HandOuts;
+            long physicsBefore = PhysicsBytes(physics);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             fight.Runtime.Step();
             ui.PrepareDraw();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (PhysicsBytes(physics) - physicsBefore);
+
+            // A box's hand-out copies a weapon from its templates, and the copy starts the frame after:
+            // a one-off per hand-out, left out with the two frames after it.
+            if (manager.HandOuts != handOuts)
+            {
+                skip = 2;
+            }
+            else if (skip > 0)
+            {
+                skip--;
+            }
+            else
+            {
+                beyondSolver += bytes;
+                measured++;
+            }
         }
 
-        long beyondSolver = GC.GetAllocatedBytesForCurrentThread() - before - (PhysicsBytes(physics) - physicsBefore);
-
+        Assert.True(measured >= Frames - 30, $"only {measured} of {Frames} frames were free of hand-outs");
         Assert.Equal(GameScenes.FIGHT_ARENA, fight.Scene);
         Assert.Equal(GAME_TYPE.START, fight.Manager.type);
         Assert.Equal(0, beyondSolver);
