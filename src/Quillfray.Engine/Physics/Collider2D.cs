@@ -24,6 +24,15 @@ public abstract class Collider2D : Component, ITransformDriver
     private Rigidbody2D? attachedRigidbody;
     private Body? implicitBody;
     private List<Fixture> fixtures = new();
+
+    // The fixtures taken off when the collider was last switched off, with what they were built for:
+    // switched on again unchanged on the same body (a boot turning, a pooled shot fired again), they
+    // go back on as they were instead of being made anew.
+    private List<Fixture> spare = new();
+    private Body? spareHost;
+    private ShapeFrame spareFrame;
+    private float spareDensity;
+    private bool spareTrigger;
     private List<ContactPair> pairs = new();
     private ShapeFrame builtFrame;
     private bool shapeDirty = true;
@@ -281,6 +290,8 @@ public abstract class Collider2D : Component, ITransformDriver
         attachedRigidbody = null;
         implicitBody = null;
         fixtures = new List<Fixture>();
+        spare = new List<Fixture>();
+        spareHost = null;
         pairs = new List<ContactPair>();
         shapeDirty = true;
         ownsDriver = false;
@@ -411,14 +422,24 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var host = fixtures[0].Body;
         for (int i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
             f.Body?.Remove(f);
         }
 
-        world?.CountShapeBytes(GC.GetAllocatedBytesForCurrentThread() - before);
+        spare.Clear();
+        spareHost = null;
+        if (!shapeDirty && host is not null)
+        {
+            spare.AddRange(fixtures);
+            spareHost = host;
+            spareFrame = builtFrame;
+            spareDensity = isTrigger ? 0f : density;
+            spareTrigger = isTrigger;
+        }
+
         fixtures.Clear();
         attachedRigidbody?.MarkMassDirty();
     }
@@ -444,6 +465,8 @@ public abstract class Collider2D : Component, ITransformDriver
     internal void OnHostBodyGone()
     {
         fixtures.Clear();
+        spare.Clear();
+        spareHost = null;
         attachedRigidbody = null;
         shapeDirty = true;
         world?.QueueCollider(this);
@@ -491,10 +514,15 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
-        long building = GC.GetAllocatedBytesForCurrentThread();
+        if (TryPutBackSpare(physics, host, frame))
+        {
+            return;
+        }
+
+        spare.Clear();
+        spareHost = null;
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
-        long built = GC.GetAllocatedBytesForCurrentThread() - building;
         if (scratch.Count == 0 && !reportedEmpty)
         {
             reportedEmpty = true;
@@ -504,7 +532,6 @@ public abstract class Collider2D : Component, ITransformDriver
         if (!TryUpdateInPlace(host, scratch))
         {
             RemoveFixtures();
-            long making = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < scratch.Count; i++)
             {
                 var fixture = host.CreateFixture(scratch[i]);
@@ -513,8 +540,11 @@ public abstract class Collider2D : Component, ITransformDriver
                 fixtures.Add(fixture);
             }
 
-            // New fixtures: the shapes handed over and the solver's own objects (a reshape in place, above, counts nothing).
-            physics.CountShapeBytes(built + GC.GetAllocatedBytesForCurrentThread() - making);
+            if (spare.Capacity < fixtures.Count)
+            {
+                spare.Capacity = fixtures.Count; // made with the fixtures, so the first switch-off allocates nothing
+            }
+
             physics.OnFixturesChanged();
         }
 
@@ -522,6 +552,44 @@ public abstract class Collider2D : Component, ITransformDriver
         builtFrame = frame;
         shapeDirty = false;
         attachedRigidbody?.MarkMassDirty();
+    }
+
+    /// <summary>
+    /// Puts the fixtures taken off at the last switch-off back on, in their order and as a new one is
+    /// set up (added, tagged, made a sensor or not), when their shapes are those a build would give.
+    /// </summary>
+    private bool TryPutBackSpare(PhysicsWorld2D physics, Body host, in ShapeFrame frame)
+    {
+        float shapeDensity = isTrigger ? 0f : density;
+        if (fixtures.Count != 0 || spare.Count == 0 || shapeDirty || !ReferenceEquals(spareHost, host) || spareTrigger != isTrigger)
+        {
+            return false;
+        }
+
+        // Built for the very same frame and density, the spare shapes are what a build would give; a
+        // single piece moved since (a boot's toe turns with its leg) is written to the new frame first.
+        bool same = spareDensity == shapeDensity && frame.ExactlyEquals(spareFrame);
+        if (!same && !(spare.Count == 1 && ReshapeInPlace(spare[0].Shape, frame, shapeDensity)))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < spare.Count; i++)
+        {
+            var fixture = spare[i];
+            host.Add(fixture);
+            fixture.Tag = this;
+            fixture.IsSensor = isTrigger;
+            fixtures.Add(fixture);
+        }
+
+        spare.Clear();
+        spareHost = null;
+        physics.OnFixturesChanged();
+        builtFrame = frame;
+        shapeDirty = false;
+        attachedRigidbody?.MarkMassDirty();
+        return true;
     }
 
     /// <summary>

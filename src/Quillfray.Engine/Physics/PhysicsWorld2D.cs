@@ -120,16 +120,6 @@ public sealed partial class PhysicsWorld2D
     public long SolverAllocatedBytes { get; private set; }
 
     /// <summary>
-    /// Bytes spent giving the solver new shapes so far: a collider switched on, or reshaped into other
-    /// pieces, gets fixtures built anew (the solver library's own objects and the shapes handed to it,
-    /// and the solver's search for their first pairs), and one switched off drops them. A collider
-    /// moved or resized in place costs nothing here.
-    /// </summary>
-    public long ShapeAllocatedBytes { get; private set; }
-
-    internal void CountShapeBytes(long bytes) => ShapeAllocatedBytes += bytes;
-
-    /// <summary>
     /// Time the solver itself spent inside its steps so far, in <see cref="System.Diagnostics.Stopwatch"/>
     /// ticks: the yardstick a whole fixed step is compared with.
     /// </summary>
@@ -245,12 +235,9 @@ public sealed partial class PhysicsWorld2D
         {
             // Pairs for proxies touched since the last step (re-layered, re-enabled) are found now,
             // so they collide in this step rather than the next.
-            // The solver's pair search grows its own buffers for them: counted with the fixtures' bytes.
             pairsNeedUpdate = false;
             var origin = Vector2.Zero;
-            long pairsBefore = GC.GetAllocatedBytesForCurrentThread();
             AnchorBody.SetTransform(ref origin, 0f);
-            ShapeAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - pairsBefore;
         }
 
         stepping = true;

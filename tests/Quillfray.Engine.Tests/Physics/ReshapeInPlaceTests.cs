@@ -5,8 +5,9 @@ using Quillfray.Engine.Physics;
 namespace Quillfray.Engine.Tests.Physics;
 
 /// <summary>
-/// A box or circle resized step after step reshapes its live solver shape: bit for bit the shape a
-/// fresh collider of that size gets, with its contacts kept, and without a byte allocated.
+/// A box or circle resized step after step reshapes its live solver shape, and one switched off and
+/// on again puts its own fixture back: bit for bit the shape a fresh collider gets, without a byte
+/// allocated.
 /// </summary>
 public class ReshapeInPlaceTests
 {
@@ -44,6 +45,45 @@ public class ReshapeInPlaceTests
         Resize(fresh, 1f - 40 * 0.02f);
         runtime.Step();
         AssertSameShape(fresh.Fixtures[0].Shape, resized.Fixtures[0].Shape);
+    }
+
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void A_collider_switched_off_and_on_again_puts_its_own_fixture_back_at_its_new_place(string kind, float degrees, float scaleY)
+    {
+        var runtime = EngineRuntime.Start(4);
+        var parent = new GameObject("Body");
+        var body = parent.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        var toggled = Make(kind, "Toggled", degrees, scaleY);
+        toggled.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        runtime.Step();
+        var fixture = toggled.Fixtures[0];
+        toggled.Enabled = false; // once, so the engine's first pass through these paths is not counted
+        runtime.Step();
+        toggled.Enabled = true;
+        runtime.Step();
+
+        long solverBefore = runtime.Physics.SolverAllocatedBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 20; i++)
+        {
+            toggled.Enabled = false;
+            runtime.Step();
+            toggled.Transform.LocalPosition += new Vector2(0.013f, -0.007f); // moved on the body while off
+            toggled.Enabled = true;
+            runtime.Step();
+        }
+
+        long beyondSolver = GC.GetAllocatedBytesForCurrentThread() - before - (runtime.Physics.SolverAllocatedBytes - solverBefore);
+        Assert.Same(fixture, toggled.Fixtures[0]);
+        Assert.Equal(0, beyondSolver);
+
+        var fresh = Make(kind, "Fresh", degrees, scaleY);
+        fresh.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        fresh.Transform.LocalPosition = toggled.Transform.LocalPosition;
+        runtime.Step();
+        AssertSameShape(fresh.Fixtures[0].Shape, toggled.Fixtures[0].Shape);
     }
 
     private static Collider2D Make(string kind, string name, float degrees, float scaleY)

@@ -130,8 +130,8 @@ public sealed class FightFrameAllocationTests : IDisposable
         Assert.Equal(0, beyondSolver);
     }
 
-    /// <summary>What the solver allocates in its steps, and in making fixtures for colliders switched on (a boot turning, a weapon handed out).</summary>
-    private static long PhysicsBytes(Engine.Physics.PhysicsWorld2D physics) => physics.SolverAllocatedBytes + physics.ShapeAllocatedBytes;
+    /// <summary>What the solver itself allocates inside its steps.</summary>
+    private static long PhysicsBytes(Engine.Physics.PhysicsWorld2D physics) => physics.SolverAllocatedBytes;
 
     private static void Seek(ArenaSceneParts parts, FighterRig me, FighterRig foe, bool red)
     {

@@ -155,10 +155,10 @@ public sealed class MenuScreenAllocationTests : IDisposable
     private long Measure(bool moving)
     {
         var physics = runtime.Physics;
-        long physicsBefore = physics.SolverAllocatedBytes + physics.ShapeAllocatedBytes;
+        long physicsBefore = physics.SolverAllocatedBytes;
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(Frames, moving);
-        return GC.GetAllocatedBytesForCurrentThread() - before - (physics.SolverAllocatedBytes + physics.ShapeAllocatedBytes - physicsBefore);
+        return GC.GetAllocatedBytesForCurrentThread() - before - (physics.SolverAllocatedBytes - physicsBefore);
     }
 
     /// <summary>
