@@ -48,6 +48,8 @@ public sealed class FightFrameAllocationTests : IDisposable
         { GAME_MODE.ONE_PLAYER, PortalGunTemplate.INDEX, WeaponCatalog.KATANA, "sky bridge" },
         { GAME_MODE.TWO_PLAYER, WeaponCatalog.AXE, 16, "temple" },
         { GAME_MODE.ONE_PLAYER, 17, 19, "volcano" },
+        { GAME_MODE.STORY, WeaponCatalog.KATANA, WeaponCatalog.AXE, "harbour" }, // the story clock counting down
+        { GAME_MODE.TOURNAMENT, WeaponCatalog.SWORD, WeaponCatalog.SCYTHE, "harbour" },
     };
 
     private static Game.Arenas.ArenaTemplate Arena(string name) => name switch
