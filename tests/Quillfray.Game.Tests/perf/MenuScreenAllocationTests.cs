@@ -2,8 +2,10 @@ using Quillfray.Engine;
 using Quillfray.Engine.Storage;
 using Quillfray.Engine.UI;
 using Quillfray.Game.Core;
+using Quillfray.Game.Fight;
 using Quillfray.Game.Modes;
 using Quillfray.Game.Tests.Fight;
+using Quillfray.Game.Tests.Fight.Replay;
 using Quillfray.Game.Tests.Modes;
 using Quillfray.Game.Tests.UI;
 using Quillfray.Game.UI;
@@ -25,7 +27,10 @@ public sealed class MenuScreenAllocationTests : IDisposable
     private static readonly Key[] Moves = [Key.Right, Key.Down, Key.Tab, Key.Left, Key.Up, Key.Tab];
 
     private readonly InputSnapshot keys = new();
+    private static readonly Lazy<byte[]> Recorded = new(() => ReplayCodec.Encode(ReplayMatches.Record(GAME_MODE.ONE_PLAYER, 51)));
+
     private MenuFixture? menu;
+    private string? replayFolder;
     private ResultFixture? results;
     private FightFixture? fight;
     private EngineRuntime runtime = null!;
@@ -42,6 +47,10 @@ public sealed class MenuScreenAllocationTests : IDisposable
         menu?.Dispose();
         results?.Dispose();
         fight?.Dispose();
+        if (replayFolder is not null)
+        {
+            Directory.Delete(replayFolder, recursive: true);
+        }
     }
 
     /// <summary>Each screen, and whether it has more than one control for the keys to move between.</summary>
@@ -56,6 +65,7 @@ public sealed class MenuScreenAllocationTests : IDisposable
         { "story map", true },
         { "tournament", false }, // the finished bracket's podium: its collect button alone
         { "replays list", false }, // no match recorded yet: its close button alone
+        { "replays list, three matches", true },
         { "win screen", true },
         { "lose screen", true },
         { "training room", false }, // the pause button alone; the keys steer the fighter
@@ -113,6 +123,7 @@ public sealed class MenuScreenAllocationTests : IDisposable
                 return TrainingScene.BUILD_INDEX;
         }
 
+        byte[]? recorded = screen == "replays list, three matches" ? Recorded.Value : null; // played in a runtime of its own, before the menu's
         menu = new MenuFixture();
         runtime = menu.Runtime;
         menu.UnlockEverything();
@@ -132,6 +143,18 @@ public sealed class MenuScreenAllocationTests : IDisposable
             menu.Store.SetInt(ConstClass.TOURNAMENT_STEP, 3);
         }
 
+        if (recorded is not null)
+        {
+            replayFolder = Path.Combine(Path.GetTempPath(), "quillfray-replay-alloc-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(replayFolder);
+            for (int i = 0; i < 3; i++)
+            {
+                File.WriteAllBytes(Path.Combine(replayFolder, "match" + i + ReplayFormat.EXTENSION), recorded);
+            }
+
+            menu.Runtime.Context.Set(new ReplayStore(replayFolder, menu.Runtime.Context.LogSink));
+        }
+
         var ui = menu.Open();
         Input.Snapshot = keys;
         menu.Runtime.RunFor(4f); // slides, the return-to-mode wait and the first video load are over
@@ -146,6 +169,7 @@ public sealed class MenuScreenAllocationTests : IDisposable
             case "story map": ui.OnClickStoryMode(); break;
             case "tournament": ui.OnClickTournamentMode(); break;
             case "replays list": ui.OnClickReplays(); break;
+            case "replays list, three matches": ui.OnClickReplays(); break;
             default: throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such screen in the table");
         }
 
