@@ -18,7 +18,8 @@ public sealed class AudioSource : Component
     /// <summary>One-shots kept per source; a burst of contacts would otherwise stack dozens of the same hit.</summary>
     public const int MaxOneShots = 8;
 
-    private List<AudioVoice> voices = new();
+    // The main voice and up to MaxOneShots one-shots: sized once, so overlapping one-shots never grow it.
+    private List<AudioVoice> voices = new(MaxOneShots + 1);
     private AudioVoice? main;
     private AudioSystem? system;
     private AudioClip? clip;
@@ -267,7 +268,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnCloned()
     {
-        voices = new List<AudioVoice>();
+        voices = new List<AudioVoice>(MaxOneShots + 1);
         main = null;
         system = null;
     }

@@ -14,8 +14,11 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>How long past a clip's end a voice waits for a device that says it is still playing.</summary>
     public const float DeviceGraceSeconds = 0.1f;
 
-    private readonly List<AudioVoice> live = new();
-    private readonly Stack<AudioVoice> pool = new();
+    // Room for a busy fight's voices from the start, so a burst of one-shots does not grow these mid-fight.
+    private const int VoiceCapacity = 64;
+
+    private readonly List<AudioVoice> live = new(VoiceCapacity);
+    private readonly Stack<AudioVoice> pool = new(VoiceCapacity);
     private IAudioBackend backend = new SilentAudioBackend();
     private float masterVolume = 1f;
     private long serial;

@@ -82,7 +82,7 @@ internal static class ObjectCloner
             map[component] = clone;
         }
 
-        foreach (var child in source.Transform.Children)
+        foreach (var child in source.Transform.ChildList)
         {
             if (child.GameObject.IsDestroyed)
             {
@@ -108,7 +108,7 @@ internal static class ObjectCloner
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             RegisterTree(child.GameObject, runtime);
         }

@@ -376,7 +376,7 @@ internal sealed class ObjectRegistry
     {
         o.DeactivateForDestroy();
         o.Runtime.Coroutines.StopAllOn(o);
-        foreach (var child in o.Transform.Children)
+        foreach (var child in o.Transform.ChildList)
         {
             DisableTree(child.GameObject);
         }
@@ -384,7 +384,7 @@ internal sealed class ObjectRegistry
 
     private static void DestroyTree(GameObject o)
     {
-        foreach (var child in o.Transform.Children)
+        foreach (var child in o.Transform.ChildList)
         {
             DestroyTree(child.GameObject);
         }

@@ -37,6 +37,9 @@ public sealed class Transform : Component
     /// <summary>The children in sibling order. Do not modify.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The same list for the engine's own walks: its struct enumerator allocates nothing, the interface's boxes one per call.</summary>
+    internal List<Transform> ChildList => children;
+
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector2 LocalPosition

@@ -26,17 +26,43 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
+    // The corners of a reshape in place, kept so a box resized every step (a melting block) allocates nothing.
+    private Vertices? reshapeCorners;
+
     internal override void BuildShapes(in ShapeFrame frame, float shapeDensity, List<Shape> output)
+    {
+        var corners = new Vertices(4);
+        Corners(frame, corners);
+        ShapeFactory.AddPolygon(output, corners, shapeDensity);
+        reshapeCorners ??= new Vertices(4); // made with the fixture, so the first reshape allocates nothing either
+    }
+
+    internal override bool ReshapeInPlace(Shape live, in ShapeFrame frame, float shapeDensity)
+    {
+        if (live is not PolygonShape polygon)
+        {
+            return false;
+        }
+
+        reshapeCorners ??= new Vertices(4);
+        Corners(frame, reshapeCorners);
+        return ShapeFactory.TryReshapeConvex(polygon, reshapeCorners, shapeDensity);
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        reshapeCorners = null;
+    }
+
+    private void Corners(in ShapeFrame frame, Vertices corners)
     {
         var h = size * 0.5f;
         var o = Offset;
-        var corners = new Vertices(4)
-        {
-            frame.Map(o + new Vector2(-h.X, -h.Y)),
-            frame.Map(o + new Vector2(h.X, -h.Y)),
-            frame.Map(o + new Vector2(h.X, h.Y)),
-            frame.Map(o + new Vector2(-h.X, h.Y)),
-        };
-        ShapeFactory.AddPolygon(output, corners, shapeDensity);
+        corners.Clear();
+        corners.Add(frame.Map(o + new Vector2(-h.X, -h.Y)));
+        corners.Add(frame.Map(o + new Vector2(h.X, -h.Y)));
+        corners.Add(frame.Map(o + new Vector2(h.X, h.Y)));
+        corners.Add(frame.Map(o + new Vector2(-h.X, h.Y)));
     }
 }

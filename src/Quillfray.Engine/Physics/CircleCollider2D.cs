@@ -27,4 +27,20 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void BuildShapes(in ShapeFrame frame, float shapeDensity, List<Shape> output) =>
         ShapeFactory.AddCircle(output, frame.Map(Offset), radius * frame.MaxScale, shapeDensity);
+
+    internal override bool ReshapeInPlace(Shape live, in ShapeFrame frame, float shapeDensity)
+    {
+        var center = frame.Map(Offset);
+        float r = radius * frame.MaxScale;
+        if (live is not CircleShape circle || !ShapeFactory.IsUsableCircle(center, r))
+        {
+            return false;
+        }
+
+        // The order and values of a rebuilt circle's copy (radius, position, density), so the solver sees the same numbers.
+        circle.Radius = r;
+        circle.Position = center;
+        circle.Density = shapeDensity;
+        return true;
+    }
 }

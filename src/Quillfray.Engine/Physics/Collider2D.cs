@@ -24,6 +24,15 @@ public abstract class Collider2D : Component, ITransformDriver
     private Rigidbody2D? attachedRigidbody;
     private Body? implicitBody;
     private List<Fixture> fixtures = new();
+
+    // The fixtures taken off when the collider was last switched off, with what they were built for:
+    // switched on again unchanged on the same body (a boot turning, a pooled shot fired again), they
+    // go back on as they were instead of being made anew.
+    private List<Fixture> spare = new();
+    private Body? spareHost;
+    private ShapeFrame spareFrame;
+    private float spareDensity;
+    private bool spareTrigger;
     private List<ContactPair> pairs = new();
     private ShapeFrame builtFrame;
     private bool shapeDirty = true;
@@ -281,6 +290,8 @@ public abstract class Collider2D : Component, ITransformDriver
         attachedRigidbody = null;
         implicitBody = null;
         fixtures = new List<Fixture>();
+        spare = new List<Fixture>();
+        spareHost = null;
         pairs = new List<ContactPair>();
         shapeDirty = true;
         ownsDriver = false;
@@ -411,10 +422,22 @@ public abstract class Collider2D : Component, ITransformDriver
             return;
         }
 
+        var host = fixtures[0].Body;
         for (int i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
             f.Body?.Remove(f);
+        }
+
+        spare.Clear();
+        spareHost = null;
+        if (!shapeDirty && host is not null)
+        {
+            spare.AddRange(fixtures);
+            spareHost = host;
+            spareFrame = builtFrame;
+            spareDensity = isTrigger ? 0f : density;
+            spareTrigger = isTrigger;
         }
 
         fixtures.Clear();
@@ -442,6 +465,8 @@ public abstract class Collider2D : Component, ITransformDriver
     internal void OnHostBodyGone()
     {
         fixtures.Clear();
+        spare.Clear();
+        spareHost = null;
         attachedRigidbody = null;
         shapeDirty = true;
         world?.QueueCollider(this);
@@ -480,6 +505,22 @@ public abstract class Collider2D : Component, ITransformDriver
 
     private void Rebuild(PhysicsWorld2D physics, Body host, in ShapeFrame frame, List<Shape> scratch)
     {
+        if (CanReshapeInPlace(host, 1) && ReshapeInPlace(fixtures[0].Shape, frame, isTrigger ? 0f : density))
+        {
+            RefreshInPlace(host);
+            builtFrame = frame;
+            shapeDirty = false;
+            attachedRigidbody?.MarkMassDirty();
+            return;
+        }
+
+        if (TryPutBackSpare(physics, host, frame))
+        {
+            return;
+        }
+
+        spare.Clear();
+        spareHost = null;
         scratch.Clear();
         BuildShapes(frame, isTrigger ? 0f : density, scratch);
         if (scratch.Count == 0 && !reportedEmpty)
@@ -499,6 +540,11 @@ public abstract class Collider2D : Component, ITransformDriver
                 fixtures.Add(fixture);
             }
 
+            if (spare.Capacity < fixtures.Count)
+            {
+                spare.Capacity = fixtures.Count; // made with the fixtures, so the first switch-off allocates nothing
+            }
+
             physics.OnFixturesChanged();
         }
 
@@ -508,18 +554,82 @@ public abstract class Collider2D : Component, ITransformDriver
         attachedRigidbody?.MarkMassDirty();
     }
 
+    /// <summary>
+    /// Puts the fixtures taken off at the last switch-off back on, in their order and as a new one is
+    /// set up (added, tagged, made a sensor or not), when their shapes are those a build would give.
+    /// </summary>
+    private bool TryPutBackSpare(PhysicsWorld2D physics, Body host, in ShapeFrame frame)
+    {
+        float shapeDensity = isTrigger ? 0f : density;
+        if (fixtures.Count != 0 || spare.Count == 0 || shapeDirty || !ReferenceEquals(spareHost, host) || spareTrigger != isTrigger)
+        {
+            return false;
+        }
+
+        // Built for the very same frame and density, the spare shapes are what a build would give; a
+        // single piece moved since (a boot's toe turns with its leg) is written to the new frame first.
+        bool same = spareDensity == shapeDensity && frame.ExactlyEquals(spareFrame);
+        if (!same && !(spare.Count == 1 && ReshapeInPlace(spare[0].Shape, frame, shapeDensity)))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < spare.Count; i++)
+        {
+            var fixture = spare[i];
+            host.Add(fixture);
+            fixture.Tag = this;
+            fixture.IsSensor = isTrigger;
+            fixtures.Add(fixture);
+        }
+
+        spare.Clear();
+        spareHost = null;
+        physics.OnFixturesChanged();
+        builtFrame = frame;
+        shapeDirty = false;
+        attachedRigidbody?.MarkMassDirty();
+        return true;
+    }
+
+    /// <summary>
+    /// A collider that can write its new shape straight into its one live solver shape (the same
+    /// numbers <see cref="BuildShapes"/> would give) does so here and answers true; a collider resized
+    /// every step (a pulsing zone) then builds no throwaway shape per step. False leaves the shape alone.
+    /// </summary>
+    internal virtual bool ReshapeInPlace(Shape live, in ShapeFrame frame, float shapeDensity) => false;
+
+    /// <summary>True when the live fixtures are <paramref name="count"/> pieces on <paramref name="host"/> of the collider's current kind (solid or trigger).</summary>
+    private bool CanReshapeInPlace(Body host, int count)
+    {
+        if (fixtures.Count == 0 || fixtures.Count != count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            // A trigger that becomes solid (or back) gets new fixtures, so its contacts start over as the right kind.
+            if (!ReferenceEquals(fixtures[i].Body, host) || fixtures[i].IsSensor != isTrigger)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Reshapes the existing fixtures when the pieces keep their kinds, so touching contacts carry on.</summary>
     private bool TryUpdateInPlace(Body host, List<Shape> shapes)
     {
-        if (fixtures.Count == 0 || fixtures.Count != shapes.Count)
+        if (!CanReshapeInPlace(host, shapes.Count))
         {
             return false;
         }
 
         for (int i = 0; i < shapes.Count; i++)
         {
-            // A trigger that becomes solid (or back) gets new fixtures, so its contacts start over as the right kind.
-            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType || !ReferenceEquals(fixtures[i].Body, host) || fixtures[i].IsSensor != isTrigger)
+            if (fixtures[i].Shape.ShapeType != shapes[i].ShapeType)
             {
                 return false;
             }
@@ -544,10 +654,15 @@ public abstract class Collider2D : Component, ITransformDriver
             }
         }
 
+        RefreshInPlace(host);
+        return true;
+    }
+
+    private void RefreshInPlace(Body host)
+    {
         // Refresh the broad-phase boxes at the body's current pose.
         var position = host.Position;
         host.SetTransformIgnoreContacts(ref position, host.Rotation);
         world?.OnFixturesChanged();
-        return true;
     }
 }

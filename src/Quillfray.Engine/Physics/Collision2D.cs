@@ -11,7 +11,8 @@ namespace Quillfray.Engine.Physics;
 /// </summary>
 public sealed class Collision2D
 {
-    private ContactPoint2D[] contacts = new ContactPoint2D[2];
+    // Room for the points of a few touching pieces at once, so a pair met for the first time mid-fight does not grow it.
+    private ContactPoint2D[] contacts = new ContactPoint2D[16];
 
     internal Collision2D()
     {

@@ -14,8 +14,12 @@ public sealed partial class PhysicsWorld2D
     private const int Stay = 1;
     private const int Exit = 2;
 
-    private readonly List<ContactPair> activePairs = new();
-    private readonly Stack<ContactPair> pairPool = new();
+    // Pairs of a busy fight come and go by the hundred; the lists start big enough that a pair begun
+    // or handed back mid-fight does not grow them.
+    private const int PairPoolCapacity = 512;
+
+    private readonly List<ContactPair> activePairs = new(PairPoolCapacity);
+    private readonly Stack<ContactPair> pairPool = new(PairPoolCapacity);
 
     /// <summary>After the step: delivers the recorded contacts and trigger overlaps.</summary>
     internal void DispatchContacts()

@@ -57,6 +57,9 @@ internal readonly struct ShapeFrame : IEquatable<ShapeFrame>
     public bool Equals(ShapeFrame other) =>
         Near(Origin, other.Origin) && Near(AxisX, other.AxisX) && Near(AxisY, other.AxisY);
 
+    /// <summary>The very same numbers (no tolerance): shapes built for either frame are bit for bit the same.</summary>
+    public bool ExactlyEquals(in ShapeFrame other) => Origin == other.Origin && AxisX == other.AxisX && AxisY == other.AxisY;
+
     public override bool Equals(object? obj) => obj is ShapeFrame f && Equals(f);
 
     public override int GetHashCode() => HashCode.Combine(Origin, AxisX, AxisY);

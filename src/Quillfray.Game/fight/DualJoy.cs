@@ -456,7 +456,7 @@ public sealed class DualJoy : Behaviour
         if (txtTimeCoundown is not null && shownSeconds != ConstClass.timeCoundownStory)
         {
             shownSeconds = ConstClass.timeCoundownStory;
-            txtTimeCoundown.Value = StoryClock.Format(shownSeconds);
+            txtTimeCoundown.Value = StoryClock.Text(shownSeconds);
         }
     }
 

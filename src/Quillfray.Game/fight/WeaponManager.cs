@@ -108,7 +108,11 @@ public sealed partial class WeaponManager : Behaviour
         MarkArmed(isBlue);
         HandCopies(w, isBlue, player);
         setUpWeapon(w, player);
+        HandOuts++;
     }
+
+    /// <summary>How many weapons this fight has handed out (each copies its weapon from the templates, so its frame allocates).</summary>
+    public int HandOuts { get; private set; }
 
     /// <summary>The index chosen (Blue's given index first), moved to one that has templates; −1 when none has.</summary>
     private int WeaponToBuild(bool isBlue, bool isRand, int index)
