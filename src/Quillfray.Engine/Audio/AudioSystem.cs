@@ -14,11 +14,12 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>How long past a clip's end a voice waits for a device that says it is still playing.</summary>
     public const float DeviceGraceSeconds = 0.1f;
 
-    // Room for a busy fight's voices from the start, so a burst of one-shots does not grow these mid-fight.
+    // Room for a busy fight's voices from the start, and the voices themselves made ahead, so the
+    // most one-shots a fight has sounded at once so far is not a new high that makes one mid-fight.
     private const int VoiceCapacity = 64;
 
     private readonly List<AudioVoice> live = new(VoiceCapacity);
-    private readonly Stack<AudioVoice> pool = new(VoiceCapacity);
+    private readonly Stack<AudioVoice> pool = MadeAhead();
     private IAudioBackend backend = new SilentAudioBackend();
     private float masterVolume = 1f;
     private long serial;
@@ -276,5 +277,16 @@ public sealed class AudioSystem : IFrameSystem
         {
             End(live[^1]);
         }
+    }
+
+    private static Stack<AudioVoice> MadeAhead()
+    {
+        var pool = new Stack<AudioVoice>(VoiceCapacity);
+        for (int i = 0; i < VoiceCapacity; i++)
+        {
+            pool.Push(new AudioVoice());
+        }
+
+        return pool;
     }
 }

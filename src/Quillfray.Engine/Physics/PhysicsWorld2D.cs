@@ -116,7 +116,11 @@ public sealed partial class PhysicsWorld2D
     /// <summary>The iteration counts each solver step runs with.</summary>
     internal SolverIterations SolverIterationCounts => iterations;
 
-    /// <summary>Bytes the solver itself allocated inside its steps so far (to tell them from the engine's own).</summary>
+    /// <summary>
+    /// Bytes the solver itself allocated so far, inside its steps and inside the pose changes the
+    /// engine asks of it between steps (a teleport finds its new contacts at once), to tell them
+    /// from the engine's own.
+    /// </summary>
     public long SolverAllocatedBytes { get; private set; }
 
     /// <summary>
@@ -237,7 +241,9 @@ public sealed partial class PhysicsWorld2D
             // so they collide in this step rather than the next.
             pairsNeedUpdate = false;
             var origin = Vector2.Zero;
+            long beforeAnchor = GC.GetAllocatedBytesForCurrentThread();
             AnchorBody.SetTransform(ref origin, 0f);
+            SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - beforeAnchor;
         }
 
         stepping = true;
@@ -367,7 +373,9 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         body.SetTransform(ref position, rotationRadians);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
         // A body moved from outside is no longer resting where it slept; asleep, it would hang there until touched.
         if (body.BodyType != BodyType.Static)

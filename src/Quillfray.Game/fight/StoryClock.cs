@@ -9,10 +9,7 @@ public static class StoryClock
     /// <summary>Stars the clock has taken by <paramref name="seconds"/>: one per 3 × <paramref name="secondCheckStar"/> seconds.</summary>
     public static int Quarter(int seconds, int secondCheckStar) => secondCheckStar > 0 ? seconds / (3 * secondCheckStar) : 0;
 
-    // One text per clock reading, made the first time it is shown: the clock changes every second of a fight.
-    private static readonly string?[] Texts = new string?[60 * 60];
-
-    /// <summary>The <see cref="Format"/> text of <paramref name="seconds"/>, made once per reading and then shared.</summary>
+    /// <summary>The <see cref="Format"/> text of <paramref name="seconds"/>, shared: the clock changes every second of a fight.</summary>
     public static string Text(int seconds)
     {
         int minutes = seconds / 60 % 60;
@@ -22,8 +19,24 @@ public static class StoryClock
             return Format(seconds);
         }
 
-        int slot = minutes * 60 + rest;
-        return Texts[slot] ??= Format(seconds);
+        return Readings.All[(minutes * 60) + rest];
+    }
+
+    // Every reading made together the first time a clock is shown, so no second of any fight makes one.
+    private static class Readings
+    {
+        public static readonly string[] All = Make();
+
+        private static string[] Make()
+        {
+            var all = new string[60 * 60];
+            for (int i = 0; i < all.Length; i++)
+            {
+                all[i] = Format(i);
+            }
+
+            return all;
+        }
     }
 
     /// <summary>Minutes (hours dropped) and seconds, each with a leading zero below 10: 65 s reads "01:05".</summary>

@@ -90,9 +90,11 @@ public sealed class FightFrameAllocationTests : IDisposable
         }
 
         // Long enough for the fight's lists (contact pairs and their points, voices, the weapons'
-        // own) to have grown to what this fight needs: growth is a one-off, a per-frame cost shows all along.
+        // own, the arrows' pool) to have grown to what this fight needs: growth is a one-off, a
+        // per-frame cost shows all along. The measured stretch still ends inside the round's first
+        // minute, the most frames its replay record holds before it grows once.
         parts.WeaponManager.CreatWeapon(true, false, blueWeapon);
-        fight.Runtime.Step(1600);
+        fight.Runtime.Step(2400);
 
         var ui = fight.Runtime.GetSystem<UiEventSystem>();
         var physics = fight.Runtime.Physics;
