@@ -30,6 +30,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private readonly InputReader input;
     private readonly StartupClock startup = new();
     private readonly FrameClock frameClock = new(Quillfray.Game.Core.GameScenes.FIGHT_INTRO, Quillfray.Game.Core.GameScenes.FIGHT_ARENA);
+    private readonly FrameFigures frameFigures = new();
+    private long frameStartBytes;
+    private long frameStartSolverBytes;
     private bool firstFrameDrawn;
     private SpriteBatch batch = null!;
     private TextureCache textures = null!;
@@ -130,6 +133,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         frameClock.FrameStarted();
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        frameStartSolverBytes = boot.Runtime.Physics.SolverAllocatedBytes;
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), IsActive);
         ReportFocusAndPads();
@@ -225,6 +230,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     {
         frame++;
         frameClock.DrawStarted();
+        long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -251,6 +257,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replayNotice?.Draw(batch, ui, fonts, viewport);
         }
 
+        // Read before the screenshot, which is a test's tool and not the frame's own work.
+        long drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
+        var metrics = GraphicsDevice.Metrics;
         if (screenshots is not null && screenshots.WantsFrame(frame))
         {
             screenshots.Capture(GraphicsDevice, frame);
@@ -259,6 +268,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         int scene = SceneManager.ActiveScene.BuildIndex;
         frameClock.FrameEnded(scene, firstFrameDrawn);
+        if (firstFrameDrawn)
+        {
+            frameFigures.Record(scene, new FrameSample((int)metrics.DrawCount, (int)metrics.TextureCount, (int)metrics.SpriteCount, drawEndBytes - frameStartBytes, drawEndBytes - drawStartBytes,
+                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes));
+        }
+
         if (!firstFrameDrawn)
         {
             // Only now, so the first picture does not share the machine with work it does not need.
@@ -276,6 +291,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         frameClock.Report();
+        frameFigures.Flush();
         boot?.Close();
         audio?.Dispose();
         textures.Dispose();
