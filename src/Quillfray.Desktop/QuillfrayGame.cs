@@ -35,7 +35,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private long frameStartSolverBytes;
     private bool firstFrameDrawn;
     private SpriteBatch batch = null!;
-    private TextureCache textures = null!;
+    private SpriteAtlas atlas = null!;
     private FontProvider fonts = null!;
     private WorldRenderer world = null!;
     private UiRenderer ui = null!;
@@ -88,10 +88,10 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
+        atlas = new SpriteAtlas(GraphicsDevice);
         fonts = new FontProvider(DataAssets.ContentRoot);
-        world = new WorldRenderer(textures, fonts);
-        ui = new UiRenderer(textures, fonts, GraphicsDevice);
+        world = new WorldRenderer(atlas, fonts);
+        ui = new UiRenderer(atlas, fonts, GraphicsDevice);
 
         // Everything above ran beside the boot; the game runtime is only touched from here on.
         boot = booting.GetAwaiter().GetResult();
@@ -243,8 +243,6 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             if (camera is not null)
             {
                 camera.Aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
-                ui.FillRect(batch, viewport, camera.BackgroundColor);
-
                 // The replay's free zoom frames the drawing only; the fight's camera keeps its own size.
                 float size = camera.OrthographicSize;
                 camera.OrthographicSize = size / (replay?.Zoom ?? 1f);
@@ -294,7 +292,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         frameFigures.Flush();
         boot?.Close();
         audio?.Dispose();
-        textures.Dispose();
+        atlas.Dispose();
         fonts.Dispose();
         batch.Dispose();
         base.UnloadContent();
