@@ -89,7 +89,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     {
         batch = new SpriteBatch(GraphicsDevice);
         atlas = new SpriteAtlas(GraphicsDevice);
-        fonts = new FontProvider(DataAssets.ContentRoot);
+        fonts = new FontProvider(DataAssets.ContentRoot, atlas.FirstPage, atlas.SpriteArea);
         world = new WorldRenderer(atlas, fonts);
         ui = new UiRenderer(atlas, fonts, GraphicsDevice);
 

@@ -10,7 +10,9 @@ public sealed class FontProvider : IDisposable
 
     private readonly FontSystem system;
 
-    public FontProvider(string contentRoot)
+    /// <param name="sharedPage">A texture whose free part takes the glyphs first (the sprite atlas's first page), or null for the font's own.</param>
+    /// <param name="usedSpace">The part of <paramref name="sharedPage"/> that is not the font's, from its top-left corner.</param>
+    public FontProvider(string contentRoot, Microsoft.Xna.Framework.Graphics.Texture2D? sharedPage = null, Microsoft.Xna.Framework.Rectangle usedSpace = default)
     {
         // A resolution factor of 1 keeps a glyph's local units equal to atlas pixels, which the stroke's placement relies on.
         system = new FontSystem(new FontSystemSettings
@@ -19,6 +21,8 @@ public sealed class FontProvider : IDisposable
             TextureHeight = 2048,
             FontResolutionFactor = 1f,
             GlyphRenderer = new RoundStrokeGlyphRenderer().Render,
+            ExistingTexture = sharedPage,
+            ExistingTextureUsedSpace = sharedPage is null ? default : usedSpace,
         });
         string path = Path.Combine(contentRoot, FontFile);
         try

@@ -21,6 +21,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Edge pixels repeated round each picture: filtering reads at most one texel outside a picture.</summary>
     public const int Padding = 2;
 
+    /// <summary>Rows at the bottom of the first page left to the font's glyphs, so text and sprites drawn in turn share a texture too.</summary>
+    public const int DefaultTextRows = 1536;
+
     private readonly GraphicsDevice device;
     private readonly int pageSize;
     private readonly List<(Texture2D Texture, SkylinePacker Packer)> pages = new();
@@ -28,11 +31,26 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<PixelImage, AtlasSlot> slots = new(ReferenceEqualityComparer.Instance);
     private Color[] staging = Array.Empty<Color>();
 
-    public SpriteAtlas(GraphicsDevice device, int pageSize = DefaultPageSize)
+    public SpriteAtlas(GraphicsDevice device, int pageSize = DefaultPageSize, int textRows = DefaultTextRows)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(textRows, pageSize);
         this.device = device;
         this.pageSize = pageSize;
+
+        // The first page is opened now, so the font can be given its band before it renders a glyph.
+        var first = OpenPage(pageSize - textRows);
+        SpriteArea = new Rectangle(0, 0, pageSize, pageSize - textRows);
+        if (textRows > 0)
+        {
+            ClearRows(first, pageSize - textRows, textRows);
+        }
     }
+
+    /// <summary>The first page, whose bottom rows (below <see cref="SpriteArea"/>) hold the font's glyphs.</summary>
+    public Texture2D FirstPage => pages[0].Texture;
+
+    /// <summary>The part of <see cref="FirstPage"/> kept for pictures.</summary>
+    public Rectangle SpriteArea { get; }
 
     /// <summary>Atlas pages opened so far.</summary>
     public int PageCount => pages.Count;
@@ -89,10 +107,8 @@ public sealed class SpriteAtlas : IDisposable
 
         if (page is null)
         {
-            var packer = new SkylinePacker(pageSize, pageSize);
-            packer.TryPack(w, h, out at);
-            page = new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color);
-            pages.Add((page, packer));
+            page = OpenPage(pageSize);
+            pages[^1].Packer.TryPack(w, h, out at);
             Log.Info($"Sprite atlas: page {pages.Count} opened ({pageSize}×{pageSize}) for picture {slots.Count + 1}.");
         }
 
@@ -104,6 +120,25 @@ public sealed class SpriteAtlas : IDisposable
         EdgePadding.Write(image, Padding, staging);
         page.SetData(0, new Rectangle(at.X, at.Y, w, h), staging, 0, w * h);
         return new AtlasSlot(page, new Point(at.X + Padding, at.Y + Padding));
+    }
+
+    private Texture2D OpenPage(int spriteRows)
+    {
+        var page = new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color);
+        pages.Add((page, new SkylinePacker(pageSize, spriteRows)));
+        return page;
+    }
+
+    // A new texture's contents are undefined; the font library only writes the glyphs it places.
+    private void ClearRows(Texture2D page, int top, int rows)
+    {
+        const int Chunk = 64;
+        var clear = new Color[pageSize * Chunk];
+        for (int y = top; y < top + rows; y += Chunk)
+        {
+            int h = Math.Min(Chunk, top + rows - y);
+            page.SetData(0, new Rectangle(0, y, pageSize, h), clear, 0, pageSize * h);
+        }
     }
 
     public void Dispose()
