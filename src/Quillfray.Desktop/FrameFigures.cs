@@ -3,8 +3,13 @@ using Quillfray.Engine;
 
 namespace Quillfray.Desktop;
 
-/// <summary>What one drawn frame cost: the device's counters and the managed bytes the main thread allocated in it (<see cref="DrawBytes"/> of them while drawing, <see cref="SolverBytes"/> inside the physics solver's own steps).</summary>
-public readonly record struct FrameSample(int DrawCalls, int Textures, int Sprites, long Bytes, long DrawBytes, long SolverBytes);
+/// <summary>
+/// What one drawn frame cost: the device's counters and the managed bytes the main thread allocated
+/// in it (<see cref="DrawBytes"/> of them while drawing, <see cref="SolverBytes"/> inside the physics
+/// solver's own steps), and how many pictures and glyphs it put on the device for the first time
+/// (<see cref="NewContent"/>: those are made once, so a frame that makes none shows drawing's steady state).
+/// </summary>
+public readonly record struct FrameSample(int DrawCalls, int Textures, int Sprites, long Bytes, long DrawBytes, long SolverBytes, int NewContent = 0);
 
 /// <summary>
 /// Sums the frames' draw calls, texture binds, sprites and allocated bytes over windows of a fixed
@@ -29,6 +34,8 @@ public sealed class FrameFigures
     private long drawBytes;
     private long solverBytes;
     private long mostOwnBytes;
+    private long mostSettledDrawBytes;
+    private int newContent;
     private int mostDrawCalls;
     private long mostBytes;
 
@@ -62,6 +69,11 @@ public sealed class FrameFigures
         drawBytes += sample.DrawBytes;
         solverBytes += sample.SolverBytes;
         mostOwnBytes = Math.Max(mostOwnBytes, sample.Bytes - sample.SolverBytes);
+        newContent += sample.NewContent;
+        if (sample.NewContent == 0)
+        {
+            mostSettledDrawBytes = Math.Max(mostSettledDrawBytes, sample.DrawBytes);
+        }
         mostDrawCalls = Math.Max(mostDrawCalls, sample.DrawCalls);
         mostBytes = Math.Max(mostBytes, sample.Bytes);
         if (frames == window)
@@ -80,11 +92,13 @@ public sealed class FrameFigures
 
         var c = CultureInfo.InvariantCulture;
         double n = frames;
-        Log.Info(string.Create(c, $"Frame figures: {drawCalls / n:0.#} draw calls, {textures / n:0.#} textures, {sprites / n:0.#} sprites, {bytes / n:0.#} bytes allocated per frame ({drawBytes / n:0.#} of them in drawing, {solverBytes / n:0.#} in the solver) over the last {frames} frames (scene {scene}, frames {firstFrame}-{firstFrame + frames - 1} of the scene; most in one frame: {mostDrawCalls} draw calls, {mostBytes} bytes, {mostOwnBytes} outside the solver)"));
+        Log.Info(string.Create(c, $"Frame figures: {drawCalls / n:0.#} draw calls, {textures / n:0.#} textures, {sprites / n:0.#} sprites, {bytes / n:0.#} bytes allocated per frame ({drawBytes / n:0.#} of them in drawing, {solverBytes / n:0.#} in the solver) over the last {frames} frames (scene {scene}, frames {firstFrame}-{firstFrame + frames - 1} of the scene; most in one frame: {mostDrawCalls} draw calls, {mostBytes} bytes, {mostOwnBytes} outside the solver, {mostSettledDrawBytes} in drawing without new pictures or glyphs; {newContent} new pictures and glyphs)"));
         frames = 0;
         drawCalls = textures = sprites = bytes = drawBytes = solverBytes = 0;
         mostDrawCalls = 0;
         mostBytes = 0;
         mostOwnBytes = 0;
+        mostSettledDrawBytes = 0;
+        newContent = 0;
     }
 }

@@ -231,6 +231,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         frame++;
         frameClock.DrawStarted();
         long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        int contentBefore = atlas.PictureCount + fonts.GlyphsRendered;
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -269,7 +270,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         if (firstFrameDrawn)
         {
             frameFigures.Record(scene, new FrameSample((int)metrics.DrawCount, (int)metrics.TextureCount, (int)metrics.SpriteCount, drawEndBytes - frameStartBytes, drawEndBytes - drawStartBytes,
-                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes));
+                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes, atlas.PictureCount + fonts.GlyphsRendered - contentBefore));
         }
 
         if (!firstFrameDrawn)

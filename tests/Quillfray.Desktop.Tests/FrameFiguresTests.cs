@@ -16,9 +16,10 @@ public sealed class FrameFiguresTests
         // Five menu frames: a full window, then one frame cut short by the change to the arena.
         for (int i = 0; i < 5; i++)
         {
-            figures.Record(Menu, new FrameSample(DrawCalls: 10 + i, Textures: 2, Sprites: 40, Bytes: i == 0 ? 800 : 0, DrawBytes: i == 0 ? 800 : 0, SolverBytes: 0));
+            figures.Record(Menu, new FrameSample(DrawCalls: 10 + i, Textures: 2, Sprites: 40, Bytes: i == 0 ? 800 : 0, DrawBytes: i == 0 ? 800 : 0, SolverBytes: 0, NewContent: i == 0 ? 3 : 0));
         }
 
+        // Drawing that allocates without putting anything new on the device is what the settled figure shows.
         figures.Record(Arena, new FrameSample(7, 3, 300, Bytes: 500, DrawBytes: 0, SolverBytes: 500));
         figures.Record(Arena, new FrameSample(9, 3, 300, Bytes: 700, DrawBytes: 100, SolverBytes: 500));
         figures.Flush();
@@ -28,9 +29,9 @@ public sealed class FrameFiguresTests
         Assert.Equal(
             new[]
             {
-                new FrameFiguresLine(11.5, 2, 40, 200, 200, 0, Frames: 4, Scene: Menu, FirstFrame: 1, LastFrame: 4, MostDrawCalls: 13, MostBytes: 800, MostBytesOutsideSolver: 800),
-                new FrameFiguresLine(14, 2, 40, 0, 0, 0, Frames: 1, Scene: Menu, FirstFrame: 5, LastFrame: 5, MostDrawCalls: 14, MostBytes: 0, MostBytesOutsideSolver: 0),
-                new FrameFiguresLine(8, 3, 300, 600, 50, 500, Frames: 2, Scene: Arena, FirstFrame: 1, LastFrame: 2, MostDrawCalls: 9, MostBytes: 700, MostBytesOutsideSolver: 200),
+                new FrameFiguresLine(11.5, 2, 40, 200, 200, 0, Frames: 4, Scene: Menu, FirstFrame: 1, LastFrame: 4, MostDrawCalls: 13, MostBytes: 800, MostBytesOutsideSolver: 800, MostSettledDrawBytes: 0, NewContent: 3),
+                new FrameFiguresLine(14, 2, 40, 0, 0, 0, Frames: 1, Scene: Menu, FirstFrame: 5, LastFrame: 5, MostDrawCalls: 14, MostBytes: 0, MostBytesOutsideSolver: 0, MostSettledDrawBytes: 0, NewContent: 0),
+                new FrameFiguresLine(8, 3, 300, 600, 50, 500, Frames: 2, Scene: Arena, FirstFrame: 1, LastFrame: 2, MostDrawCalls: 9, MostBytes: 700, MostBytesOutsideSolver: 200, MostSettledDrawBytes: 100, NewContent: 0),
             },
             lines);
     }

@@ -9,6 +9,7 @@ public sealed class FontProvider : IDisposable
     public const string FontFile = "fonts/Comfortaa-Bold.ttf";
 
     private readonly FontSystem system;
+    private readonly RoundStrokeGlyphRenderer glyphs = new();
 
     /// <param name="sharedPage">A texture whose free part takes the glyphs first (the sprite atlas's first page), or null for the font's own.</param>
     /// <param name="usedSpace">The part of <paramref name="sharedPage"/> that is not the font's, from its top-left corner.</param>
@@ -20,7 +21,7 @@ public sealed class FontProvider : IDisposable
             TextureWidth = 2048,
             TextureHeight = 2048,
             FontResolutionFactor = 1f,
-            GlyphRenderer = new RoundStrokeGlyphRenderer().Render,
+            GlyphRenderer = glyphs.Render,
             ExistingTexture = sharedPage,
             ExistingTextureUsedSpace = sharedPage is null ? default : usedSpace,
         });
@@ -40,6 +41,9 @@ public sealed class FontProvider : IDisposable
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>Glyphs rendered into the atlas so far.</summary>
+    public int GlyphsRendered => glyphs.GlyphCount;
 
     /// <summary>The font at a pixel size, rounded so that animated sizes reuse a few atlases.</summary>
     public SpriteFontBase Get(float pixelSize) => system.GetFont(Quantize(pixelSize));
