@@ -291,6 +291,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     {
         frameClock.Report();
         frameFigures.Flush();
+        atlas.Report();
         boot?.Close();
         audio?.Dispose();
         atlas.Dispose();

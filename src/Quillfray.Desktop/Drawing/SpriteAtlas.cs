@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quillfray.Engine;
@@ -30,20 +31,20 @@ public sealed class SpriteAtlas : IDisposable
     private readonly List<Texture2D> ownTextures = new();
     private readonly Dictionary<PixelImage, AtlasSlot> slots = new(ReferenceEqualityComparer.Instance);
     private Color[] staging = Array.Empty<Color>();
+    private long placingTicks;
 
     public SpriteAtlas(GraphicsDevice device, int pageSize = DefaultPageSize, int textRows = DefaultTextRows)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(textRows, pageSize);
         this.device = device;
         this.pageSize = pageSize;
+        long started = Stopwatch.GetTimestamp();
 
-        // The first page is opened now, so the font can be given its band before it renders a glyph.
-        var first = OpenPage(pageSize - textRows);
+        // The first page is opened now, so the font can be given its band before it renders a glyph
+        // (the font library clears each glyph's padded rectangle as it places it, so the band needs no clearing).
+        OpenPage(pageSize - textRows);
         SpriteArea = new Rectangle(0, 0, pageSize, pageSize - textRows);
-        if (textRows > 0)
-        {
-            ClearRows(first, pageSize - textRows, textRows);
-        }
+        placingTicks += Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>The first page, whose bottom rows (below <see cref="SpriteArea"/>) hold the font's glyphs.</summary>
@@ -78,8 +79,10 @@ public sealed class SpriteAtlas : IDisposable
             return slot;
         }
 
+        long started = Stopwatch.GetTimestamp();
         slot = Place(image);
         slots[image] = slot;
+        placingTicks += Stopwatch.GetTimestamp() - started;
         return slot;
     }
 
@@ -122,23 +125,24 @@ public sealed class SpriteAtlas : IDisposable
         return new AtlasSlot(page, new Point(at.X + Padding, at.Y + Padding));
     }
 
+    /// <summary>Logs how full the pages are and the time spent opening them and placing pictures (at exit).</summary>
+    public void Report()
+    {
+        long used = 0, area = 0;
+        foreach (var (_, packer) in pages)
+        {
+            used += packer.UsedArea;
+            area += (long)packer.Width * packer.Height;
+        }
+
+        Log.Info($"Sprite atlas: {slots.Count} pictures on {pages.Count} pages of {pageSize}×{pageSize} ({ownTextures.Count} on their own), {100.0 * used / Math.Max(1, area):F0}% of the pictures' area used; {Stopwatch.GetElapsedTime(0, placingTicks).TotalMilliseconds:F1} ms spent opening pages and placing pictures.");
+    }
+
     private Texture2D OpenPage(int spriteRows)
     {
         var page = new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color);
         pages.Add((page, new SkylinePacker(pageSize, spriteRows)));
         return page;
-    }
-
-    // A new texture's contents are undefined; the font library only writes the glyphs it places.
-    private void ClearRows(Texture2D page, int top, int rows)
-    {
-        const int Chunk = 64;
-        var clear = new Color[pageSize * Chunk];
-        for (int y = top; y < top + rows; y += Chunk)
-        {
-            int h = Math.Min(Chunk, top + rows - y);
-            page.SetData(0, new Rectangle(0, y, pageSize, h), clear, 0, pageSize * h);
-        }
     }
 
     public void Dispose()
