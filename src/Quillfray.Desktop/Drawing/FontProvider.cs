@@ -25,6 +25,7 @@ public sealed class FontProvider : IDisposable
             ExistingTexture = sharedPage,
             ExistingTextureUsedSpace = sharedPage is null ? default : usedSpace,
         });
+        system.CurrentAtlasFull += (_, _) => Log.Info("Font: its glyph atlas is full; the next glyphs go on a new texture, and text drawn with them breaks the batch.");
         string path = Path.Combine(contentRoot, FontFile);
         try
         {
