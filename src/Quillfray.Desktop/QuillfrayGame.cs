@@ -33,9 +33,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     private readonly InputReader input;
     private readonly StartupClock startup = new();
     private readonly FrameClock frameClock = new(Quillfray.Game.Core.GameScenes.FIGHT_INTRO, Quillfray.Game.Core.GameScenes.FIGHT_ARENA);
+    private readonly FrameFigures frameFigures = new();
+    private long frameStartBytes;
+    private long frameStartSolverBytes;
     private bool firstFrameDrawn;
     private SpriteBatch batch = null!;
-    private TextureCache textures = null!;
+    private SpriteAtlas atlas = null!;
     private FontProvider fonts = null!;
     private WorldRenderer world = null!;
     private UiRenderer ui = null!;
@@ -88,10 +91,10 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
-        fonts = new FontProvider(DataAssets.ContentRoot);
-        world = new WorldRenderer(textures, fonts);
-        ui = new UiRenderer(textures, fonts, GraphicsDevice);
+        atlas = new SpriteAtlas(GraphicsDevice);
+        fonts = new FontProvider(DataAssets.ContentRoot, atlas.FirstPage, atlas.SpriteArea);
+        world = new WorldRenderer(atlas, fonts);
+        ui = new UiRenderer(atlas, fonts, GraphicsDevice);
 
         // Everything above ran beside the boot; the game runtime is only touched from here on.
         boot = booting.GetAwaiter().GetResult();
@@ -137,6 +140,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         }
 
         frameClock.FrameStarted();
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        frameStartSolverBytes = boot.Runtime.Physics.SolverAllocatedBytes;
         var size = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.Read(size, InputSnapshot.Letterbox(size.X, size.Y), Window.ClientBounds.Location, IsActive);
         ReportFocusAndPads();
@@ -242,6 +247,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     {
         frame++;
         frameClock.DrawStarted();
+        long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        int contentBefore = atlas.PictureCount + fonts.GlyphsRendered;
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -254,8 +261,6 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             if (camera is not null)
             {
                 camera.Aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
-                ui.FillRect(batch, viewport, camera.BackgroundColor);
-
                 // The replay's free zoom frames the drawing only; the fight's camera keeps its own size.
                 float size = camera.OrthographicSize;
                 camera.OrthographicSize = size / (replay?.Zoom ?? 1f);
@@ -268,6 +273,9 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             replayNotice?.Draw(batch, ui, fonts, viewport);
         }
 
+        // Read before the screenshot, which is a test's tool and not the frame's own work.
+        long drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
+        var metrics = GraphicsDevice.Metrics;
         if (screenshots is not null && screenshots.WantsFrame(frame))
         {
             screenshots.Capture(GraphicsDevice, frame);
@@ -276,6 +284,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         int scene = SceneManager.ActiveScene.BuildIndex;
         frameClock.FrameEnded(scene, firstFrameDrawn);
+        if (firstFrameDrawn)
+        {
+            frameFigures.Record(scene, new FrameSample((int)metrics.DrawCount, (int)metrics.TextureCount, (int)metrics.SpriteCount, drawEndBytes - frameStartBytes, drawEndBytes - drawStartBytes,
+                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes, atlas.PictureCount + fonts.GlyphsRendered - contentBefore));
+        }
+
         if (!firstFrameDrawn)
         {
             // Only now, so the first picture does not share the machine with work it does not need.
@@ -293,9 +307,11 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         frameClock.Report();
+        frameFigures.Flush();
+        atlas.Report();
         boot?.Close();
         audio?.Dispose();
-        textures.Dispose();
+        atlas.Dispose();
         fonts.Dispose();
         batch.Dispose();
         base.UnloadContent();

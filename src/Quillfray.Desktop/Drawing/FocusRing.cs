@@ -73,6 +73,14 @@ public static class FocusRing
         return pixels;
     }
 
+    /// <summary>The ring with a <paramref name="core"/> band as a picture, for the sprite atlas.</summary>
+    public static Engine.Art.PixelImage PaintImage(Color core)
+    {
+        var image = new Engine.Art.PixelImage(TextureSize, TextureSize);
+        Paint(core).CopyTo(image.Pixels, 0);
+        return image;
+    }
+
     /// <summary>
     /// Where the ring goes around <paramref name="control"/> (screen pixels): its outer
     /// rectangle, the corner slice size on screen, and its opacity, at <paramref name="seconds"/>

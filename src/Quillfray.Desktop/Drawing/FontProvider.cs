@@ -9,8 +9,11 @@ public sealed class FontProvider : IDisposable
     public const string FontFile = "fonts/Comfortaa-Bold.ttf";
 
     private readonly FontSystem system;
+    private readonly RoundStrokeGlyphRenderer glyphs = new();
 
-    public FontProvider(string contentRoot)
+    /// <param name="sharedPage">A texture whose free part takes the glyphs first (the sprite atlas's first page), or null for the font's own.</param>
+    /// <param name="usedSpace">The part of <paramref name="sharedPage"/> that is not the font's, from its top-left corner.</param>
+    public FontProvider(string contentRoot, Microsoft.Xna.Framework.Graphics.Texture2D? sharedPage = null, Microsoft.Xna.Framework.Rectangle usedSpace = default)
     {
         // A resolution factor of 1 keeps a glyph's local units equal to atlas pixels, which the stroke's placement relies on.
         system = new FontSystem(new FontSystemSettings
@@ -18,8 +21,11 @@ public sealed class FontProvider : IDisposable
             TextureWidth = 2048,
             TextureHeight = 2048,
             FontResolutionFactor = 1f,
-            GlyphRenderer = new RoundStrokeGlyphRenderer().Render,
+            GlyphRenderer = glyphs.Render,
+            ExistingTexture = sharedPage,
+            ExistingTextureUsedSpace = sharedPage is null ? default : usedSpace,
         });
+        system.CurrentAtlasFull += (_, _) => Log.Info("Font: its glyph atlas is full; the next glyphs go on a new texture, and text drawn with them breaks the batch.");
         string path = Path.Combine(contentRoot, FontFile);
         try
         {
@@ -36,6 +42,9 @@ public sealed class FontProvider : IDisposable
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>Glyphs rendered into the atlas so far.</summary>
+    public int GlyphsRendered => glyphs.GlyphCount;
 
     /// <summary>The font at a pixel size, rounded so that animated sizes reuse a few atlases.</summary>
     public SpriteFontBase Get(float pixelSize) => system.GetFont(Quantize(pixelSize));

@@ -1,3 +1,4 @@
+using System.Text;
 using Quillfray.Engine.UI;
 
 namespace Quillfray.Desktop.Drawing;
@@ -6,6 +7,9 @@ namespace Quillfray.Desktop.Drawing;
 public sealed class FontTextMeasurer : ITextMeasurer
 {
     private const float ReferencePixels = 64f;
+
+    [ThreadStatic]
+    private static StringBuilder? Part;
     private readonly FontProvider fonts;
 
     public FontTextMeasurer(FontProvider fonts) => this.fonts = fonts;
@@ -17,8 +21,16 @@ public sealed class FontTextMeasurer : ITextMeasurer
             return ApproximateTextMeasurer.Instance.MeasureWidth(text, start, length, fontSize);
         }
 
-        string part = start == 0 && length == text.Length ? text : text.Substring(start, length);
-        return fonts.Get(ReferencePixels).MeasureString(part).X * fontSize / ReferencePixels;
+        var font = fonts.Get(ReferencePixels);
+        if (start == 0 && length == text.Length)
+        {
+            return font.MeasureString(text).X * fontSize / ReferencePixels;
+        }
+
+        // Line breaking measures many parts of one text: copied into a kept buffer, not a new string each.
+        var part = Part ??= new StringBuilder();
+        part.Clear().Append(text, start, length);
+        return font.MeasureString(part).X * fontSize / ReferencePixels;
     }
 
     public float LineHeight(float fontSize) => fonts.IsAvailable

@@ -13,8 +13,12 @@ public sealed class RoundStrokeGlyphRenderer
 {
     private byte[][] grown = Array.Empty<byte[]>();
 
+    /// <summary>Glyphs rendered so far (each is new to the atlas, so the frame that renders one is not a settled frame).</summary>
+    public int GlyphCount { get; private set; }
+
     public void Render(byte[] input, byte[] output, GlyphRenderOptions options)
     {
+        GlyphCount++;
         int radius = options.EffectAmount;
         if (options.Effect != FontSystemEffect.Stroked || radius <= 0)
         {

@@ -15,37 +15,40 @@ public sealed class UiRenderer
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    private readonly TextureCache textures;
+    private readonly SpriteAtlas atlas;
     private readonly FontProvider fonts;
     private readonly GraphicsDevice device;
-    private readonly Texture2D white;
+    private readonly Engine.Rendering.Sprite whitePixel;
     private readonly BasicEffect fanEffect;
-    private readonly Texture2D ring;
-    private readonly Texture2D seatRing;
+    private readonly AtlasSlot ring;
+    private readonly AtlasSlot seatRing;
     private readonly UiQuad[] quads = new UiQuad[Image.MaxQuads];
     private readonly UiVertex[] fan = new UiVertex[Image.MaxFanVertices];
     private readonly VertexPositionColorTexture[] fanTriangles = new VertexPositionColorTexture[(Image.MaxFanVertices - 2) * 3];
     private bool begun;
     private Rectangle? currentClip;
 
-    public UiRenderer(TextureCache textures, FontProvider fonts, GraphicsDevice device)
+    public UiRenderer(SpriteAtlas atlas, FontProvider fonts, GraphicsDevice device)
     {
-        this.textures = textures;
+        this.atlas = atlas;
         this.fonts = fonts;
         this.device = device;
-        white = new Texture2D(device, 1, 1);
-        white.SetData(new[] { Color.White });
+        whitePixel = Engine.Art.SpriteLibrary.Shared.Get(Engine.Art.BasicSprites.WhitePixel);
         fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
-        ring = new Texture2D(device, FocusRing.TextureSize, FocusRing.TextureSize);
-        ring.SetData(FocusRing.Paint());
-        seatRing = new Texture2D(device, FocusRing.TextureSize, FocusRing.TextureSize);
-        seatRing.SetData(FocusRing.Paint(Color.White));
+
+        // The rings go into the atlas with the sprites, so drawing one does not break the batch.
+        ring = atlas.Get(FocusRing.PaintImage(FocusRing.CoreColor));
+        seatRing = atlas.Get(FocusRing.PaintImage(Color.White));
     }
+
+    private AtlasSlot White => atlas.Get(whitePixel);
+
+    private Rectangle WhiteSource => White.Source(whitePixel.Region);
 
     public void FillRect(SpriteBatch batch, Rectangle rect, Color color)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        batch.Draw(white, rect, Engine.Rendering.ColorMath.Premultiply(color));
+        batch.Draw(White.Texture, rect, WhiteSource, Engine.Rendering.ColorMath.Premultiply(color));
         batch.End();
     }
 
@@ -129,10 +132,10 @@ public sealed class UiRenderer
         return false;
     }
 
-    private void DrawFocusRing(SpriteBatch batch, Texture2D texture, Color tint, Selectable focused, RectTransform rect, float canvasScale, float seconds)
+    private void DrawFocusRing(SpriteBatch batch, AtlasSlot texture, Color tint, Selectable focused, RectTransform rect, float canvasScale, float seconds)
         => DrawRing(batch, texture, tint, focused, rect, rect.ScreenRect, canvasScale, seconds);
 
-    private void DrawRing(SpriteBatch batch, Texture2D texture, Color tint, Selectable focused, RectTransform rect, UiRect around, float canvasScale, float seconds)
+    private void DrawRing(SpriteBatch batch, AtlasSlot texture, Color tint, Selectable focused, RectTransform rect, UiRect around, float canvasScale, float seconds)
     {
         FocusRing.Layout(around, canvasScale, seconds, out var outer, out float corner, out float alpha);
 
@@ -164,14 +167,14 @@ public sealed class UiRenderer
         Slice(texture, batch, C + 1, C + 1, C, C, x2, y2, k, k, color);
     }
 
-    private static void Slice(Texture2D ring, SpriteBatch batch, int sx, int sy, int sw, int sh, float x, float y, float scaleX, float scaleY, Color color)
+    private static void Slice(AtlasSlot ring, SpriteBatch batch, int sx, int sy, int sw, int sh, float x, float y, float scaleX, float scaleY, Color color)
     {
         if (scaleX <= 0f || scaleY <= 0f)
         {
             return;
         }
 
-        batch.Draw(ring, new Vector2(x, y), new Rectangle(sx, sy, sw, sh), color, 0f, Vector2.Zero, new Vector2(scaleX, scaleY), SpriteEffects.None, 0f);
+        batch.Draw(ring.Texture, new Vector2(x, y), ring.Source(new Rectangle(sx, sy, sw, sh)), color, 0f, Vector2.Zero, new Vector2(scaleX, scaleY), SpriteEffects.None, 0f);
     }
 
     private void Begin(SpriteBatch batch, Rectangle? clip)
@@ -206,7 +209,7 @@ public sealed class UiRenderer
     {
         int count = image.WriteQuads(quads);
         var color = image.DrawColor;
-        var texture = image.Sprite is null ? white : textures.Get(image.Sprite);
+        var slot = image.Sprite is null ? White : atlas.Get(image.Sprite);
         for (int i = 0; i < count; i++)
         {
             var q = quads[i];
@@ -214,17 +217,17 @@ public sealed class UiRenderer
             Vector2 scale;
             if (image.Sprite is null)
             {
-                source = new Rectangle(0, 0, 1, 1);
+                source = WhiteSource;
                 scale = q.Size;
             }
             else
             {
-                source = new Rectangle((int)MathF.Round(q.Source.X), (int)MathF.Round(q.Source.Y),
-                    Math.Max(1, (int)MathF.Round(q.Source.Width)), Math.Max(1, (int)MathF.Round(q.Source.Height)));
+                source = slot.Source(new Rectangle((int)MathF.Round(q.Source.X), (int)MathF.Round(q.Source.Y),
+                    Math.Max(1, (int)MathF.Round(q.Source.Width)), Math.Max(1, (int)MathF.Round(q.Source.Height))));
                 scale = new Vector2(q.Size.X / source.Width, q.Size.Y / source.Height);
             }
 
-            batch.Draw(texture, q.Position, source, color, q.Rotation, Vector2.Zero, scale,
+            batch.Draw(slot.Texture, q.Position, source, color, q.Rotation, Vector2.Zero, scale,
                 q.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
         }
     }
@@ -238,15 +241,20 @@ public sealed class UiRenderer
         }
 
         End(batch);
-        var texture = image.Sprite is null ? white : textures.Get(image.Sprite);
-        float tw = texture.Width, th = texture.Height;
+        bool plain = image.Sprite is null;
+        var slot = plain ? White : atlas.Get(image.Sprite!);
+        var texture = slot.Texture;
+        var texel = new Vector2(1f / texture.Width, 1f / texture.Height);
+
+        // A plain fan samples the middle of the white pixel; a pictured one its picture's place in the page.
+        var offset = plain ? new Vector2(WhiteSource.X + 0.5f, WhiteSource.Y + 0.5f) : slot.Offset.ToVector2();
         var color = image.DrawColor;
         int n = 0;
         for (int i = 1; i + 1 < count; i++)
         {
-            fanTriangles[n++] = Vertex(fan[0], color, tw, th, image.Sprite is null);
-            fanTriangles[n++] = Vertex(fan[i], color, tw, th, image.Sprite is null);
-            fanTriangles[n++] = Vertex(fan[i + 1], color, tw, th, image.Sprite is null);
+            fanTriangles[n++] = Vertex(fan[0], color, offset, texel, plain);
+            fanTriangles[n++] = Vertex(fan[i], color, offset, texel, plain);
+            fanTriangles[n++] = Vertex(fan[i + 1], color, offset, texel, plain);
         }
 
         var vp = device.Viewport;
@@ -264,8 +272,8 @@ public sealed class UiRenderer
         }
     }
 
-    private static VertexPositionColorTexture Vertex(UiVertex v, Color color, float tw, float th, bool plain) =>
-        new(new Vector3(v.Position, 0f), color, plain ? new Vector2(0.5f, 0.5f) : new Vector2(v.TexCoord.X / tw, v.TexCoord.Y / th));
+    private static VertexPositionColorTexture Vertex(UiVertex v, Color color, Vector2 offset, Vector2 texel, bool plain) =>
+        new(new Vector3(v.Position, 0f), color, (plain ? offset : offset + v.TexCoord) * texel);
 
     private void DrawText(SpriteBatch batch, Text text)
     {

@@ -9,18 +9,19 @@ namespace Quillfray.Desktop.Drawing;
 /// <summary>
 /// Draws the world's renderers through the main camera, in draw order, in window space: positions
 /// are mapped point by point so sprites, lines, particles and text share one batch and stay upright.
+/// The camera's background colour fills the viewport first.
 /// </summary>
 public sealed class WorldRenderer
 {
-    private readonly TextureCache textures;
+    private readonly SpriteAtlas atlas;
     private readonly FontProvider fonts;
     private readonly Sprite whitePixel;
     private readonly Sprite softCircle;
     private readonly Sprite circle;
 
-    public WorldRenderer(TextureCache textures, FontProvider fonts)
+    public WorldRenderer(SpriteAtlas atlas, FontProvider fonts)
     {
-        this.textures = textures;
+        this.atlas = atlas;
         this.fonts = fonts;
         whitePixel = SpriteLibrary.Shared.Get(BasicSprites.WhitePixel);
         softCircle = SpriteLibrary.Shared.Get(BasicSprites.SoftCircle);
@@ -32,6 +33,10 @@ public sealed class WorldRenderer
         var view = new ViewMapping(camera, viewport, alpha);
         bool additive = false;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+
+        // The camera's background, in the same batch as the world drawn over it.
+        var white = atlas.Get(whitePixel);
+        batch.Draw(white.Texture, viewport, white.Source(whitePixel.Region), ColorMath.Premultiply(camera.BackgroundColor));
         foreach (var renderer in registry.Visible)
         {
             bool wantsAdditive = renderer is ParticleSystem { Additive: true };
@@ -91,7 +96,8 @@ public sealed class WorldRenderer
             origin.Y = sprite.Region.Height - origin.Y;
         }
 
-        batch.Draw(textures.Get(sprite), view.ToScreen(pose.Position), sprite.Region, ColorMath.Premultiply(s.Color),
+        var slot = atlas.Get(sprite);
+        batch.Draw(slot.Texture, view.ToScreen(pose.Position), slot.Source(sprite.Region), ColorMath.Premultiply(s.Color),
             view.ToScreenRotation(pose.RotationDegrees), origin, scale, effects, 0f);
     }
 
@@ -99,7 +105,8 @@ public sealed class WorldRenderer
     {
         var points = line.Positions;
         int segments = line.Loop ? points.Length : points.Length - 1;
-        var texture = textures.Get(whitePixel);
+        var white = atlas.Get(whitePixel);
+        var whiteSource = white.Source(whitePixel.Region);
         for (int i = 0; i < segments; i++)
         {
             var a = view.ToScreen(line.GetWorldPoint(i, pose));
@@ -112,7 +119,7 @@ public sealed class WorldRenderer
             float length = d.Length();
             if (length > 0.01f)
             {
-                batch.Draw(texture, a, whitePixel.Region, color, MathF.Atan2(d.Y, d.X), new Vector2(0f, 0.5f * whitePixel.Region.Height),
+                batch.Draw(white.Texture, a, whiteSource, color, MathF.Atan2(d.Y, d.X), new Vector2(0f, 0.5f * whitePixel.Region.Height),
                     new Vector2(length / whitePixel.Region.Width, width / whitePixel.Region.Height), SpriteEffects.None, 0f);
             }
 
@@ -131,15 +138,17 @@ public sealed class WorldRenderer
     private void DrawDisc(SpriteBatch batch, Vector2 centre, float diameter, Color color)
     {
         var region = circle.Region;
-        batch.Draw(textures.Get(circle), centre, region, color, 0f, new Vector2(region.Width, region.Height) * 0.5f,
+        var slot = atlas.Get(circle);
+        batch.Draw(slot.Texture, centre, slot.Source(region), color, 0f, new Vector2(region.Width, region.Height) * 0.5f,
             diameter / region.Width, SpriteEffects.None, 0f);
     }
 
     private void DrawParticles(SpriteBatch batch, in ViewMapping view, ParticleSystem system, in RenderPose pose)
     {
         var sprite = system.Sprite ?? softCircle;
-        var texture = textures.Get(sprite);
+        var slot = atlas.Get(sprite);
         var region = sprite.Region;
+        var source = slot.Source(region);
         var origin = new Vector2(region.Width, region.Height) * 0.5f;
         float maxSide = MathF.Max(region.Width, region.Height);
         foreach (ref readonly var p in system.Particles)
@@ -150,7 +159,7 @@ public sealed class WorldRenderer
                 continue;
             }
 
-            batch.Draw(texture, view.ToScreen(system.GetWorldPosition(p, pose)), region, ColorMath.Premultiply(system.GetDrawColor(p)),
+            batch.Draw(slot.Texture, view.ToScreen(system.GetWorldPosition(p, pose)), source, ColorMath.Premultiply(system.GetDrawColor(p)),
                 view.ToScreenRotation(p.Rotation), origin, size / maxSide, SpriteEffects.None, 0f);
         }
     }
