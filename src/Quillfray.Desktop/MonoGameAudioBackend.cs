@@ -109,7 +109,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void SetVoicePan(int voice, float pan) => mix.SetVoicePan(voice, pan);
 
-    public bool? IsVoicePlaying(int voice) => mix.IsVoicePlaying(voice);
+    // The mixer runs on the device's thread, about 100 ms ahead of the game, so its answer depends on
+    // the device's timing; the fight gates random draws on whether a voice still sounds, and a match
+    // must replay exactly. The game's own clip clock decides when a voice ends, as without a device.
+    public bool? IsVoicePlaying(int voice) => null;
 
     public void Dispose()
     {
