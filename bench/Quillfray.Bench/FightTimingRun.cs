@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillfray.Engine;
 
 namespace Quillfray.Bench;
 
@@ -10,6 +11,12 @@ namespace Quillfray.Bench;
 /// the fight and given the fight's state before each step is timed beside it. "--contacts" also
 /// prints, after each fight, both worlds' contacts and proxies (a copy whose contacts drift far
 /// from the fight's would not be a fair yardstick).
+/// <para>
+/// By default the window's fight rehearsal (<see cref="WindowRehearsal"/>) is played before pass 1,
+/// since a player's first match always follows it; the same run first starts a second process of
+/// this bench with "--no-rehearsal" for one pass, so pass 1 is reported both ways side by side.
+/// "--no-rehearsal" alone times a cold process only.
+/// </para>
 /// </summary>
 public static class FightTimingRun
 {
@@ -23,6 +30,7 @@ public static class FightTimingRun
     {
         int passes = args.Length > 1 && int.TryParse(args[1], out int p) ? p : 10;
         showContacts = args.Contains("--contacts");
+        bool rehearse = !args.Contains("--no-rehearsal");
         if (args.Contains("--no-ccd"))
         {
             // An experiment, not the game: without continuous collision the fights play differently.
@@ -32,6 +40,19 @@ public static class FightTimingRun
 
         Console.WriteLine($"Real fights: {RealFight.Rows.Length} rows, {Steps} steps each, {passes} passes; µs per fixed step (means over the arena's steps).");
         Console.WriteLine($"TieredCompilation={Env("DOTNET_TieredCompilation")} TieredPGO={Env("DOTNET_TieredPGO")} QuickJitForLoops={Env("DOTNET_TC_QuickJitForLoops")} ReadyToRun={Env("DOTNET_ReadyToRun")}");
+        string? coldFirstPass = null;
+        if (rehearse)
+        {
+            // Before anything of this process is warm, so both first passes start from the same place.
+            coldFirstPass = ColdFirstPass(args);
+            var (took, result) = WindowRehearsal.Play(new ConsoleLog());
+            Console.WriteLine($"Fight rehearsal played before pass 1 in {took.TotalMilliseconds:F0} ms (reached the arena: {result?.ReachedArena == true}, {result?.ArenaFrames ?? 0} arena frames, {result?.WeaponsHanded ?? 0} weapons).");
+        }
+        else
+        {
+            Console.WriteLine("No rehearsal: pass 1 is a cold process.");
+        }
+
         for (int pass = 1; pass <= passes; pass++)
         {
             var total = new Sums();
@@ -52,10 +73,63 @@ public static class FightTimingRun
                 }
             }
 
-            Console.WriteLine($"pass {pass,2}: frame {total.FrameUs,6:F1} µs, solver {total.SolverUs,6:F1} µs, ratio {total.FrameUs / total.SolverUs:F2}; plain world {total.PlainUs:F1} µs against solver {total.LateSolverUs:F1} µs in the same steps; {1e6 / total.FrameUs:F0} steps/s; {total.ProxiesPerAwakeBody:F2} broad-phase proxies per awake body");
+            Console.WriteLine($"{PassLine}{pass,2}: frame {total.FrameUs,6:F1} µs, solver {total.SolverUs,6:F1} µs, ratio {total.FrameUs / total.SolverUs:F2}; plain world {total.PlainUs:F1} µs against solver {total.LateSolverUs:F1} µs in the same steps; {1e6 / total.FrameUs:F0} steps/s; {total.ProxiesPerAwakeBody:F2} broad-phase proxies per awake body");
         }
 
         Console.WriteLine("(* = from step 250 on, where the plain world runs beside the fight)");
+        if (coldFirstPass is not null)
+        {
+            Console.WriteLine($"first match without the rehearsal (a second, cold process): {coldFirstPass}");
+        }
+    }
+
+    private const string PassLine = "pass ";
+
+    /// <summary>
+    /// Pass 1 of this bench in a process of its own without the rehearsal, its summary line only
+    /// (or why there is none).
+    /// </summary>
+    private static string ColdFirstPass(string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        // Run as "dotnet Quillfray.Bench.dll" the process is the muxer; the app's path comes first then.
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(FightTimingRun).Assembly.Location);
+        }
+
+        foreach (var arg in new[] { "fight", "1", "--no-rehearsal" }.Concat(args.Where(static a => a == "--no-ccd")))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            return "(could not start it)";
+        }
+
+        string? line = null;
+        while (child.StandardOutput.ReadLine() is { } read)
+        {
+            if (read.StartsWith(PassLine + " 1:", StringComparison.Ordinal))
+            {
+                line = read[(PassLine.Length + 3)..].Trim();
+            }
+        }
+
+        child.WaitForExit();
+        return line ?? $"(no pass line; exit code {child.ExitCode})";
+    }
+
+    /// <summary>The rehearsal's errors and closing line, as the window's log would show them.</summary>
+    private sealed class ConsoleLog : ILogSink
+    {
+        public void Write(LogLevel level, string message) => Console.WriteLine($"  [{level}] {message}");
     }
 
     private static string Env(string name) => Environment.GetEnvironmentVariable(name) ?? "default";

@@ -17,24 +17,41 @@ internal sealed class ComponentCallbacks
 
     public bool LateUpdate { get; private init; }
 
-    public bool Collision { get; private init; }
-
-    public bool Trigger { get; private init; }
+    /// <summary>
+    /// One bit per contact callback the type overrides (enter, stay, exit; collisions, then
+    /// triggers), so a contact phase nobody on an object hears builds no contact view for it.
+    /// </summary>
+    public int ContactPhases { get; private init; }
 
     public static ComponentCallbacks For(Type type) => Cache.GetOrAdd(type, Build);
 
-    private static ComponentCallbacks Build(Type type) => new()
+    /// <summary>The bit of <see cref="ContactPhases"/> for a phase (0 enter, 1 stay, 2 exit) of a collision or trigger.</summary>
+    public static int PhaseBit(bool trigger, int phase) => 1 << ((trigger ? 3 : 0) + phase);
+
+    private static ComponentCallbacks Build(Type type)
     {
-        FixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
-        Update = Overrides(type, nameof(Component.Update)),
-        LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
-        Collision = Overrides(type, nameof(Component.OnCollisionEnter2D))
-            || Overrides(type, nameof(Component.OnCollisionStay2D))
-            || Overrides(type, nameof(Component.OnCollisionExit2D)),
-        Trigger = Overrides(type, nameof(Component.OnTriggerEnter2D))
-            || Overrides(type, nameof(Component.OnTriggerStay2D))
-            || Overrides(type, nameof(Component.OnTriggerExit2D)),
-    };
+        int phases = 0;
+        string[] names =
+        [
+            nameof(Component.OnCollisionEnter2D), nameof(Component.OnCollisionStay2D), nameof(Component.OnCollisionExit2D),
+            nameof(Component.OnTriggerEnter2D), nameof(Component.OnTriggerStay2D), nameof(Component.OnTriggerExit2D),
+        ];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (Overrides(type, names[i]))
+            {
+                phases |= 1 << i;
+            }
+        }
+
+        return new()
+        {
+            FixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
+            Update = Overrides(type, nameof(Component.Update)),
+            LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
+            ContactPhases = phases,
+        };
+    }
 
     private static bool Overrides(Type type, string name)
     {

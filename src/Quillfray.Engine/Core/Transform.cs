@@ -25,6 +25,8 @@ public sealed class Transform : Component
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private TurnCache turn;
+    private TurnCache inverseTurn;
 
     internal ITransformDriver? Driver;
 
@@ -144,8 +146,7 @@ public sealed class Transform : Component
     public Vector2 TransformPoint(Vector2 local)
     {
         var scaled = local * localScale;
-        float r = MathHelper.ToRadians(localRotation);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        turn.Get(MathHelper.ToRadians(localRotation), out float c, out float s);
         var rotated = new Vector2(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c);
         var inParent = localPosition + rotated;
         return Parent is null ? inParent : Parent.TransformPoint(inParent);
@@ -155,8 +156,7 @@ public sealed class Transform : Component
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var d = inParent - localPosition;
-        float r = MathHelper.ToRadians(-localRotation);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        inverseTurn.Get(MathHelper.ToRadians(-localRotation), out float c, out float s);
         var unrotated = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
         return new Vector2(
             localScale.X == 0f ? 0f : unrotated.X / localScale.X,

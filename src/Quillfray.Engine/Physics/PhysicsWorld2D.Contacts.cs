@@ -78,13 +78,13 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static bool HasListener(GameObject obj, bool trigger)
+    private static bool HasListener(GameObject obj, int phaseBit)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if ((trigger ? c.Callbacks.Trigger : c.Callbacks.Collision) && c.IsActiveAndEnabled)
+            if ((c.Callbacks.ContactPhases & phaseBit) != 0 && c.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -95,11 +95,13 @@ public sealed partial class PhysicsWorld2D
 
     private static void Call(GameObject obj, int phase, bool trigger, Collider2D other, Collision2D? collision)
     {
+        // Only the components that override this phase: the others' calls would be the base's empty ones.
+        int phaseBit = ComponentCallbacks.PhaseBit(trigger, phase);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!(trigger ? c.Callbacks.Trigger : c.Callbacks.Collision) || !c.IsActiveAndEnabled)
+            if ((c.Callbacks.ContactPhases & phaseBit) == 0 || !c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -150,8 +152,9 @@ public sealed partial class PhysicsWorld2D
         var rb = self.AttachedRigidbodyNoFlush;
         var bodyObj = rb is not null && !rb.IsDestroyed && !ReferenceEquals(rb.GameObject, obj) ? rb.GameObject : null;
         bool trigger = pair.IsTrigger;
-        bool onObj = HasListener(obj, trigger);
-        bool onBody = bodyObj is not null && HasListener(bodyObj, trigger);
+        int phaseBit = ComponentCallbacks.PhaseBit(trigger, phase);
+        bool onObj = HasListener(obj, phaseBit);
+        bool onBody = bodyObj is not null && HasListener(bodyObj, phaseBit);
         if (!onObj && !onBody)
         {
             return;
