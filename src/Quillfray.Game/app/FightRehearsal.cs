@@ -25,6 +25,9 @@ public static class FightRehearsal
     /// <summary>Frames each weapon is held in the rehearsal's weapon round.</summary>
     public const int WeaponFrames = 5;
 
+    /// <summary>Frames played in each of the other arenas: every arena has moving parts of its own to compile.</summary>
+    public const int VisitFrames = 30;
+
     /// <summary>
     /// Plays it on the calling thread and returns what it reached; <paramref name="log"/> hears
     /// its errors and one closing line.
@@ -68,6 +71,7 @@ public static class FightRehearsal
             if (result.ReachedArena)
             {
                 HandEveryWeapon(runtime, result);
+                VisitEveryArena(runtime, result);
             }
         }
         finally
@@ -76,7 +80,7 @@ public static class FightRehearsal
             previous?.MakeCurrent();
         }
 
-        log.Write(LogLevel.Info, $"Fight rehearsal {(result.ReachedArena ? "played" : "did not reach the arena")} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms ({result.ArenaFrames} arena frames, {result.WeaponsHanded} weapons handed round).");
+        log.Write(LogLevel.Info, $"Fight rehearsal {(result.ReachedArena ? "played" : "did not reach the arena")} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms ({result.ArenaFrames} arena frames, {result.WeaponsHanded} weapons handed round, {result.ArenasVisited} arenas visited).");
         return result;
     }
 
@@ -113,6 +117,24 @@ public static class FightRehearsal
         }
     }
 
+    /// <summary>The round again in every arena for a few frames, so the first fight finds its own arena's code compiled too.</summary>
+    private static void VisitEveryArena(EngineRuntime runtime, RehearsalResult result)
+    {
+        using var entered = runtime.Enter();
+        foreach (var arena in Arenas.ArenaCatalog.Fightable.ToList())
+        {
+            runtime.Scenes.LoadImmediate(GameScenes.FIGHT_ARENA);
+            if (ArenaScene.LastIn(runtime) is not { } parts)
+            {
+                return;
+            }
+
+            parts.GamePlay.arenaOverride = arena;
+            runtime.Step(VisitFrames);
+            result.ArenasVisited++;
+        }
+    }
+
     private static bool InArena(EngineRuntime runtime) => runtime.Scenes.ActiveScene.BuildIndex == GameScenes.FIGHT_ARENA && !runtime.Scenes.IsBuilding;
 
     private sealed class ErrorsOnly(ILogSink inner) : ILogSink
@@ -144,4 +166,6 @@ public sealed class RehearsalResult
     public int ArenaFrames { get; set; }
 
     public int WeaponsHanded { get; set; }
+
+    public int ArenasVisited { get; set; }
 }

@@ -44,6 +44,9 @@ public static class ArenaCatalog
 
     public static IReadOnlyList<ArenaTemplate> EasyList => Easy;
 
+    /// <summary>Every registered arena and every easy one: what a fight can be built in.</summary>
+    public static IEnumerable<ArenaTemplate> Fightable => Templates.Values.Concat(Easy);
+
     public static ArenaTemplate Tutorial => tutorial!;
 
     public static bool Has(string name) => Templates.ContainsKey(name);

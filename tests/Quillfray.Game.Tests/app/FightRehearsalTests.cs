@@ -33,6 +33,7 @@ public sealed class FightRehearsalTests
         Assert.True(result.ReachedArena);
         Assert.Equal(FightRehearsal.ArenaFrames, result.ArenaFrames);
         Assert.Equal(WeaponManager.WEAPON_COUNT, result.WeaponsHanded);
+        Assert.Equal(Game.Arenas.ArenaCatalog.Fightable.Count(), result.ArenasVisited);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains(log.Lines, l => l.Message.StartsWith("Fight rehearsal played in ", StringComparison.Ordinal));
         Assert.Equal(before, host.Store.Snapshot());
