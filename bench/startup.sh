@@ -33,7 +33,7 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
         wid=""; for t in $(seq 1 80); do wid=$(xdotool search --onlyvisible --name Quillfray 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.25; done
         sleep 3; for k in Escape Escape Return; do xdotool key --window "$wid" $k; sleep 0.5; done
         sleep 8; for k in Escape Right Return; do xdotool key --window "$wid" $k; sleep 0.5; done
-        sleep 4; kill -INT $pid 2>/dev/null || true; wait $pid 2>/dev/null || true
+        sleep 4; kill -TERM $pid 2>/dev/null || true; wait $pid 2>/dev/null || true
       else
         "$GAME" --data-dir "$dir" --pref tutorials=1 --pref storytutorial=1 $args >/dev/null 2>&1
       fi
