@@ -30,6 +30,7 @@ public sealed class FrameClock
     private int overBudgetFight;
     private int overFightChanging;
     private int overFightPlacing;
+    private int overFightPlacingPictures;
     private int overFightOpening;
     private int overFightDrawing;
     private int lastScene = int.MinValue;
@@ -45,7 +46,8 @@ public sealed class FrameClock
     /// <summary>Call once the frame has been drawn; <paramref name="sceneIndex"/> is the scene it ended in.</summary>
     /// <param name="changing">The frame built a scene (not drawn).</param>
     /// <param name="placed">Pictures and glyphs the frame put on the device for the first time.</param>
-    public void FrameEnded(int sceneIndex, bool counted, bool changing = false, int placed = 0)
+    /// <param name="pictures">How many of <paramref name="placed"/> were pictures.</param>
+    public void FrameEnded(int sceneIndex, bool counted, bool changing = false, int placed = 0, int pictures = 0)
     {
         if (started == 0 || !counted)
         {
@@ -81,14 +83,14 @@ public sealed class FrameClock
             overBudgetFight += fight ? 1 : 0;
             if (fight)
             {
-                Sort(changing, placed, updated > started ? Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds : 0, ms);
+                Sort(changing, placed, pictures, updated > started ? Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds : 0, ms);
             }
         }
     }
 
     // The first that applies: a scene change's frame, one that placed new pictures or glyphs, one
     // in a scene's opening frames, one mostly drawing (the rest: mostly the engine's frame).
-    private void Sort(bool changing, int placed, double beforeDrawing, double ms)
+    private void Sort(bool changing, int placed, int pictures, double beforeDrawing, double ms)
     {
         if (changing)
         {
@@ -97,6 +99,7 @@ public sealed class FrameClock
         else if (placed > 0)
         {
             overFightPlacing++;
+            overFightPlacingPictures += pictures > 0 ? 1 : 0;
         }
         else if (sceneFrames <= OpeningFrames)
         {
@@ -119,7 +122,7 @@ public sealed class FrameClock
         if (overBudgetFight > 0)
         {
             int rest = overBudgetFight - overFightChanging - overFightPlacing - overFightOpening - overFightDrawing;
-            Log.Info($"Fight frames over {BudgetMs:F0} ms: {overFightChanging} building a scene, {overFightPlacing} placing new pictures or glyphs, {overFightOpening} in a scene's first {OpeningFrames} frames, {overFightDrawing} later mostly drawing, {rest} later mostly before drawing.");
+            Log.Info($"Fight frames over {BudgetMs:F0} ms: {overFightChanging} building a scene, {overFightPlacing} placing new pictures or glyphs ({overFightPlacingPictures} of them pictures), {overFightOpening} in a scene's first {OpeningFrames} frames, {overFightDrawing} later mostly drawing, {rest} later mostly before drawing.");
         }
     }
 }

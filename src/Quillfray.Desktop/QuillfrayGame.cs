@@ -248,7 +248,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         frame++;
         frameClock.DrawStarted();
         long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
-        int contentBefore = atlas.PictureCount + fonts.GlyphsRendered;
+        int picturesBefore = atlas.PictureCount;
+        int contentBefore = picturesBefore + fonts.GlyphsRendered;
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -284,7 +285,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         int scene = SceneManager.ActiveScene.BuildIndex;
         int placed = atlas.PictureCount + fonts.GlyphsRendered - contentBefore;
-        frameClock.FrameEnded(scene, firstFrameDrawn, placed: placed);
+        frameClock.FrameEnded(scene, firstFrameDrawn, placed: placed, pictures: atlas.PictureCount - picturesBefore);
         if (firstFrameDrawn)
         {
             frameFigures.Record(scene, new FrameSample((int)metrics.DrawCount, (int)metrics.TextureCount, (int)metrics.SpriteCount, drawEndBytes - frameStartBytes, drawEndBytes - drawStartBytes,
