@@ -173,7 +173,7 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
             // frame's own work is still timed.
             SuppressDraw();
             frameClock.DrawStarted();
-            frameClock.FrameEnded(SceneManager.ActiveScene.BuildIndex, firstFrameDrawn);
+            frameClock.FrameEnded(SceneManager.ActiveScene.BuildIndex, firstFrameDrawn, changing: true);
         }
 
         base.Update(gameTime);
@@ -248,7 +248,8 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
         frame++;
         frameClock.DrawStarted();
         long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
-        int contentBefore = atlas.PictureCount + fonts.GlyphsRendered;
+        int picturesBefore = atlas.PictureCount;
+        int contentBefore = picturesBefore + fonts.GlyphsRendered;
         var pp = GraphicsDevice.PresentationParameters;
         var viewport = InputSnapshot.Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
@@ -283,11 +284,12 @@ public sealed class QuillfrayGame : Microsoft.Xna.Framework.Game
 
         base.Draw(gameTime);
         int scene = SceneManager.ActiveScene.BuildIndex;
-        frameClock.FrameEnded(scene, firstFrameDrawn);
+        int placed = atlas.PictureCount + fonts.GlyphsRendered - contentBefore;
+        frameClock.FrameEnded(scene, firstFrameDrawn, placed: placed, pictures: atlas.PictureCount - picturesBefore);
         if (firstFrameDrawn)
         {
             frameFigures.Record(scene, new FrameSample((int)metrics.DrawCount, (int)metrics.TextureCount, (int)metrics.SpriteCount, drawEndBytes - frameStartBytes, drawEndBytes - drawStartBytes,
-                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes, atlas.PictureCount + fonts.GlyphsRendered - contentBefore));
+                boot.Runtime.Physics.SolverAllocatedBytes - frameStartSolverBytes, placed));
         }
 
         if (!firstFrameDrawn)

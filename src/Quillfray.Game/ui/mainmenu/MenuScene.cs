@@ -17,9 +17,25 @@ public static partial class MenuScene
 {
     public const string NAME = "MainMenu";
 
-    public static SceneDefinition Definition { get; } = new(GameScenes.MAIN_MENU, NAME, _ => Build());
+    /// <summary>Built in pieces, so a window spreads the build over a few frames (see <see cref="Pieces"/>).</summary>
+    public static SceneDefinition Definition { get; } = SceneDefinition.InPieces(GameScenes.MAIN_MENU, NAME, _ => Pieces(new Built()));
 
     public static MainMenuUI Build()
+    {
+        var built = new Built();
+        foreach (var _ in Pieces(built))
+        {
+        }
+
+        return built.Menu;
+    }
+
+    /// <summary>
+    /// The menu's build, one piece per step, each named for the timing log. The pieces are the
+    /// same code in the same order whether they run back to back or a few per frame; the canvas
+    /// stays switched off until the last, so nothing of a half-built menu wakes or shows.
+    /// </summary>
+    private static IEnumerable<string> Pieces(Built built)
     {
         // Before the menu reads the day's keys: a run that went past midnight gets the new day.
         GameManager.Live?.ApplyDailyResetOnNewDate();
@@ -32,6 +48,7 @@ public static partial class MenuScene
         var canvas = UiFactory.CreateCanvas(NAME, 0);
         canvas.GameObject.SetActive(false);
         var menu = canvas.GameObject.AddComponent<MainMenuUI>();
+        built.Menu = menu;
         menu.audioSourceMusic = music;
         menu.audioSourceSound = effects;
         menu.clipClick = SoundLibrary.Get(SoundNames.ButtonClick);
@@ -44,21 +61,34 @@ public static partial class MenuScene
         menu.clipUnlock = SoundLibrary.Get(SoundNames.RewardFanfare);
         menu.spYellow = MenuLook.Art(MainMenuArt.ArrowYellow);
         menu.spWhite = MenuLook.Art(MainMenuArt.ArrowWhite);
+        yield return "camera and sounds";
 
         menu.BG = UiFactory.CreateStretched("BG", canvas).GameObject.AddComponent<Image>();
         menu.BG.Sprite = MenuLook.Art(MainMenuArt.Backdrop);
         menu.BG.RaycastTarget = false;
         menu.parFireWork = Fireworks(canvas);
+        yield return "backdrop";
 
         var skinCount = GameManager.instance is { IsDestroyed: false } manager ? manager.stabletSkin.data.Length : 1;
         BuildHome(canvas, menu, skinCount);
+        yield return "home";
         BuildTwoPlayer(canvas, menu, skinCount);
+        yield return "two players";
         menu.panelStory = Modes.StoryModeTemplate.Build(canvas, menu).GameObject;
+        yield return "story";
         menu.panelDailyGift = Modes.DailyGiftTemplate.Build(canvas, menu).GetComponent<RectTransform>();
+        yield return "daily gift";
         BuildPopups(canvas, menu);
+        yield return "pop-ups";
 
         canvas.GameObject.SetActive(true);
-        return menu;
+        yield return "shown";
+    }
+
+    /// <summary>What the pieces made, for <see cref="Build"/>.</summary>
+    private sealed class Built
+    {
+        public MainMenuUI Menu = null!;
     }
 
     private static GameObject Fireworks(Canvas canvas) =>

@@ -50,6 +50,9 @@ public sealed class MenuFixture : IDisposable
         }
     }
 
+    /// <summary>Starts the game without stepping it (the menu is queued, not built).</summary>
+    public void Launch() => game.Launch();
+
     /// <summary>Starts the game and steps until the menu is built and started.</summary>
     public MainMenuUI Open()
     {
