@@ -89,7 +89,7 @@ public sealed class InputSnapshot
     /// <summary>Starts a new frame: this frame's state becomes the previous one, per-frame input is cleared.</summary>
     public void BeginFrame()
     {
-        if (BackConsumed && !AnyBackHeld())
+        if (BackConsumed && !IsBackHeld())
         {
             BackConsumed = false; // released last frame: the swallowed release has passed
         }
@@ -227,7 +227,22 @@ public sealed class InputSnapshot
     /// <summary>Gamepad <paramref name="index"/> (0..3); a disconnected, idle pad when out of range.</summary>
     public GamepadState GetGamepad(int index) => (uint)index < MaxGamepads ? gamepads[index] : default;
 
-    private bool AnyBackHeld()
+    /// <summary>Whether <paramref name="button"/> went down this frame on any gamepad.</summary>
+    public bool WasPressedOnAnyGamepad(GamepadButtons button)
+    {
+        for (int i = 0; i < MaxGamepads; i++)
+        {
+            if (gamepads[i].WasPressed(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a back key is held: Escape or B on any gamepad.</summary>
+    public bool IsBackHeld()
     {
         if (keys[(int)Key.Escape])
         {

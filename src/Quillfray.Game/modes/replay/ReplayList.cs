@@ -133,7 +133,7 @@ public sealed class ReplayList : Behaviour
             backFromPlayback = true;
         }
 
-        if (backFromPlayback && (Input.BackPressed || !BackHeld()))
+        if (backFromPlayback && (Input.BackPressed || !Input.Snapshot.IsBackHeld()))
         {
             backFromPlayback = false;
             if (Input.BackPressed)
@@ -176,23 +176,6 @@ public sealed class ReplayList : Behaviour
         }
     }
 
-    private static bool BackHeld()
-    {
-        if (Input.GetKey(Key.Escape))
-        {
-            return true;
-        }
-
-        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
-        {
-            if (Input.GetGamepad(i).IsDown(GamepadButtons.B))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private ReplayListEntry? EntryAt(int row)
     {

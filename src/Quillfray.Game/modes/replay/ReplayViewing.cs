@@ -49,7 +49,7 @@ public sealed class ReplayViewing : IDisposable
     /// <summary>One host frame; false when the viewer asked to leave.</summary>
     public bool Update(InputSnapshot input, float seconds)
     {
-        if (Controls.Apply(Player, input) || PadBackPressed(input))
+        if (Controls.Apply(Player, input) || input.WasPressedOnAnyGamepad(GamepadButtons.B))
         {
             input.ConsumeBack();
             return false;
@@ -63,18 +63,5 @@ public sealed class ReplayViewing : IDisposable
     {
         Player.Dispose();
         hush.Dispose();
-    }
-
-    private static bool PadBackPressed(InputSnapshot input)
-    {
-        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
-        {
-            if (input.GetGamepad(i).WasPressed(GamepadButtons.B))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

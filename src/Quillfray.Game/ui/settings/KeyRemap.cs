@@ -105,7 +105,7 @@ public sealed class KeyRemap : Behaviour
         }
 
         var input = Input.Snapshot;
-        if ((input.WasKeyPressed(Key.Escape) && !heldAtStart[(int)Key.Escape]) || AnyPadPressed(input, GamepadButtons.B))
+        if ((input.WasKeyPressed(Key.Escape) && !heldAtStart[(int)Key.Escape]) || input.WasPressedOnAnyGamepad(GamepadButtons.B))
         {
             input.ConsumeBack(); // its release must not close the panel too
             CancelCapture();
@@ -178,18 +178,5 @@ public sealed class KeyRemap : Behaviour
             txtMessage.Value = message;
             txtMessage.Color = color;
         }
-    }
-
-    private static bool AnyPadPressed(InputSnapshot input, GamepadButtons button)
-    {
-        for (int i = 0; i < InputSnapshot.MaxGamepads; i++)
-        {
-            if (input.GetGamepad(i).WasPressed(button))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }
